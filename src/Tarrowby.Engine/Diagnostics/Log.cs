@@ -1,0 +1,60 @@
+namespace Tarrowby.Engine;
+
+/// <summary>Plain text log lines, to the console and to a log file once one is opened.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static readonly List<string> Recent = new();
+
+    public static bool echoToConsole { get; set; } = true;
+    /// <summary>Every line is also handed here (the test harness records them).</summary>
+    public static event Action<string, bool>? Written;
+    public static string? filePath { get; private set; }
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            filePath = path;
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) { _file?.Dispose(); _file = null; filePath = null; }
+    }
+
+    public static void Info(string message) => Write(message, false);
+    public static void Error(string message) => Write(message, true);
+
+    /// <summary>The last lines written, newest last; for crash reports.</summary>
+    public static string[] Tail()
+    {
+        lock (Gate) return Recent.ToArray();
+    }
+
+    private static void Write(string message, bool error)
+    {
+        string line = $"{DateTime.Now:HH:mm:ss.fff} {(error ? "ERROR" : "INFO ")} {message}";
+        lock (Gate)
+        {
+            Recent.Add(line);
+            if (Recent.Count > 200) Recent.RemoveAt(0);
+            if (echoToConsole) (error ? Console.Error : Console.Out).WriteLine(line);
+            try { _file?.WriteLine(line); } catch (IOException) { /* a full disk must not stop the game */ }
+        }
+        Written?.Invoke(message, error);
+    }
+}
+
+/// <summary>The names game code uses for the log.</summary>
+public static class Debug
+{
+    public static void Log(object? message) => Engine.Log.Info(message?.ToString() ?? "null");
+    public static void LogError(object? message) => Engine.Log.Error(message?.ToString() ?? "null");
+    public static void LogWarning(object? message) => Engine.Log.Info("warning: " + (message?.ToString() ?? "null"));
+}

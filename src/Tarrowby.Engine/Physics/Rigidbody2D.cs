@@ -1,0 +1,6 @@
+namespace Tarrowby.Engine;
+
+// Placeholder until the physics layer lands.
+public sealed class Rigidbody2D : Component
+{
+}
