@@ -5,7 +5,7 @@ namespace Tarrowby.Engine;
 public enum ShapeKind { Rect, Circle }
 
 /// <summary>A plain rectangle or circle, for effects and placeholders.</summary>
-public sealed class ShapeRenderer : Renderer
+public sealed class ShapeRenderer : Renderer, IColored
 {
     public ShapeKind shape { get; set; }
     public Vector2 size { get; set; } = Vector2.One;

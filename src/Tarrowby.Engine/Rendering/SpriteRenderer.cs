@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarrowby.Engine;
 
 /// <summary>Draws a sprite at the object's pose, tinted, in sorting order.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColored
 {
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.white;

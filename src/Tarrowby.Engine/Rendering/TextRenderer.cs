@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarrowby.Engine;
 
 /// <summary>Text placed in the world (labels on props, the start screen's title).</summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, IColored
 {
     public string text { get; set; } = "";
     /// <summary>Height of a line in world units.</summary>

@@ -1,0 +1,13 @@
+namespace Tarrowby.Engine;
+
+/// <summary>Anything with a tint that a fade can drive (sprites, UI images and texts).</summary>
+public interface IColored
+{
+    Color color { get; set; }
+}
+
+/// <summary>Anything with a 0..1 fill that a fill tween can drive (filled UI images).</summary>
+public interface IFillable
+{
+    float fillAmount { get; set; }
+}
