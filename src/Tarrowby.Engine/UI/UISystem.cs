@@ -169,9 +169,9 @@ public sealed class UISystem
     private static void Call<THandler>(Component target, THandler handler, PointerEventData e, Action<THandler, PointerEventData> action)
     {
         try { action(handler, e); }
-        catch (Exception e) when (e is not FatalGameException)
+        catch (Exception ex) when (ex is not FatalGameException)
         {
-            Log.Error($"{target.GetType().Name} on '{target.gameObject.name}' failed handling the pointer: {e}");
+            Log.Error($"{target.GetType().Name} on '{target.gameObject.name}' failed handling the pointer: {ex}");
         }
     }
 
