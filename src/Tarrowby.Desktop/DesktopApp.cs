@@ -22,7 +22,16 @@ internal sealed unsafe class DesktopApp : IDisposable
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
 
-    public DesktopApp(GameOptions options) { _options = options; }
+    private readonly PosixSignalRegistration _sigterm;
+    private readonly PosixSignalRegistration _sigint;
+
+    public DesktopApp(GameOptions options)
+    {
+        _options = options;
+        // Listening from the start: a logout during start-up must also close cleanly.
+        _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+    }
 
     /// <summary>Opens the window; false when the desktop has no display to put it on.</summary>
     public bool OpenWindow()
@@ -44,9 +53,6 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-
         var host = new EngineHost(new SystemClock());
         _host = host;
         host.Audio.muted = _options.Mute;
@@ -147,6 +153,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        _sigterm.Dispose();
+        _sigint.Dispose();
         _audio.Dispose();
         _host?.Dispose();
         _host = null;

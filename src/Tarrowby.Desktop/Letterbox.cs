@@ -16,8 +16,10 @@ public readonly record struct Letterbox(float x, float y, float width, float hei
     {
         // A minimised window reports 0x0; keep the transform invertible.
         float w = Math.Max(windowWidth, 1), h = Math.Max(windowHeight, 1);
-        float scale = MathF.Min(w / ReferenceWidth, h / ReferenceHeight);
-        float vw = ReferenceWidth * scale, vh = ReferenceHeight * scale;
+        // The side that fills is taken as it is, so a full-window frame has no hairline bar from rounding.
+        bool wide = w * ReferenceHeight >= h * ReferenceWidth;
+        float vw = wide ? h * ReferenceWidth / ReferenceHeight : w;
+        float vh = wide ? h : w * ReferenceHeight / ReferenceWidth;
         return new Letterbox((w - vw) / 2f, (h - vh) / 2f, vw, vh);
     }
 
