@@ -37,10 +37,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _ppu = H / (size * 2f);
         _camera = list.camera.position;
         Raylib.ClearBackground(ToRl(list.background));
-        Rlgl.DisableBackfaceCulling(); // mirrored and radial shapes wind either way
         var items = list.Items;
         for (int i = 0; i < items.Length; i++) DrawItemOf(in items[i]);
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawItemOf(in DrawItem item)
