@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>Appends each event as one JSON line to a file in the data folder, so a run can be read back.</summary>
+public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
+{
+    public const string FileName = "analytics.jsonl";
+    private bool _failureLogged;
+
+    /// <summary>Resolved at each write: tests and --data-dir move the data folder after start-up.</summary>
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    public void SetCollectionEnabled(bool enabled) => Append("collection", enabled ? "on" : "off");
+    public void SetUserProperty(string name, string value) => Append("property", name + "=" + value);
+    public void SetSessionTimeout(TimeSpan timeout) => Append("sessionTimeout", ((int)timeout.TotalSeconds).ToString());
+    public void LogEvent(string name) => Append("event", name);
+
+    private void Append(string kind, string value)
+    {
+        try
+        {
+            var line = JsonSerializer.Serialize(new Dictionary<string, string>
+            {
+                ["time"] = DateTime.Now.ToString("O"),
+                [kind] = value,
+            });
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            File.AppendAllText(FilePath, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // One line is enough: analytics must never disturb play.
+            if (_failureLogged) return;
+            _failureLogged = true;
+            Log.Error($"Analytics events cannot be written ({e.Message}); they are dropped for this run");
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tarrowby;
+
+/// <summary>One notification handed to the notification service.</summary>
+public sealed class LocalNotification
+{
+    public string title = "";
+    public string text = "";
+    public DateTime fireTime;
+    public string largeIcon = "";
+    /// <summary>Big-picture style when set: the picture's name.</summary>
+    public string? bigPicture;
+    public bool autoCancel = true;
+    public TimeSpan? repeatInterval;
+    public string? accentColor;
+}

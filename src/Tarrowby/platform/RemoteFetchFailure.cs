@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum RemoteFetchFailure { None, Throttled, Error, Other }

@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum RemoteFetchStatus { Pending, Success, Failure }

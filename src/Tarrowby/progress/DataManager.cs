@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// The player's progress and the few values scenes hand each other. One instance lives for the whole run;
+/// the record is read once at creation and written when the app loses focus, when the first-run tutorial
+/// ends and when the window closes.
+/// </summary>
+public sealed class DataManager : MonoBehaviour
+{
+    public const string DefaultSaveFile = "player.json";
+
+    public static DataManager Instance { get; private set; } = null!;
+
+    public int failCounter;
+    public string savePathPlayer = DefaultSaveFile;
+    public string _saveFilePlayer = "";
+    public int currentLevelId;
+    public int scene = 1;
+    public int sceneChcek;
+    public int totalJungleLevels;
+    public int totalDesertLevels;
+    public int totalSnowLevels;
+    public LevelCategory currentLevelCategory;
+    public bool ShowLevel;
+    public bool DesertModeUnlocked;
+    public bool SnowModeUnlocked;
+    public string reward = "";
+    public static event RewardEvents? OnDailyRewardTimeUpdated;
+    public static event RewardEvents? OnDailyRewardUpdated;
+    public WaitForSecondsRealtime wait1Sec = new(1f);
+    public bool isfrist;
+    public PlayerData playerData = PlayerData.NewPlayer();
+    public DateTime midnight;
+    public TimeSpan rewardTime;
+    public bool dataLoaded;
+
+    /// <summary>The local clock of the daily reward; tests replace it.</summary>
+    internal static Func<DateTime> now = () => DateTime.Now;
+
+    internal static readonly JsonSerializerOptions FileFormat = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        NewLine = "\n",
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private EngineHost? _host;
+    private static EngineHost? _instanceHost;
+    // A save file that could not be read and could not be copied aside either: nothing may overwrite it.
+    private bool _damagedFileNotKept;
+
+    protected override void Awake()
+    {
+        if (Singleton.IsLive(Instance, _instanceHost))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _host = EngineHost.Current;
+        Instance = this;
+        _instanceHost = _host;
+        DontDestroyOnLoad(gameObject);
+        GameApp.Quitting += OnQuitting;
+
+        _saveFilePlayer = Path.Combine(Application.persistentDataPath, savePathPlayer);
+        LoadPlayerData();
+        StartCoroutine(StartDailyRewardTime());
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && dataLoaded && Instance == this) SavePlayerData();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        GameApp.Quitting -= OnQuitting;
+        Instance = null!;
+        _instanceHost = null;
+    }
+
+    // Closing the window must not cost the player what was earned since the last focus loss.
+    private void OnQuitting()
+    {
+        if (dataLoaded && Instance == this) SavePlayerData();
+    }
+
+    /// <summary>Reads the save file if there is one. A damaged file is kept aside and the record in memory stays.</summary>
+    public void LoadPlayerData()
+    {
+        if (File.Exists(_saveFilePlayer))
+        {
+            try
+            {
+                var text = File.ReadAllText(_saveFilePlayer);
+                var read = JsonSerializer.Deserialize<PlayerData>(text, FileFormat)
+                           ?? throw new JsonException("the file holds no player record");
+                playerData = Repaired(read);
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                KeepDamagedFile(e);
+                if (_damagedFileNotKept) return;
+            }
+        }
+        dataLoaded = true;
+    }
+
+    /// <summary>Writes the whole record, through a temporary file so a crash mid-write leaves the old file whole.</summary>
+    public void SavePlayerData()
+    {
+        if (_damagedFileNotKept && !TrySetAside(out _))
+        {
+            Log.Error($"Progress not saved: the unreadable save file {_saveFilePlayer} could not be copied aside, so it is left as it is");
+            return;
+        }
+        _damagedFileNotKept = false;
+        try
+        {
+            AtomicFile.WriteAllText(_saveFilePlayer, JsonSerializer.Serialize(playerData, FileFormat));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Progress could not be saved to {_saveFilePlayer}: {e.Message}");
+            GamePlatform.toast.Show("Progress could not be saved");
+        }
+    }
+
+    /// <summary>A log line and a short message over the game.</summary>
+    public void ShowPopUp(string text)
+    {
+        Log.Info(text);
+        try { GamePlatform.toast.Show(text); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Toast failed: {e.Message}"); }
+    }
+
+    /// <summary>The daily reward clock: ticks every second and announces midnight.</summary>
+    public IEnumerator StartDailyRewardTime()
+    {
+        SetMidnightTime();
+        while (true)
+        {
+            yield return wait1Sec;
+            rewardTime = midnight - now();
+            OnDailyRewardTimeUpdated?.Invoke();
+            if (now() >= midnight)
+            {
+                OnDailyRewardUpdated?.Invoke();
+                SetMidnightTime();
+            }
+        }
+    }
+
+    public void SetMidnightTime()
+    {
+        var t = now();
+        midnight = t.Date.AddDays(1);
+        rewardTime = midnight - t;
+        OnDailyRewardTimeUpdated?.Invoke();
+    }
+
+    /// <summary>Levels of a mode that the game scene can load.</summary>
+    public int TotalLevels(LevelCategory category) => category switch
+    {
+        LevelCategory.Desert => totalDesertLevels,
+        LevelCategory.Snow => totalSnowLevels,
+        _ => totalJungleLevels,
+    };
+
+    /// <summary>The level after the current one; after the last of a mode the game goes on at level 10.</summary>
+    public int NextLevelId()
+        => currentLevelId < TotalLevels(currentLevelCategory) ? currentLevelId + 1 : 10;
+
+    /// <summary>The completed-level count of the current mode grows by one when the current level is new.</summary>
+    public void CountCurrentLevelCompleted()
+    {
+        var p = playerData;
+        switch (currentLevelCategory)
+        {
+            case LevelCategory.Jungle: if (p.unlocked_Jungle_Levels < currentLevelId) p.unlocked_Jungle_Levels++; break;
+            case LevelCategory.Desert: if (p.unlocked_Desert_Levels < currentLevelId) p.unlocked_Desert_Levels++; break;
+            case LevelCategory.Snow: if (p.unlocked_Snow_Levels < currentLevelId) p.unlocked_Snow_Levels++; break;
+        }
+    }
+
+    private void KeepDamagedFile(Exception e)
+    {
+        if (TrySetAside(out var aside))
+        {
+            Log.Error($"Save file {_saveFilePlayer} could not be read ({e.Message}). It was kept as {aside}; starting with a new record.");
+            ShowPopUp("Saved progress could not be read; a copy was kept");
+        }
+        else
+        {
+            _damagedFileNotKept = true;
+            Log.Error($"Save file {_saveFilePlayer} could not be read ({e.Message}) nor copied aside; it will not be overwritten.");
+            ShowPopUp("Saved progress could not be read");
+        }
+    }
+
+    private bool TrySetAside(out string aside)
+    {
+        try
+        {
+            aside = AtomicFile.SetAside(_saveFilePlayer);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            aside = "";
+            return false;
+        }
+    }
+
+    // Other code indexes the ball list and reads the nested record without checks; a hand-edited or older
+    // file must not make it crash, and nothing already owned is dropped.
+    private static PlayerData Repaired(PlayerData p)
+    {
+        p.name ??= "";
+        p.dailyRewardData ??= new DailyRewardData();
+        if (p.unlockeBalls == null || p.unlockeBalls.Length < PlayerData.BallCount)
+        {
+            var balls = new bool[PlayerData.BallCount];
+            p.unlockeBalls?.CopyTo(balls, 0);
+            p.unlockeBalls = balls;
+        }
+        if (p.selectedBall < 0 || p.selectedBall >= p.unlockeBalls.Length) p.selectedBall = 0;
+        return p;
+    }
+}
