@@ -1,0 +1,128 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// Music and sound effects by index, on one music source and one effects source. Volumes live in the
+/// preference store under "MusicOn" and "SfxOn". A missing clip is silent and named once in the log.
+/// </summary>
+public sealed class AudioManager : MonoBehaviour
+{
+    public const int SfxCount = 19;
+    public const int MusicCount = 2;
+    public const string MusicKey = "MusicOn";
+    public const string SfxKey = "SfxOn";
+
+    public AudioSource sfxSource = null!;
+    public AudioSource musicSource = null!;
+    public Audio[] sfx = Array.Empty<Audio>();
+    public Audio[] musics = Array.Empty<Audio>();
+    public static AudioManager Instance { get; private set; } = null!;
+
+    /// <summary>Where clips come from when the tables were left empty; content installs these.</summary>
+    public static Func<int, AudioClip?>? sfxClipSource { get; set; }
+    public static Func<int, AudioClip?>? musicClipSource { get; set; }
+
+    private static EngineHost? _instanceHost;
+    private readonly HashSet<string> _reported = new();
+
+    protected override void Awake()
+    {
+        // Registered on creation rather than first activity, so a scene built in the same frame finds it.
+        if (Singleton.IsLive(Instance, _instanceHost))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        _instanceHost = EngineHost.Current;
+        DontDestroyOnLoad(gameObject);
+        sfxSource ??= gameObject.AddComponent<AudioSource>();
+        if (musicSource == null)
+        {
+            musicSource = gameObject.AddComponent<AudioSource>();
+            musicSource.loop = true;
+        }
+        sfx = Filled(sfx, SfxCount, sfxClipSource);
+        musics = Filled(musics, MusicCount, musicClipSource);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        if (!PlayerPrefs.HasKey(SfxKey)) PlayerPrefs.SetFloat(SfxKey, 1f);
+        if (!PlayerPrefs.HasKey(MusicKey)) PlayerPrefs.SetFloat(MusicKey, 1f);
+        SetVolume();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null!;
+        _instanceHost = null;
+    }
+
+    public void SetVolume()
+    {
+        musicSource.volume = PlayerPrefs.GetFloat(MusicKey, 1f);
+        sfxSource.volume = PlayerPrefs.GetFloat(SfxKey, 1f);
+    }
+
+    public void PlayMusic(int index) => PlayOn(musicSource, Clip(musics, index, "Music"));
+
+    public void PlaySfx(int index) => PlayOn(sfxSource, Clip(sfx, index, "Sound effect"));
+
+    public void MuteSfx(int index)
+    {
+        sfxSource.clip = Clip(sfx, index, "Sound effect");
+        sfxSource.Pause();
+    }
+
+    private static void PlayOn(AudioSource source, AudioClip? clip)
+    {
+        // Stopped first, so a missing clip silences the source instead of leaving the old sound on it.
+        source.Stop();
+        source.clip = clip;
+        source.Play();
+    }
+
+    private AudioClip? Clip(Audio[] table, int index, string kind)
+    {
+        if (index < 0 || index >= table.Length)
+        {
+            ReportOnce($"{kind} {index} is not in the table of {table.Length}; nothing is played");
+            return null;
+        }
+        var clip = table[index]?.clip;
+        if (clip == null) ReportOnce($"{kind} {index} has no clip; nothing is played");
+        return clip;
+    }
+
+    private void ReportOnce(string message)
+    {
+        if (_reported.Add(message)) Log.Error(message);
+    }
+
+    private static Audio[] Filled(Audio[]? table, int count, Func<int, AudioClip?>? source)
+    {
+        var result = new Audio[Math.Max(count, table?.Length ?? 0)];
+        for (int i = 0; i < result.Length; i++)
+        {
+            var entry = table != null && i < table.Length ? table[i] : null;
+            entry ??= new Audio();
+            if (entry.clip == null && source != null) entry.clip = SafeClip(source, i);
+            result[i] = entry;
+        }
+        return result;
+    }
+
+    private static AudioClip? SafeClip(Func<int, AudioClip?> source, int index)
+    {
+        try { return source(index); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Sound {index} could not be made: {e.Message}");
+            return null;
+        }
+    }
+}

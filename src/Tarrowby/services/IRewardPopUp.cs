@@ -1,0 +1,8 @@
+namespace Tarrowby;
+
+/// <summary>The menu's reward pop-up, which shows <see cref="DataManager.reward"/>.</summary>
+public interface IRewardPopUp
+{
+    void OpenPopUp();
+    void ClosePopUp();
+}

@@ -1,0 +1,7 @@
+namespace Tarrowby;
+
+/// <summary>The level-complete panel, which pays double coins for an ad.</summary>
+public interface IRewardedDoubleCoins
+{
+    void Give2xReward();
+}

@@ -1,0 +1,7 @@
+namespace Tarrowby;
+
+/// <summary>One remote setting: its key, how to read its built-in default and where a fetched value goes.</summary>
+internal sealed record RemoteSetting(
+    string key,
+    Func<AnalyticsManager, object> defaultValue,
+    Action<AnalyticsManager, IRemoteConfig> readFetched);
