@@ -1,0 +1,71 @@
+using System.Collections;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>Counts launches in "Session" and launches the store's review prompt, once per player.</summary>
+public sealed class InAppReviewManager : MonoBehaviour
+{
+    public const string SessionKey = "Session";
+
+    public static InAppReviewManager instance { get; private set; } = null!;
+    public IReviewPrompt? _reviewManager;
+    public object? _playReviewInfo;
+
+    private static EngineHost? _instanceHost;
+
+    protected override void Awake()
+    {
+        if (Singleton.IsLive(instance, _instanceHost))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        _instanceHost = EngineHost.Current;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        StartCoroutine(InitReview());
+        if (!PlayerPrefs.HasKey(SessionKey)) PlayerPrefs.SetInt(SessionKey, 1);
+        else if (PlayerPrefs.GetInt(SessionKey) == 1) PlayerPrefs.SetInt(SessionKey, 2);
+        else if (PlayerPrefs.GetInt(SessionKey) == 2) PlayerPrefs.SetInt(SessionKey, 3);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null!;
+        _instanceHost = null;
+    }
+
+    public void ShowReviewScreen() => StartCoroutine(LaunchReview());
+
+    public IEnumerator InitReview()
+    {
+        _reviewManager ??= GamePlatform.review;
+        bool done = false;
+        object? handle = null;
+        int error = -1;
+        try { _reviewManager.RequestReviewFlow((h, e) => { handle = h; error = e; done = true; }); }
+        catch (Exception e) when (e is not OutOfMemoryException) { done = true; }
+        if (!done) yield return new WaitUntil(() => done);
+        Log.Info("Requested for Rating API");
+        if (error == 0) _playReviewInfo = handle;
+    }
+
+    public IEnumerator LaunchReview()
+    {
+        _reviewManager ??= GamePlatform.review;
+        bool done = false;
+        try { _reviewManager.LaunchReviewFlow(_playReviewInfo, () => done = true); }
+        catch (Exception e) when (e is not OutOfMemoryException) { done = true; }
+        if (!done) yield return new WaitUntil(() => done);
+        Log.Info("Review Screen Launched");
+        _playReviewInfo = null;
+        if (DataManager.Instance) DataManager.Instance.playerData.ReviewLaunched = true;
+    }
+}

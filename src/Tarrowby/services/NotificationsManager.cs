@@ -1,0 +1,223 @@
+using System.Globalization;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// Schedules the daily-reward, info and motivational notifications, rotating through the text table so
+/// consecutive notifications differ. The menu decides when; this class only knows how.
+/// </summary>
+public sealed class NotificationsManager : MonoBehaviour
+{
+    public const string DailyRewardChannelId = "dailyrewards";
+    public const string InfoChannelId = "info";
+    public const string MotivationalChannelId = "motivational";
+    public const string PermissionKey = "Notification";
+    public const string InstallTimeKey = "InstallTime";
+
+    public static NotificationsManager Instance { get; private set; } = null!;
+    public bool showLogs = true;
+    public bool showDailyRewardNotifications = true;
+    public bool showInfoNotifications = true;
+    public bool showMotivationalNotifications = true;
+    public bool setDailyRewardNotificationCustomTime = true;
+    public int dailyRewardNotificationHourValue = 24;
+    public int infoNotificationTimeAddHoursValue = 6;
+    public int motivationalNotificationHourValue = 20;
+    public NotificationsData[] NotificationsData =
+    {
+        Tarrowby.NotificationsData.Range("dailyreward", 0, 14),
+        Tarrowby.NotificationsData.Range("info", 14, 14),
+        Tarrowby.NotificationsData.Range("motivational", 28, 14),
+    };
+    public string[] notificationTitles = (string[])NotificationTexts.Titles.Clone();
+    public string[] notificationDescriptions = (string[])NotificationTexts.Descriptions.Clone();
+    public bool testing;
+
+    /// <summary>The local clock; tests replace it.</summary>
+    internal static Func<DateTime> now = () => DateTime.Now;
+
+    private static EngineHost? _instanceHost;
+    private INotificationService _service = null!;
+
+    protected override void Awake()
+    {
+        if (Singleton.IsLive(Instance, _instanceHost))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        _instanceHost = EngineHost.Current;
+        DontDestroyOnLoad(gameObject);
+        _service = GamePlatform.notifications;
+    }
+
+    protected override void OnEnable() { if (_service != null) _service.NotificationReceived += OnDelivered; }
+    protected override void OnDisable() { if (_service != null) _service.NotificationReceived -= OnDelivered; }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null!;
+        _instanceHost = null;
+    }
+
+    private void OnDelivered(int id) => Say("Notification Delivered");
+
+    public void RequestNotificationPermission()
+    {
+        if (!PlayerPrefs.HasKey(PermissionKey))
+        {
+            PlayerPrefs.SetInt(PermissionKey, 0);
+            if (!_service.HasPermission(INotificationService.PostPermission)) _service.RequestPermission(INotificationService.PostPermission);
+        }
+        if (!PlayerPrefs.HasKey(InstallTimeKey)) PlayerPrefs.SetString(InstallTimeKey, FormatTime(now()));
+    }
+
+    public void RegisterNotificationChannels()
+    {
+        _service.RegisterChannel(new NotificationChannel { id = DailyRewardChannelId, name = "Daily Reward", description = "Daily Rewards Notifications" });
+        _service.RegisterChannel(new NotificationChannel { id = InfoChannelId, name = "Info", description = "Free Spin Or Perks Rewards Notifications" });
+        _service.RegisterChannel(new NotificationChannel { id = MotivationalChannelId, name = "Motivational", description = "Motivational Notifications" });
+        Say("Channels Registered");
+    }
+
+    public void SendDailyRewardNotificationsOnRepeat()
+    {
+        var group = NotificationsData[0].Notification;
+        if (!showDailyRewardNotifications)
+        {
+            Say("Daily Reward Notifications Are Turned Off. Cancel Scheduled Notifications");
+            CancelAll(group);
+            return;
+        }
+        if (group.Length == 0) return;
+        var install = InstallTime();
+        var today = now().Date;
+        int p = Mod((today - install.Date).Days, group.Length);
+        if (setDailyRewardNotificationCustomTime && dailyRewardNotificationHourValue == 24) dailyRewardNotificationHourValue = 0;
+        for (int i = 1; i <= group.Length; i++)
+        {
+            var time = setDailyRewardNotificationCustomTime
+                ? today.AddDays(i).AddHours(dailyRewardNotificationHourValue)
+                : today.AddDays(i) + install.TimeOfDay;
+            Schedule(group[p], time, DailyRewardChannelId, TimeSpan.FromDays(group.Length), p);
+            p = (p + 1) % group.Length;
+        }
+    }
+
+    public void SendMotivationalNotificationsOnRepeat()
+    {
+        var group = NotificationsData[2].Notification;
+        if (!showMotivationalNotifications)
+        {
+            Say("Motivational Notifications Are Turned Off. Cancel Scheduled Notifications");
+            CancelAll(group);
+            return;
+        }
+        if (group.Length == 0) return;
+        var t = now();
+        var firstDay = t.Date;
+        int p = Mod((t.Date - InstallTime().Date).Days, group.Length);
+        if (t.Hour >= motivationalNotificationHourValue)
+        {
+            firstDay = firstDay.AddDays(1);
+            p = (p + 1) % group.Length;
+        }
+        for (int i = 1; i <= group.Length; i++)
+        {
+            var time = firstDay.AddDays(i - 1).AddHours(motivationalNotificationHourValue);
+            Schedule(group[p], time, MotivationalChannelId, TimeSpan.FromDays(group.Length), p);
+            p = (p + 1) % group.Length;
+        }
+    }
+
+    public void SendInfoNotifications()
+    {
+        if (!showInfoNotifications) return;
+        var group = NotificationsData[1].Notification;
+        if (group.Length == 0) return;
+        int prev = Mod(IntKey("Info_NotificationPrevNumber"), group.Length);
+        int cur = Mod(IntKey("Info_NotificationCurrentNumber"), group.Length);
+        var status = GetNotificationStatus(group[prev].Id);
+        Say("Info Notification Status: " + StatusName(status));
+        bool move = status == NotificationStatus.Scheduled;
+        var entry = move ? group[prev] : group[cur];
+        if (!move)
+        {
+            PlayerPrefs.SetInt("Info_NotificationPrevNumber", cur);
+            PlayerPrefs.SetInt("Info_NotificationCurrentNumber", cur + 1 < group.Length ? cur + 1 : 0);
+        }
+        Say(move
+            ? "Info Notification " + entry.Id + " Is Already Scheduled. Update New Time Of Current Scheduled Notification."
+            : "Info Notification " + entry.Id + ". Create New Notification.");
+        var time = now().AddHours(infoNotificationTimeAddHoursValue);
+        Say("Info Notification Will Be Trigger At : " + FormatTime(time));
+        var n = Make(entry, time, null);
+        if (move) _service.UpdateScheduledNotification(entry.Id, n, MotivationalChannelId);
+        else _service.SendNotification(n, MotivationalChannelId, entry.Id);
+        Say("Info Notification Schedule");
+    }
+
+    public NotificationStatus GetNotificationStatus(int id) => _service.CheckScheduledNotificationStatus(id);
+
+    private void Schedule(Notification entry, DateTime time, string channel, TimeSpan repeat, int position)
+    {
+        Say(position.ToString(CultureInfo.InvariantCulture));
+        if (GetNotificationStatus(entry.Id) == NotificationStatus.Scheduled)
+        {
+            Log.Info("Notification " + entry.Id + " Already Scheduled. Cancel It And Create New");
+            _service.CancelNotification(entry.Id);
+        }
+        Say("Notification " + entry.Id + " Will Be Trigger At: " + FormatTime(time));
+        _service.SendNotification(Make(entry, time, repeat), channel, entry.Id);
+        Say("Notification " + entry.Id + " Sent.");
+    }
+
+    private LocalNotification Make(Notification entry, DateTime time, TimeSpan? repeat) => new()
+    {
+        title = Text(notificationTitles, entry.Id),
+        text = Text(notificationDescriptions, entry.Id),
+        fireTime = time,
+        largeIcon = entry.Icon,
+        autoCancel = true,
+        repeatInterval = repeat,
+    };
+
+    private void CancelAll(Notification[] group)
+    {
+        foreach (var n in group) _service.CancelNotification(n.Id);
+    }
+
+    // A stored install time that no longer reads back (hand-edited preferences) restarts the rotation today.
+    private static DateTime InstallTime()
+    {
+        var text = PlayerPrefs.GetString(InstallTimeKey);
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t)) return t;
+        Log.Error($"Stored install time '{text}' cannot be read; counting from now");
+        var fresh = now();
+        PlayerPrefs.SetString(InstallTimeKey, FormatTime(fresh));
+        return fresh;
+    }
+
+    private static int IntKey(string key)
+    {
+        if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, 0);
+        return PlayerPrefs.GetInt(key);
+    }
+
+    private static string Text(string[] table, int id) => id >= 0 && id < table.Length ? table[id] : "";
+    private static int Mod(int value, int size) => ((value % size) + size) % size;
+    private static string FormatTime(DateTime t) => t.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
+
+    private static string StatusName(NotificationStatus s) => s switch
+    {
+        NotificationStatus.Unavailable => "Unavailable",
+        NotificationStatus.Scheduled => "Scheduled",
+        NotificationStatus.Delivered => "Delivered",
+        _ => "Unknown",
+    };
+
+    private void Say(string line) { if (showLogs) Log.Info(line); }
+}
