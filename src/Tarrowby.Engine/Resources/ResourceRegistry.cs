@@ -24,6 +24,13 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> Paths => _prefabs.Keys.Concat(_assetFactories.Keys);
 
+    internal int ReleaseCache()
+    {
+        int n = _assets.Count;
+        _assets.Clear();
+        return n;
+    }
+
     public T Load<T>(string path) where T : class
     {
         if (typeof(T) == typeof(Prefab))
