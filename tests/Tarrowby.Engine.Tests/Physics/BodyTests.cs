@@ -173,4 +173,27 @@ public class BodyTests
         s.Steps(5);
         Assert.True(ball.transform.position.X < 5f, $"at {ball.transform.position.X}");
     }
+
+    [Fact]
+    public void Adding_or_removing_a_body_moves_its_colliders_between_it_and_a_fixed_body()
+    {
+        using var s = new PhysicsScene();
+        var go = new GameObject("crate", new Vector2(0f, 5f));
+        var col = go.AddComponent<BoxCollider2D>();
+        s.Steps(10);
+        Assert.Null(col.attachedRigidbody);
+        Assert.Equal(5f, go.transform.position.Y);
+
+        var rb = go.AddComponent<Rigidbody2D>();
+        s.Steps(10);
+        Assert.Same(rb, col.attachedRigidbody);
+        Assert.True(go.transform.position.Y < 5f);
+
+        Object.DestroyImmediate(rb);
+        float y = go.transform.position.Y;
+        s.Steps(10);
+        Assert.Null(col.attachedRigidbody);
+        Assert.Equal(y, go.transform.position.Y);
+        Assert.Same(col, Physics2D.OverlapPoint(new Vector2(0f, y)));
+    }
 }
