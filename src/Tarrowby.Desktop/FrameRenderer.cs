@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tarrowby.Engine;
 using RlColor = Raylib_cs.Color;
 using EngineColor = Tarrowby.Engine.Color;
+using Image = Raylib_cs.Image;
 using EngineTexture = Tarrowby.Engine.Texture2D;
 
 namespace Tarrowby.Desktop;
