@@ -23,6 +23,7 @@ internal static class BackdropArt
         c.FillBelow(x => 380 + Wave(x, 3, 30, 0.008f), Paint.Vertical(360, Hex("#3F9A55"), Height, Hex("#2F7D43")));
         Palms(c);
         Bushes(c, 470, Hex("#2D7F3F"), 9);
+        Flowers(c, 48);
         Vines(c);
         c.Grain(0.05f, 40, 12, fromY: 230);
         return c.ToTexture("Envirnoment/Jungle");
@@ -142,6 +143,23 @@ internal static class BackdropArt
             c.Fill(bush, Paint.Vertical(y + 30 - r, Lighter(color, 0.15f), y + 30 + r, Darker(color, 0.2f)));
         }
         c.FillRect(0, (int)y + 50, Width, Height, Darker(color, 0.25f));
+    }
+
+    private static void Flowers(Canvas c, int seed)
+    {
+        var rng = new Random(seed);
+        Color[] petals = [Hex("#FF6FA8"), Hex("#FFD23F"), Hex("#FF8A3D"), Hex("#FFFFFF")];
+        for (int i = 0; i < 40; i++)
+        {
+            float x = (float)rng.NextDouble() * Width, y = 480 + (float)rng.NextDouble() * 50, r = 3 + (float)rng.NextDouble() * 2.5f;
+            var petal = petals[rng.Next(petals.Length)];
+            for (int k = 0; k < 5; k++)
+            {
+                float a = k * MathF.Tau / 5;
+                c.Fill(Shape.Circle(x + MathF.Cos(a) * r, y + MathF.Sin(a) * r, r * 0.8f), petal);
+            }
+            c.Fill(Shape.Circle(x, y, r * 0.6f), Hex("#8A4B12"));
+        }
     }
 
     private static void Vines(Canvas c)
