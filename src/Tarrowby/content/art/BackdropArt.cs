@@ -16,7 +16,7 @@ internal static class BackdropArt
         c.FillRect(0, 0, Width, Height, Paint.Vertical(0, Hex("#7FD3E8"), Height * 0.75f, Hex("#D9F5D0")));
         c.Fill(Shape.Circle(1250, 95, 140), Hex("#FFFBD8").WithAlpha(0.35f), 120);
         c.Fill(Shape.Circle(1250, 95, 48), Hex("#FFF6C2"));
-        Clouds(c, 7, 11, Hex("#FFFFFF").WithAlpha(0.9f));
+        Clouds(c, 7, 11, Hex("#FFFFFF"));
         c.FillBelow(x => 250 + Wave(x, 1, 55, 0.004f) + 25 * Noise.Fbm(x / 90f, 0, 3), Hex("#9FD6B0"));
         c.FillBelow(x => 300 + Wave(x, 2, 45, 0.006f) + 30 * Noise.Fbm(x / 60f, 0, 4), Hex("#6DBE7E"));
         TreeLine(c, 360, Hex("#4EA861"), 5, 70);
@@ -35,7 +35,7 @@ internal static class BackdropArt
         c.FillRect(0, 0, Width, Height, Paint.Vertical(0, Hex("#5FB7E8"), Height * 0.7f, Hex("#FFD79A")));
         c.Fill(Shape.Circle(420, 150, 220), Hex("#FFE9A0").WithAlpha(0.4f), 180);
         c.Fill(Shape.Circle(420, 150, 70), Paint.Radial(400, 130, 80, Hex("#FFFBE0"), Hex("#FFD34D")));
-        Clouds(c, 4, 24, Hex("#FFF6EA").WithAlpha(0.75f));
+        Clouds(c, 4, 24, Hex("#FFF3E0"));
         Mesa(c, 980, 300, 260, 90, Hex("#E2A47A"));
         Mesa(c, 1260, 310, 170, 60, Hex("#D9966C"));
         Mesa(c, 140, 315, 200, 70, Hex("#E4AC84"));
@@ -54,7 +54,7 @@ internal static class BackdropArt
         c.FillRect(0, 0, Width, Height, Paint.Vertical(0, Hex("#7DA9D9"), Height * 0.75f, Hex("#E8F3FA")));
         c.Fill(Shape.Circle(1180, 110, 160), Hex("#FFFFFF").WithAlpha(0.3f), 130);
         c.Fill(Shape.Circle(1180, 110, 42), Hex("#FDFCF0"));
-        Clouds(c, 5, 31, Hex("#FFFFFF").WithAlpha(0.8f));
+        Clouds(c, 5, 31, Hex("#F6FAFF"));
         Mountains(c);
         c.FillBelow(x => 330 + Wave(x, 7, 40, 0.005f), Hex("#D6E6F3"));
         Pines(c, 330, 0.7f, Hex("#5E8C8A"), 41, 16);
