@@ -51,33 +51,18 @@ internal sealed unsafe class AudioBackend : IDisposable
         if (!ReferenceEquals(v.clip, src.clip)) Rebind(v, src.clip);
         if (v.clip == null) return;
 
-        if (src.playCount != v.playCount)
-        {
-            v.playCount = src.playCount;
-            v.started = false;
-            v.pausedHere = false;
-            Raylib.StopSound(v.sound);
-        }
         // Muting keeps playing at no volume, so unmuting finds the music where the game thinks it is.
         float volume = audio.muted ? 0f : Math.Clamp(src.volume * audio.masterVolume, 0f, 1f);
         Raylib.SetSoundVolume(v.sound, volume);
 
-        bool wanted = src.isPlaying && !audio.paused && src.isActiveAndEnabled;
-        if (!src.isPlaying && !src.isPaused)
+        bool audible = src.isPlaying && !audio.paused && src.isActiveAndEnabled;
+        var command = VoiceRules.Next(v, src.playCount, src.isPlaying, src.isPaused, src.loop, audible, Raylib.IsSoundPlaying(v.sound));
+        switch (command)
         {
-            if (v.started || v.pausedHere) Raylib.StopSound(v.sound);
-            v.started = false; v.pausedHere = false;
-        }
-        else if (wanted)
-        {
-            if (!v.started) { Raylib.PlaySound(v.sound); v.started = true; }
-            else if (v.pausedHere) { Raylib.ResumeSound(v.sound); v.pausedHere = false; }
-            else if (src.loop && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
-        }
-        else if (v.started && !v.pausedHere)
-        {
-            Raylib.PauseSound(v.sound);
-            v.pausedHere = true;
+            case VoiceCommand.Play: Raylib.PlaySound(v.sound); break;
+            case VoiceCommand.Resume: Raylib.ResumeSound(v.sound); break;
+            case VoiceCommand.Pause: Raylib.PauseSound(v.sound); break;
+            case VoiceCommand.Stop: Raylib.StopSound(v.sound); break;
         }
     }
 

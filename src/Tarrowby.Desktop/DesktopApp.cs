@@ -19,6 +19,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private RenderTexture2D _frame;
     private bool _windowOpen;
     private bool _focused = true;
+    private int _appliedFrameRate = -1;
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
 
@@ -43,6 +44,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _windowOpen = true;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
+        // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
+        Rlgl.DisableBackfaceCulling();
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _frame = Raylib.LoadRenderTexture((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
@@ -85,6 +88,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private int? Frame(EngineHost host, bool last)
     {
         if (InputBridge.FullscreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
+        ApplyFrameRate();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
@@ -105,6 +109,15 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
         Raylib.EndDrawing();
         return code;
+    }
+
+    /// <summary>The game's frame-rate cap; without it a screen with no vertical sync (a virtual one) spins a core.</summary>
+    private void ApplyFrameRate()
+    {
+        int fps = Math.Max(Application.targetFrameRate, 0);
+        if (fps == _appliedFrameRate) return;
+        _appliedFrameRate = fps;
+        Raylib.SetTargetFPS(fps);
     }
 
     private void FollowFocus(EngineHost host)

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tarrowby.Engine;
 using RlColor = Raylib_cs.Color;
 using EngineColor = Tarrowby.Engine.Color;
+using Image = Raylib_cs.Image;
 using EngineTexture = Tarrowby.Engine.Texture2D;
 
 namespace Tarrowby.Desktop;
@@ -37,10 +38,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _ppu = H / (size * 2f);
         _camera = list.camera.position;
         Raylib.ClearBackground(ToRl(list.background));
-        Rlgl.DisableBackfaceCulling(); // mirrored and radial shapes wind either way
         var items = list.Items;
         for (int i = 0; i < items.Length; i++) DrawItemOf(in items[i]);
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawItemOf(in DrawItem item)

@@ -34,6 +34,32 @@ public class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public unsafe void A_square_window_shows_the_frame_between_black_bars()
+    {
+        var skip = X11.SkipReason();
+        Skip.If(skip != null, skip);
+        var shot = Path.Combine(_dir, "square.png");
+        using var game = Start("--screenshot", shot, "--quit-after", "4");
+        var window = X11.WaitForWindow(game.Id, Startup);
+        Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
+        X11.Resize(window, 1000, 1000);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1000, 1000), (image.Width, image.Height));
+            // The frame is 1000x562.5, centred: bars above 218 and below 781.
+            foreach (int y in new[] { 5, 200, 800, 995 })
+                Assert.Equal((0, 0, 0), Rgb(Raylib.GetImageColor(image, 500, y)));
+            Assert.NotEqual((0, 0, 0), Rgb(Raylib.GetImageColor(image, 20, 500)));
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static (int, int, int) Rgb(Raylib_cs.Color c) => (c.R, c.G, c.B);
+
+    [SkippableFact]
     public void Closing_the_window_exits_cleanly_after_the_game_is_told()
     {
         var skip = X11.SkipReason();

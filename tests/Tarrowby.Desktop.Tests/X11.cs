@@ -38,6 +38,8 @@ internal static unsafe class X11
         Xdotool($"key --clearmodifiers {key}");
     }
 
+    public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
+
     public static void RequestClose(ulong window)
     {
         nint display = XOpenDisplay(0);
