@@ -52,10 +52,7 @@ public class UIManager : MonoBehaviour
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         var gm = Game;
         if (gm == null) return;
-        if (gm.isG_Pause)
-        {
-            if (pausePanelShown) pausePanelCanvas?.GetComponent<PausePanelManager>()?.ResumeGame();
-        }
+        if (gm.isG_Pause) ResumeGame();
         else if (CanPause(gm)) PauseGame();
     }
 
@@ -67,7 +64,12 @@ public class UIManager : MonoBehaviour
 
     public void ShowInfoPanel()
     {
-        if (Open(ref InfoCanvas, InfoPanelPath) != null) infoPanelShown = true;
+        if (Open(ref InfoCanvas, InfoPanelPath) == null)
+        {
+            HideInfoPanel();
+            return;
+        }
+        infoPanelShown = true;
         SetDisplay(false);
         Invoke(nameof(HideInfoPanel), 4f);
     }
@@ -122,7 +124,8 @@ public class UIManager : MonoBehaviour
 
     public void ShowPausePanel()
     {
-        if (Open(ref pausePanelCanvas, PausePanelPath) != null) pausePanelShown = true;
+        if (Open(ref pausePanelCanvas, PausePanelPath) == null) return;
+        pausePanelShown = true;
         SetDisplay(false);
     }
 
@@ -145,7 +148,8 @@ public class UIManager : MonoBehaviour
 
     public void ShowFailPanel()
     {
-        if (Open(ref failPanelCanvas, FailPanelPath) != null) failPanelShown = true;
+        if (Open(ref failPanelCanvas, FailPanelPath) == null) return;
+        failPanelShown = true;
         SetDisplay(false);
     }
 
@@ -189,7 +193,8 @@ public class UIManager : MonoBehaviour
     public void DelayCompletePanel()
     {
         LevelScreenCalls.Sfx(2);
-        if (Open(ref finalPanelCanvas, FinalPanelPath) != null) finalPanelShown = true;
+        if (Open(ref finalPanelCanvas, FinalPanelPath) == null) return;
+        finalPanelShown = true;
         SetDisplay(false);
     }
 
