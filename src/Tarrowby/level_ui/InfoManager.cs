@@ -7,6 +7,8 @@ namespace Tarrowby;
 public class InfoManager : MonoBehaviour
 {
     public const float Seconds = 4f;
+    /// <summary>Characters per line of the task; a designer's long sentence must not run off the board.</summary>
+    public const int LineLength = 40;
 
     public Text? level_no_text;
     public Text? level_des_text;
@@ -22,7 +24,7 @@ public class InfoManager : MonoBehaviour
         if (level != null)
         {
             if (level_no_text != null) level_no_text.text = "LeveL " + level.id;
-            if (level_des_text != null) level_des_text.text = level.description;
+            if (level_des_text != null) level_des_text.text = Wrap(level.description, LineLength);
         }
         else Debug.LogError("The info panel opened without a level to describe");
         circle?.DOFillAmount(0f, Seconds).SetEase(Ease.Linear);
@@ -38,6 +40,22 @@ public class InfoManager : MonoBehaviour
             yield return _oneSecond;
             timer--;
         }
+    }
+
+    /// <summary>Breaks a sentence at spaces into lines of at most <paramref name="max"/> characters (a longer word keeps its own line).</summary>
+    public static string Wrap(string text, int max)
+    {
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var sb = new System.Text.StringBuilder(text.Length);
+        int line = 0;
+        foreach (var w in words)
+        {
+            if (line > 0 && line + 1 + w.Length > max) { sb.Append('\n'); line = 0; }
+            else if (line > 0) { sb.Append(' '); line++; }
+            sb.Append(w);
+            line += w.Length;
+        }
+        return sb.ToString();
     }
 
     public void CloseInfoPanel()

@@ -10,7 +10,8 @@ public class InfoPanelTests
         var panel = p.ui.InfoCanvas!;
         var info = panel.GetComponent<InfoManager>()!;
         Assert.Equal("LeveL 12", info.level_no_text!.text);
-        Assert.Equal("Break 3 bottles with the falling stone in 120 Seconds", info.level_des_text!.text);
+        Assert.Equal("Break 3 bottles with the falling stone in 120 Seconds", info.level_des_text!.text.Replace('\n', ' '));
+        Assert.All(info.level_des_text.text.Split('\n'), line => Assert.InRange(line.Length, 1, InfoManager.LineLength));
         Assert.False(p.gm.SlingShot!.activeSelf);
         Assert.False(p.ui.gameplayCanvas!.activeSelf);
 

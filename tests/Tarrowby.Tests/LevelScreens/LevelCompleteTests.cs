@@ -40,22 +40,23 @@ public class LevelCompleteTests
     }
 
     [Theory]
-    [InlineData(4, 5, false, 5)]
-    [InlineData(5, 3, false, 5)]
-    [InlineData(5, 5, false, 5)]
-    [InlineData(0, 1, false, 1)]
-    [InlineData(4, 5, true, 5)]
-    [InlineData(5, 3, true, 5)]
-    public void Only_a_win_past_the_frontier_raises_the_completed_count(int before, int level, bool underPause, int after)
+    [InlineData(LevelCategory.Jungle, 4, 5, false, 5)]
+    [InlineData(LevelCategory.Jungle, 5, 3, false, 5)]
+    [InlineData(LevelCategory.Desert, 5, 5, false, 5)]
+    [InlineData(LevelCategory.Desert, 0, 1, false, 1)]
+    [InlineData(LevelCategory.Snow, 4, 5, true, 5)]
+    [InlineData(LevelCategory.Snow, 5, 3, true, 5)]
+    public void Only_a_win_past_the_frontier_raises_the_completed_count(LevelCategory mode, int before, int level, bool underPause, int after)
     {
-        using var p = new ScreensPlay(new() { id = level, mode = LevelCategory.Desert });
-        p.data.playerData.unlocked_Desert_Levels = before;
+        using var p = new ScreensPlay(new() { id = level, mode = mode });
+        var record = p.data.playerData;
+        record.unlocked_Jungle_Levels = record.unlocked_Desert_Levels = record.unlocked_Snow_Levels = before;
         if (underPause) p.Tap(p.PauseButton);
         p.Win();
         if (underPause) p.Key(KeyCode.Escape);
         p.Step(3f);
-        Assert.Equal(after, p.data.playerData.unlocked_Desert_Levels);
-        Assert.Equal(0, p.data.playerData.unlocked_Jungle_Levels);
+        var counts = new[] { record.unlocked_Jungle_Levels, record.unlocked_Desert_Levels, record.unlocked_Snow_Levels };
+        for (int m = 0; m < 3; m++) Assert.Equal(m == (int)mode ? after : before, counts[m]);
     }
 
     [Theory]
