@@ -39,7 +39,39 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _camera = list.camera.position;
         Raylib.ClearBackground(ToRl(list.background));
         var items = list.Items;
-        for (int i = 0; i < items.Length; i++) DrawItemOf(in items[i]);
+        for (int i = 0; i < items.Length; i++)
+        {
+            Clip(in items[i]);
+            DrawItemOf(in items[i]);
+        }
+        EndClip();
+    }
+
+    // ---- masks: screen items inside a scrolling list draw only within its rect ----
+
+    private bool _clipping;
+    private Vector2 _clipMin, _clipMax;
+
+    private void Clip(in DrawItem item)
+    {
+        if (!item.clipped || item.space != DrawSpace.Screen) { EndClip(); return; }
+        if (_clipping && item.clipMin == _clipMin && item.clipMax == _clipMax) return;
+        EndClip();
+        // Reference space is y up from the centre; the frame is y down from the top-left.
+        var topLeft = ToTarget(new Vector2(item.clipMin.X, item.clipMax.Y), DrawSpace.Screen);
+        var size = item.clipMax - item.clipMin;
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+            (int)MathF.Ceiling(MathF.Max(0f, size.X)), (int)MathF.Ceiling(MathF.Max(0f, size.Y)));
+        _clipping = true;
+        _clipMin = item.clipMin;
+        _clipMax = item.clipMax;
+    }
+
+    private void EndClip()
+    {
+        if (!_clipping) return;
+        Raylib.EndScissorMode();
+        _clipping = false;
     }
 
     private void DrawItemOf(in DrawItem item)
