@@ -32,6 +32,7 @@ public class UIManager : MonoBehaviour
     public GameObject? resultCanvas;
     public Text? resultText;
 
+    // Which panels were asked for, also when a template could not be built.
     public bool infoPanelShown;
     public bool failPanelShown;
     public bool finalPanelShown;
@@ -64,12 +65,9 @@ public class UIManager : MonoBehaviour
 
     public void ShowInfoPanel()
     {
-        if (Open(ref InfoCanvas, InfoPanelPath) == null)
-        {
-            HideInfoPanel();
-            return;
-        }
         infoPanelShown = true;
+        // Without its template the level still keeps its four seconds before play, as the clock already runs.
+        Open(ref InfoCanvas, InfoPanelPath);
         SetDisplay(false);
         Invoke(nameof(HideInfoPanel), 4f);
     }
@@ -124,8 +122,8 @@ public class UIManager : MonoBehaviour
 
     public void ShowPausePanel()
     {
-        if (Open(ref pausePanelCanvas, PausePanelPath) == null) return;
         pausePanelShown = true;
+        if (Open(ref pausePanelCanvas, PausePanelPath) == null) return;
         SetDisplay(false);
     }
 
@@ -148,8 +146,8 @@ public class UIManager : MonoBehaviour
 
     public void ShowFailPanel()
     {
-        if (Open(ref failPanelCanvas, FailPanelPath) == null) return;
         failPanelShown = true;
+        if (Open(ref failPanelCanvas, FailPanelPath) == null) return;
         SetDisplay(false);
     }
 
@@ -193,8 +191,8 @@ public class UIManager : MonoBehaviour
     public void DelayCompletePanel()
     {
         LevelScreenCalls.Sfx(2);
-        if (Open(ref finalPanelCanvas, FinalPanelPath) == null) return;
         finalPanelShown = true;
+        if (Open(ref finalPanelCanvas, FinalPanelPath) == null) return;
         SetDisplay(false);
     }
 
