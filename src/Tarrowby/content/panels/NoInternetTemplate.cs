@@ -15,9 +15,9 @@ internal static class NoInternetTemplate
         var board = PanelKit.Board(root.transform, size).transform;
         PanelKit.Title(board, "No Internet", size.Y);
 
-        var badge = PanelKit.Picture("IconBadge", board, new Vector2(0, 130), new Vector2(190, 190), Art.IconButton(UiIcon.Settings));
-        badge.color = Color.Hex("#2F9BF0");
-        var icon = PanelKit.Picture("Icon", board, new Vector2(0, 130), new Vector2(150, 150), Art.Wifi(0));
+        var icon = PanelKit.Picture("Icon", board, new Vector2(0, 120), new Vector2(190, 190), Art.Wifi(0));
+        // The frames are white for dark screens; on the cream board they take the buttons' blue.
+        icon.color = Color.Hex("#2F9BF0");
         guard.icon = icon.gameObject.AddComponent<Animator>();
         icon.gameObject.AddComponent<WifiIconPlayer>();
         PanelKit.Label("Message", board, new Vector2(0, -20), new Vector2(820, 80), "Check your connection and try again.", 42, PanelKit.Ink, outline: false);
