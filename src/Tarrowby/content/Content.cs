@@ -10,5 +10,6 @@ public static class Content
         host.Scenes.Register(0, "SplashScene", StartupScenes.BuildSplash);
         host.Scenes.Register(2, StartupScenes.LoadingSceneName, StartupScenes.BuildLoading);
         LevelPlayContent.Register(host);
+        PanelTemplates.Register(host.Resources);
     }
 }
