@@ -96,14 +96,8 @@ internal static class GameScene
         ui.LevelNo = UiBuild.Label("LevelNo", hud.transform, new Vector2(-650, 470), new Vector2(120, 70), "", 52, white);
         UiBuild.Label("BallsCaption", hud.transform, new Vector2(-800, 385), new Vector2(200, 60), "Balls", 40, white);
         slingshot.currentBallIndextext = UiBuild.Label("BallCounter", hud.transform, new Vector2(-650, 385), new Vector2(120, 60), "", 48, white);
-        ui.pauseButton = UiBuild.Button("PauseButton", hud.transform, new Vector2(860, 470), new Vector2(110, 110), "II", Color.Hex("#E89A2E"));
+        ui.pauseButton = UiBuild.Button(hud.transform, "PauseButton", new Vector2(860, 465), new Vector2(120, 120), Art.IconButton(UiIcon.Pause));
 
-        var result = UiBuild.Canvas("ResultCanvas", 20, cam);
-        ui.resultCanvas = result;
-        ui.resultText = UiBuild.Label("ResultText", result.transform, new Vector2(0, 120), new Vector2(900, 140), "", 96, Color.Hex("#FFE9A8"));
-        UiBuild.Button("ReplayButton", result.transform, new Vector2(-180, -80), new Vector2(300, 110), "Replay", Color.Hex("#3FA34D"), ui.ReplayLevel);
-        UiBuild.Button("LevelsButton", result.transform, new Vector2(180, -80), new Vector2(300, 110), "Levels", Color.Hex("#3B7BD1"), ui.HomeScene);
-        result.SetActive(false);
         return ui;
     }
 }

@@ -28,9 +28,6 @@ public class UIManager : MonoBehaviour
     public int counter;
 
     public Button? pauseButton;
-    /// <summary>The one-line result card of early builds; the panels replace it, so it stays hidden.</summary>
-    public GameObject? resultCanvas;
-    public Text? resultText;
 
     // Which panels were asked for, also when a template could not be built.
     public bool infoPanelShown;
@@ -44,7 +41,6 @@ public class UIManager : MonoBehaviour
     protected override void Start()
     {
         pauseButton?.onClick.AddListener(PauseGame);
-        resultCanvas?.SetActive(false);
     }
 
     // The desktop's Esc is the phone's back button: it pauses a running level and resumes a paused one.
