@@ -1,0 +1,8 @@
+namespace Tarrowby.Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic = 0,
+    Kinematic = 1,
+    Static = 2,
+}
