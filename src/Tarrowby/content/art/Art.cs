@@ -1,0 +1,211 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// Every picture in the game, drawn by code on first use and then shared.
+/// Sprites are 100 pixels per world unit (about one screen pixel at 1080p) unless noted.
+/// </summary>
+public static class Art
+{
+    public const float PixelsPerUnit = 100f;
+    /// <summary>Backdrops are painted at half resolution and shown 10 units tall, the camera's full height.</summary>
+    public const float BackdropPixelsPerUnit = BackdropArt.Height / 10f;
+    public const int BallCount = 8;
+    public const int BottleCount = 6;
+    public const int PlankKinds = PropArt.PlankKinds;
+    public const int SplintersPerKind = 3;
+    public const int WifiFrames = 4;
+    public const int ExplosionFrames = PropArt.ExplosionFrames;
+    public const int PortalFrames = PropArt.PortalFrames;
+    public const int BirdFrames = 2;
+
+    private static readonly ConcurrentDictionary<string, Lazy<object>> Cache = new(StringComparer.Ordinal);
+
+    private static T Get<T>(string key, Func<T> make) where T : class =>
+        (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
+        Get(key, () => new Sprite(paint(), ppu, new Vector2(px, py)));
+
+    private static void Check(int value, int count, string what)
+    {
+        if (value < 0 || value >= count) throw new ArgumentOutOfRangeException(nameof(value), $"There is no {what} {value}; there are {count}, from 0");
+    }
+
+    // World
+
+    /// <summary>"Envirnoment/Jungle" and so on: 29.6 x 10 units, pivot at the centre.</summary>
+    public static Sprite Backdrop(LevelCategory mode) => mode switch
+    {
+        LevelCategory.Jungle => Make("Envirnoment/Jungle", BackdropArt.Jungle, ppu: BackdropPixelsPerUnit),
+        LevelCategory.Desert => Make("Envirnoment/Desert", BackdropArt.Desert, ppu: BackdropPixelsPerUnit),
+        LevelCategory.Snow => Make("Envirnoment/Snow", BackdropArt.Snow, ppu: BackdropPixelsPerUnit),
+        _ => throw new ArgumentOutOfRangeException(nameof(mode), $"No backdrop for mode {mode}"),
+    };
+
+    /// <summary>10.24 x 1.6 units, tiles sideways; the pivot sits on the walking surface at the centre.</summary>
+    public static Sprite Ground(LevelCategory mode) =>
+        Make("ground/" + mode, () => WorldArt.Ground(mode), 0.5f, 1f - WorldArt.GroundSurface / (float)WorldArt.GroundH);
+
+    /// <summary>1 x 1 unit.</summary>
+    public static Sprite StoneBlock => Make("stone/block", WorldArt.StoneBlock);
+    /// <summary>2.56 x 0.4 units.</summary>
+    public static Sprite WoodPlatform => Make("platform/wood", WorldArt.WoodPlatform);
+    /// <summary>2.56 x 0.48 units.</summary>
+    public static Sprite StoneSlab => Make("platform/stone", WorldArt.StoneSlab);
+    /// <summary>2.56 x 0.4 units, with warning stripes.</summary>
+    public static Sprite FallingPlatform => Make("platform/falling", WorldArt.FallingPlatform);
+
+    /// <summary>Trunk and back prong, drawn behind the ball: 1.2 x 2.2 units, pivot at the foot.</summary>
+    public static Sprite SlingshotBack => Make("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
+    /// <summary>Front prong, drawn over the ball; same size and pivot as the back, so both share one position.</summary>
+    public static Sprite SlingshotFront => Make("slingshot/front", WorldArt.SlingshotFront, 0.5f, 0f);
+    /// <summary>Where the back band ties on, in world units from the slingshot's foot.</summary>
+    public static Vector2 SlingshotBackTip => TipOffset(WorldArt.BackTip);
+    public static Vector2 SlingshotFrontTip => TipOffset(WorldArt.FrontTip);
+    /// <summary>0.32 x 0.12 units; stretch along x between a tip and the pouch. Pivot at its left end.</summary>
+    public static Sprite SlingshotBand => Make("slingshot/band", WorldArt.Band, 0f, 0.5f);
+    /// <summary>0.44 x 0.3 units.</summary>
+    public static Sprite SlingshotPouch => Make("slingshot/pouch", WorldArt.Pouch);
+
+    private static Vector2 TipOffset(Vector2 px) =>
+        new((px.X - WorldArt.SlingW / 2f) / PixelsPerUnit, (WorldArt.SlingH - px.Y) / PixelsPerUnit);
+
+    // Balls and bottles
+
+    /// <summary>Catalogue order: Red, Stripes, Football, Tennis, Basketball, Marble, Golden, Flame. 0.64 units across (ball 0.58).</summary>
+    public static Sprite Ball(int index)
+    {
+        Check(index, BallCount, "ball");
+        return Make("ball/" + index, () => BallArt.Draw(index));
+    }
+
+    public static string BallName(int index) { Check(index, BallCount, "ball"); return BallArt.Names[index]; }
+
+    /// <summary>"bottle/Bottle1" to "bottle/Bottle6": 0.48 x 1.12 units, pivot at the centre.</summary>
+    public static BottleLook Bottle(int number)
+    {
+        if (number < 1 || number > BottleCount) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {BottleCount}");
+        return Get("bottle/Bottle" + number, () => BottleArt.Make(number));
+    }
+
+    // Effects and creatures
+
+    /// <summary>0.24 units; white, tint with the effect's colour.</summary>
+    public static Sprite GlassShard => Make("fx/shard", EffectArt.Shard);
+    /// <summary>0.64 units, soft-edged.</summary>
+    public static Sprite DustPuff => Make("fx/dust", EffectArt.Dust);
+    /// <summary>0.32 units, a glowing four-point star.</summary>
+    public static Sprite Spark => Make("fx/spark", EffectArt.Spark);
+    /// <summary>0.32 units, a blurred dot for generic particles.</summary>
+    public static Sprite SoftDot => Make("fx/dot", EffectArt.SoftDot);
+    /// <summary>0.24 units.</summary>
+    public static Sprite Snowflake => Make("fx/snowflake", EffectArt.Snowflake);
+    /// <summary>White bird facing right, 0.72 x 0.52 units; frame 0 wings up, 1 wings down.</summary>
+    public static Sprite Bird(int frame) { Check(frame, BirdFrames, "bird frame"); return Make("fx/bird" + frame, () => EffectArt.Bird(frame, false)); }
+    /// <summary>Dove facing right, same size and frames as the bird.</summary>
+    public static Sprite Dove(int frame) { Check(frame, BirdFrames, "dove frame"); return Make("fx/dove" + frame, () => EffectArt.Bird(frame, true)); }
+
+    // UI
+
+    /// <summary>640 x 480 pixels: a wooden frame round a cream card.</summary>
+    public static Sprite Panel => Make("ui/panel", UiArt.Panel);
+    /// <summary>320 x 112 pixels, text goes on top.</summary>
+    public static Sprite Button(ButtonColor color) => Make("ui/button_" + color, () => UiArt.Button(color));
+    /// <summary>128 x 128 pixels, round.</summary>
+    public static Sprite IconButton(UiIcon icon) => Make("ui/icon_" + icon, () => UiArt.IconButton(icon));
+    /// <summary>128 x 128 pixels.</summary>
+    public static Sprite Star => Make("ui/star", () => UiArt.Star(true));
+    public static Sprite StarEmpty => Make("ui/star_empty", () => UiArt.Star(false));
+    /// <summary>80 x 80 pixels.</summary>
+    public static Sprite Coin => Make("ui/coin", UiArt.Coin);
+    /// <summary>128 x 128 pixels; frame n lights n of the three arcs, for the "Wifi_Icon" animation.</summary>
+    public static Sprite Wifi(int frame) { Check(frame, WifiFrames, "wifi frame"); return Make("ui/wifi" + frame, () => UiArt.Wifi(frame)); }
+    /// <summary>256 x 256 pixels, a white ring to fill radially for a countdown.</summary>
+    public static Sprite Ring => Make("ui/ring", UiArt.Ring);
+    /// <summary>96 x 96 pixels, a golden padlock for locked levels and balls.</summary>
+    public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
+    /// <summary>96 x 96 pixels.</summary>
+    public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+
+    // Props
+
+    /// <summary>Kind 0 pine, 1 oak, 2 bamboo: 2 x 0.36 units.</summary>
+    public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
+    public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
+    /// <summary>0.28 x 0.12 units, three per kind.</summary>
+    public static Sprite Splinter(int kind, int index)
+    {
+        Check(kind, PlankKinds, "plank kind"); Check(index, SplintersPerKind, "splinter");
+        return Make($"fx/splinter{kind}_{index}", () => EffectArt.Splinter(kind, index));
+    }
+    /// <summary>0.96 x 1.04 units, pivot at the centre of the ball (the fuse sticks out above).</summary>
+    public static Sprite Bomb => Make("prop/bomb", PropArt.Bomb, 46f / 96f, 1f - 60f / 104f);
+    /// <summary>1.92 units across; frame 0 is the flash, later frames grow and fade.</summary>
+    public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Make("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
+    /// <summary>1.04 x 0.52 units.</summary>
+    public static Sprite Key => Make("prop/key", PropArt.Key);
+    /// <summary>Top, floor and posts of the cage: 2 x 2.4 units.</summary>
+    public static Sprite CageFrame => Make("prop/cage", PropArt.CageFrame);
+    /// <summary>The sliding bars: 1.76 x 2.06 units, centred in the frame.</summary>
+    public static Sprite CageDoor => Make("prop/cage_door", PropArt.CageDoor);
+    /// <summary>0.56 x 0.64 units, the iron lock the key flies into.</summary>
+    public static Sprite CageLock => Make("prop/cage_lock", () => UiArt.Lock(true));
+    /// <summary>1.2 x 0.6 units, pivot at the bottom of the base plate.</summary>
+    public static Sprite PushButton(bool pressed) => pressed
+        ? Make("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
+        : Make("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
+    /// <summary>3.2 x 0.28 units.</summary>
+    public static Sprite BalanceBeam => Make("prop/balance_beam", PropArt.BalanceBeam);
+    /// <summary>0.8 x 0.9 units, pivot at the hinge on top.</summary>
+    public static Sprite BalancePivot => Make("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
+    /// <summary>0.84 x 1.5 units, pivot at the string's end.</summary>
+    public static Sprite Balloon(BalloonColor color) => Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
+    /// <summary>0.84 x 0.6 units of shreds.</summary>
+    public static Sprite BalloonPopped(BalloonColor color) => Make("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
+    /// <summary>1.6 units across; the frames turn the swirl a third of the way between repeats.</summary>
+    public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Make("prop/portal" + frame, () => PropArt.Portal(frame)); }
+    /// <summary>0.84 units across, a round boulder.</summary>
+    public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
+
+    /// <summary>Every sprite by name, for previews and checks.</summary>
+    public static IReadOnlyList<KeyValuePair<string, Sprite>> All()
+    {
+        var list = new List<KeyValuePair<string, Sprite>>();
+        void Add(Sprite s) => list.Add(new(s.name, s));
+        foreach (var mode in Enum.GetValues<LevelCategory>()) { Add(Backdrop(mode)); Add(Ground(mode)); }
+        Add(StoneBlock); Add(WoodPlatform); Add(StoneSlab); Add(FallingPlatform);
+        Add(SlingshotBack); Add(SlingshotFront); Add(SlingshotBand); Add(SlingshotPouch);
+        for (int i = 0; i < BallCount; i++) Add(Ball(i));
+        for (int n = 1; n <= BottleCount; n++)
+        {
+            var b = Bottle(n);
+            Add(b.sprite); Add(b.cracked);
+            foreach (var p in b.pieces) Add(p);
+        }
+        Add(GlassShard); Add(DustPuff); Add(Spark); Add(SoftDot); Add(Snowflake);
+        for (int f = 0; f < BirdFrames; f++) { Add(Bird(f)); Add(Dove(f)); }
+        Add(Panel);
+        foreach (var c in Enum.GetValues<ButtonColor>()) Add(Button(c));
+        foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
+        Add(Star); Add(StarEmpty); Add(Coin);
+        for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
+        Add(Ring); Add(LockIcon); Add(Checkmark);
+        for (int k = 0; k < PlankKinds; k++)
+        {
+            Add(Plank(k)); Add(PlankCracked(k));
+            for (int s = 0; s < SplintersPerKind; s++) Add(Splinter(k, s));
+        }
+        Add(Bomb);
+        for (int f = 0; f < ExplosionFrames; f++) Add(Explosion(f));
+        Add(Key); Add(CageFrame); Add(CageDoor); Add(CageLock); Add(PushButton(false)); Add(PushButton(true));
+        Add(BalanceBeam); Add(BalancePivot);
+        foreach (var c in Enum.GetValues<BalloonColor>()) { Add(Balloon(c)); Add(BalloonPopped(c)); }
+        for (int f = 0; f < PortalFrames; f++) Add(Portal(f));
+        Add(FallingStone);
+        return list;
+    }
+}

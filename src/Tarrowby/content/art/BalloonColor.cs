@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum BalloonColor { Red, Blue, Green, Yellow, Purple }

@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum ButtonColor { Green, Orange, Blue, Red }

@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum UiIcon { Pause, Play, Home, Replay, Next, Close, Settings, SoundOn, SoundOff, MusicOn, MusicOff }

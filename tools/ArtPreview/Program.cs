@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using Tarrowby;
+using Tarrowby.Engine;
+using Tarrowby.Painting;
+
+// Writes contact sheets of all generated art, and the sounds as WAV files, to look at and listen to.
+var outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tarrowby-art");
+Directory.CreateDirectory(outDir);
+
+var watch = Stopwatch.StartNew();
+var sprites = Art.All();
+Console.WriteLine($"{sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
+
+var big = new List<KeyValuePair<string, Sprite>>();
+var small = new List<KeyValuePair<string, Sprite>>();
+foreach (var kv in sprites) (kv.Value.texture.width >= 900 ? big : small).Add(kv);
+foreach (var kv in big) PngEncoder.Save(kv.Value.texture, Path.Combine(outDir, kv.Key.Replace('/', '_') + ".png"));
+PngEncoder.Save(ContactSheet.Build(small, 1400), Path.Combine(outDir, "sheet.png"));
+
+if (args.Length > 1 && args[1] == "--sounds")
+{
+    watch.Restart();
+    for (int i = 0; i < Sounds.EffectCount; i++) WavWriter.Save(Sounds.Effect(i), Path.Combine(outDir, $"sfx{i:00}.wav"));
+    WavWriter.Save(Sounds.MenuMusic, Path.Combine(outDir, "menu.wav"));
+    WavWriter.Save(Sounds.LevelMusic, Path.Combine(outDir, "level.wav"));
+    Console.WriteLine($"sounds in {watch.ElapsedMilliseconds} ms");
+}
+Console.WriteLine(outDir);
