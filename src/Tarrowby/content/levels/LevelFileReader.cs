@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Tarrowby;
+
+/// <summary>Reads the text of a level file into a <see cref="LevelFile"/>; every fault names the level and the entry.</summary>
+public static class LevelFileReader
+{
+    private static readonly string[] TopKeys =
+    {
+        "id", "levelCategory", "slingShotPos", "description", "currentLevelballs", "countdownTime", "bottleCount",
+        "entries", "solution",
+    };
+
+    /// <summary>The sling's reach; a recorded pull beyond it could never be made by a finger.</summary>
+    public const float MaxPull = 2.5f;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <param name="levelName">How messages name the file, e.g. "Jungle_12".</param>
+    public static LevelFile Parse(string json, string levelName)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, Options); }
+        catch (JsonException e) { throw new LevelFormatException(levelName, null, $"is not valid JSON ({e.Message})", e); }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new LevelFormatException(levelName, null, "must be one JSON object");
+            foreach (var p in root.EnumerateObject())
+                if (Array.IndexOf(TopKeys, p.Name) < 0) throw new LevelFormatException(levelName, null, $"has an unknown value \"{p.Name}\"");
+
+            var file = new LevelFile { name = levelName };
+            file.id = Int(root, "id", levelName, min: 1);
+            file.levelCategory = Enum<LevelCategory>(root, "levelCategory", levelName);
+            file.slingShotPos = Enum<SlingShotPos>(root, "slingShotPos", levelName);
+            file.description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString()! : "";
+            file.currentLevelballs = Int(root, "currentLevelballs", levelName, min: 1);
+            file.countdownTime = Int(root, "countdownTime", levelName, min: 0);
+            file.bottleCount = Int(root, "bottleCount", levelName, min: 0);
+            ReadEntries(root, file);
+            ReadSolution(root, file);
+            return file;
+        }
+    }
+
+    internal static bool TryReadVector(JsonElement v, out Vector2 vec)
+    {
+        vec = default;
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2) return false;
+        if (!v[0].TryGetSingle(out float x) || !v[1].TryGetSingle(out float y)) return false;
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
+        vec = new Vector2(x, y);
+        return true;
+    }
+
+    private static void ReadEntries(JsonElement root, LevelFile file)
+    {
+        if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new LevelFormatException(file.name, null, "has no \"entries\" list");
+        int i = 0;
+        foreach (var e in list.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Object) throw new LevelFormatException(file.name, $"entry {i}", "must be a JSON object");
+            file.entries.Add(new LevelEntry(file.name, file.levelCategory, i, e));
+            i++;
+        }
+    }
+
+    private static void ReadSolution(JsonElement root, LevelFile file)
+    {
+        if (!root.TryGetProperty("solution", out var list)) return;
+        if (list.ValueKind != JsonValueKind.Array) throw new LevelFormatException(file.name, null, "\"solution\" must be a list of throws");
+        int i = 0;
+        foreach (var t in list.EnumerateArray())
+        {
+            string label = $"throw {i}";
+            if (t.ValueKind != JsonValueKind.Object || !t.TryGetProperty("pull", out var pull) || !TryReadVector(pull, out var p))
+                throw new LevelFormatException(file.name, label, "needs a \"pull\" [x, y]");
+            float wait = 0f;
+            if (t.TryGetProperty("wait", out var w) && (!w.TryGetSingle(out wait) || wait < 0f || !float.IsFinite(wait)))
+                throw new LevelFormatException(file.name, label, "\"wait\" must be a number of seconds, 0 or more");
+            if (p.Length() > MaxPull + 1e-3f)
+                throw new LevelFormatException(file.name, label, $"pulls {p.Length():0.###}, beyond the sling's reach of {MaxPull}");
+            file.solution.Add(new SolutionThrow(p, wait));
+            i++;
+        }
+    }
+
+    private static int Int(JsonElement root, string key, string level, int min)
+    {
+        if (!root.TryGetProperty(key, out var v)) throw new LevelFormatException(level, null, $"has no \"{key}\"");
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
+            throw new LevelFormatException(level, null, $"\"{key}\" must be a whole number");
+        if (n < min) throw new LevelFormatException(level, null, $"\"{key}\" must be {min} or more, not {n}");
+        return n;
+    }
+
+    private static T Enum<T>(JsonElement root, string key, string level) where T : struct, Enum
+    {
+        if (!root.TryGetProperty(key, out var v) || v.ValueKind != JsonValueKind.String)
+            throw new LevelFormatException(level, null, $"needs \"{key}\" as one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        // Names only: a number in a file would silently pick whatever value it happens to be.
+        if (!System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var value) || !System.Enum.IsDefined(value) || !char.IsLetter(v.GetString()!.FirstOrDefault()))
+            throw new LevelFormatException(level, null, $"\"{key}\" is \"{v.GetString()}\", not one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        return value;
+    }
+}

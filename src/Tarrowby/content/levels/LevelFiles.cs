@@ -1,0 +1,105 @@
+using System.Reflection;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// The level files shipped inside the game, each registered as a template at "Levels/&lt;mode&gt;/&lt;mode&gt;_&lt;n&gt;".
+/// A file that cannot be read is logged at start-up and fails, naming itself, when the level is loaded;
+/// the other levels stay playable.
+/// </summary>
+public static class LevelFiles
+{
+    private const string Prefix = "Levels/";
+    private const string Extension = ".json";
+
+    public static string PathFor(LevelCategory mode, int id) => $"{Prefix}{mode}/{mode}_{id}";
+
+    public static void Register(ResourceRegistry registry)
+    {
+        foreach (var path in ResourcePaths())
+        {
+            var read = TryRead(path, out var file, out var error);
+            if (!read) Log.Error(error!.Message);
+            registry.RegisterPrefab(path, () => LevelBuilder.Build(file ?? throw error!));
+        }
+    }
+
+    /// <summary>Every shipped level's resource path, in mode and number order.</summary>
+    public static List<string> ResourcePaths()
+    {
+        var paths = new List<string>();
+        foreach (var res in Assembly.GetManifestResourceNames())
+        {
+            var p = Normalise(res);
+            if (p.StartsWith(Prefix, StringComparison.Ordinal) && p.EndsWith(Extension, StringComparison.Ordinal))
+                paths.Add(p[..^Extension.Length]);
+        }
+        paths.Sort(CompareLevelPaths);
+        return paths;
+    }
+
+    /// <summary>The highest level number n such that levels 1..n of the mode all exist.</summary>
+    public static int Count(LevelCategory mode)
+    {
+        var paths = new HashSet<string>(ResourcePaths(), StringComparer.Ordinal);
+        int n = 0;
+        while (paths.Contains(PathFor(mode, n + 1))) n++;
+        return n;
+    }
+
+    public static LevelFile Read(LevelCategory mode, int id) => Read(PathFor(mode, id));
+
+    /// <summary>Reads a shipped file afresh; throws <see cref="LevelFormatException"/> naming the level.</summary>
+    public static LevelFile Read(string resourcePath)
+    {
+        if (!TryRead(resourcePath, out var file, out var error)) throw error!;
+        return file!;
+    }
+
+    private static bool TryRead(string resourcePath, out LevelFile? file, out LevelFormatException? error)
+    {
+        string levelName = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
+        file = null;
+        error = null;
+        try
+        {
+            string? text = ReadText(resourcePath);
+            if (text == null) throw new LevelFormatException(levelName, null, $"has no file at '{resourcePath}'");
+            var parsed = LevelFileReader.Parse(text, levelName);
+            if (parsed.resourcePath != resourcePath)
+                throw new LevelFormatException(levelName, null, $"says it is {parsed.levelCategory} level {parsed.id}, but lies at '{resourcePath}'");
+            file = parsed;
+            return true;
+        }
+        catch (LevelFormatException e) { error = e; return false; }
+    }
+
+    private static string? ReadText(string resourcePath)
+    {
+        foreach (var res in Assembly.GetManifestResourceNames())
+        {
+            if (Normalise(res) != resourcePath + Extension) continue;
+            using var stream = Assembly.GetManifestResourceStream(res)!;
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        return null;
+    }
+
+    private static Assembly Assembly => typeof(LevelFiles).Assembly;
+
+    // Resource names carry the build machine's folder separator.
+    private static string Normalise(string resourceName) => resourceName.Replace('\\', '/');
+
+    private static int CompareLevelPaths(string a, string b)
+    {
+        int c = string.CompareOrdinal(ModeOf(a), ModeOf(b));
+        return c != 0 ? c : NumberOf(a).CompareTo(NumberOf(b));
+    }
+
+    private static string ModeOf(string path) => path.Split('/')[1];
+
+    private static int NumberOf(string path) =>
+        int.TryParse(path[(path.LastIndexOf('_') + 1)..], out int n) ? n : int.MaxValue;
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.Engine.Testing;
+
+namespace Tarrowby;
+
+/// <summary>
+/// A level's physics on its own, without the game scene: the layout, and balls thrown from the sling's middle
+/// point by the sling's own rule. The level solver searches with it and the level checks replay with it.
+/// </summary>
+public sealed class LevelTrial : IDisposable
+{
+    /// <summary>Time the game takes before the first ball sits in the sling (the fake ball's flight).</summary>
+    public const float FirstBallReady = 1f;
+    /// <summary>From one throw until the next ball is ready: the wait for the next ball plus its flight.</summary>
+    public const float NextBallReady = 4f;
+    /// <summary>How long a recorded pull takes to make with the finger, before the release.</summary>
+    public const float PullSeconds = 0.2f;
+    /// <summary>A thrown ball leaves play this long after the throw.</summary>
+    public const float BallLifetime = 5f;
+
+    private readonly HeadlessEngine _engine;
+    private readonly List<GameObject> _balls = new();
+
+    public LevelTrial(LevelFile file, float throwSpeed = 3.4f, float ballMass = 1f)
+    {
+        this.file = file;
+        this.throwSpeed = throwSpeed;
+        this.ballMass = ballMass;
+        _engine = new HeadlessEngine();
+        Bottle.counter = 0; // the bottles reset it too, but only on their first frame
+        root = LevelBuilder.Build(file);
+        middle = MiddlePoint(file.slingShotPos);
+    }
+
+    public LevelFile file { get; }
+    public GameObject root { get; }
+    public Vector2 middle { get; }
+    public float throwSpeed { get; }
+    public float ballMass { get; }
+    public float time => (float)_engine.Time.time;
+    public HeadlessEngine engine => _engine;
+
+    /// <summary>Bottles still in the layout.</summary>
+    public int bottlesLeft => root.GetComponentsInChildren<Bottle>(true).Length;
+
+    public bool won => Bottle.counter >= file.bottleCount && file.bottleCount > 0;
+
+    public static Vector2 MiddlePoint(SlingShotPos pos)
+    {
+        float x = pos switch
+        {
+            SlingShotPos.Left => SlingshotGeometry.LeftX,
+            SlingShotPos.Right => SlingshotGeometry.RightX,
+            _ => 0f,
+        };
+        return new Vector2(x + SlingshotGeometry.MiddleOffsetX, SlingshotGeometry.MiddleY);
+    }
+
+    /// <summary>The sling's rule: the pull's opposite, growing with the square of its length.</summary>
+    public static Vector2 LaunchVelocity(Vector2 pull, float throwSpeed) => -pull * throwSpeed * pull.Length();
+
+    public void Step(float seconds) => _engine.Step(seconds);
+
+    public void Throw(Vector2 pull)
+    {
+        var ball = new GameObject("Ball", middle + pull) { tag = "Ball" };
+        var rb = ball.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        rb.mass = ballMass;
+        rb.bullet = true;
+        ball.AddComponent<CircleCollider2D>().radius = Slingshot.BallRadius;
+        rb.velocity = LaunchVelocity(pull, throwSpeed);
+        Engine.Object.Destroy(ball, BallLifetime);
+        _balls.Add(ball);
+    }
+
+    /// <summary>
+    /// Plays throws on the game's timetable and reports the moment the level was won, or null.
+    /// After the last throw the level is watched for <paramref name="watchSeconds"/>.
+    /// </summary>
+    public float? Play(IReadOnlyList<SolutionThrow> throws, float watchSeconds = 6f)
+    {
+        float ready = FirstBallReady;
+        foreach (var t in throws)
+        {
+            if (!RunUntil(ready + t.wait + PullSeconds)) return time;
+            Throw(t.pull);
+            ready = time + NextBallReady;
+        }
+        return RunUntil(time + watchSeconds) ? null : time;
+    }
+
+    /// <summary>Steps to the given time; false as soon as the level is won.</summary>
+    public bool RunUntil(float until)
+    {
+        while (time < until - 1e-4f)
+        {
+            if (won) return false;
+            _engine.Frame();
+        }
+        return !won;
+    }
+
+    public void Dispose() => _engine.Dispose();
+}
