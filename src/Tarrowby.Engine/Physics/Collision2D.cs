@@ -23,8 +23,6 @@ public sealed class Collision2D
         _collider = collider; _otherCollider = otherCollider; this.relativeVelocity = relativeVelocity; this.point = point;
     }
 
-    internal void Clear() { _collider = null; _otherCollider = null; }
-
     /// <summary>The other object's collider.</summary>
     public Collider2D collider => _collider ?? throw new InvalidOperationException("This collision notice is no longer valid");
     /// <summary>This object's own collider.</summary>

@@ -15,6 +15,8 @@ public sealed class HingeJoint2D : Behaviour
     private Vector2 _connectedAnchor;
     private bool _autoConfigure = true;
     private bool _anchorConfigured;
+    // The body the connected anchor is measured on; when that body is gone the pin stays where it was in the world.
+    private Rigidbody2D? _anchorBody;
     private bool _useLimits;
     private JointAngleLimits2D _limits;
     private bool _useMotor;
@@ -25,7 +27,7 @@ public sealed class HingeJoint2D : Behaviour
 
     internal bool queued;
 
-    public Rigidbody2D? connectedBody { get => _connectedBody; set { _connectedBody = value; _anchorConfigured = false; MarkDirty(); } }
+    public Rigidbody2D? connectedBody { get => _connectedBody; set { _connectedBody = value; _anchorConfigured = false; if (!_autoConfigure) _anchorBody = value; MarkDirty(); } }
 
     /// <summary>The pin on this object, in its local space.</summary>
     public Vector2 anchor { get => _anchor; set { _anchor = value; _anchorConfigured = false; MarkDirty(); } }
@@ -34,7 +36,7 @@ public sealed class HingeJoint2D : Behaviour
     public Vector2 connectedAnchor
     {
         get => _connectedAnchor;
-        set { _connectedAnchor = value; _autoConfigure = false; MarkDirty(); }
+        set { _connectedAnchor = value; _autoConfigure = false; _anchorBody = _connectedBody; MarkDirty(); }
     }
 
     /// <summary>On: the connected anchor is placed where the anchor is when the hinge is made, so nothing jumps.</summary>
@@ -89,11 +91,12 @@ public sealed class HingeJoint2D : Behaviour
         var other = _connectedBody != null && !_connectedBody.destroyed ? _connectedBody : null;
         var otherBody = other?.body ?? _world.groundBody;
         var localOwn = (_anchor * own.transform.lossyScale).ToAether();
-        if (_autoConfigure && !_anchorConfigured)
+        if ((_autoConfigure && !_anchorConfigured) || _anchorBody != other)
         {
             var worldAnchor = own.body.GetWorldPoint(localOwn).ToNumerics();
             _connectedAnchor = other == null ? worldAnchor : other.transform.InverseTransformPoint(worldAnchor);
             _anchorConfigured = true;
+            _anchorBody = other;
         }
         var localOther = other == null ? _connectedAnchor.ToAether() : (_connectedAnchor * other.transform.lossyScale).ToAether();
         // This body is the second one so the library's joint angle reads as this body's turn.

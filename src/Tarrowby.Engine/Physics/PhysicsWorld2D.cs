@@ -14,7 +14,6 @@ public sealed class PhysicsWorld2D
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    private readonly EngineHost _host;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<HingeJoint2D> _joints = new();
@@ -42,7 +41,7 @@ public sealed class PhysicsWorld2D
 
     public PhysicsWorld2D(EngineHost host)
     {
-        _host = host;
+        ArgumentNullException.ThrowIfNull(host);
         world = new World(DefaultGravity.ToAether());
         world.ContactManager.BeginContact = OnBeginContact;
         Array.Fill(_collisionMasks, -1);

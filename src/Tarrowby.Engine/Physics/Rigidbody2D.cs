@@ -170,6 +170,7 @@ public sealed class Rigidbody2D : Component, IPoseSource
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (_body == null) return;
+        _world!.Flush(); // an impulse needs this step's shapes and mass in place
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether());
         else _body.ApplyForce(force.ToAether(), _body.WorldCenter);
     }
@@ -178,6 +179,7 @@ public sealed class Rigidbody2D : Component, IPoseSource
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
         if (_body == null) return;
+        _world!.Flush(); // an impulse needs this step's shapes and mass in place
         if (mode == ForceMode2D.Impulse) _body.ApplyLinearImpulse(force.ToAether(), position.ToAether());
         else _body.ApplyForce(force.ToAether(), position.ToAether());
     }
@@ -185,6 +187,7 @@ public sealed class Rigidbody2D : Component, IPoseSource
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
         if (_body == null) return;
+        _world!.Flush(); // an impulse needs this step's shapes and mass in place
         if (mode == ForceMode2D.Impulse) _body.ApplyAngularImpulse(torque);
         else _body.ApplyTorque(torque);
     }

@@ -33,5 +33,8 @@ public struct DrawItem
     public float fontSize;
     public TextAlign align;
     public bool outline;       // rect outline instead of filled
+    public bool clipped;       // screen items: draw only inside clipMin..clipMax (reference space)
+    public Vector2 clipMin;
+    public Vector2 clipMax;
     public object? source;     // the component that submitted it, for tests
 }

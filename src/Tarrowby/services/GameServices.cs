@@ -11,6 +11,15 @@ public static class GameServices
     /// </summary>
     public static DataManager Create(int totalJungleLevels, int totalDesertLevels, int totalSnowLevels)
     {
+        // Batched so every service wakes after its values are set, also when called outside a scene build.
+        var host = EngineHost.Current;
+        host.BeginBatch();
+        try { return Build(totalJungleLevels, totalDesertLevels, totalSnowLevels); }
+        finally { host.EndBatch(); }
+    }
+
+    private static DataManager Build(int totalJungleLevels, int totalDesertLevels, int totalSnowLevels)
+    {
         var data = new GameObject("DataManager").AddComponent<DataManager>();
         data.totalJungleLevels = totalJungleLevels;
         data.totalDesertLevels = totalDesertLevels;

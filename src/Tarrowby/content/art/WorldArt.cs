@@ -35,14 +35,18 @@ internal static class WorldArt
         float Under(float x) => Surface(x) + 20 + 4 * MathF.Sin(x * MathF.Tau / GroundW * 24);
         var band = new Shape((x, y) => MathF.Max(Surface(x) - y, y - Under(x)), 0, 0, GroundW, GroundSurface + 30);
         c.Fill(band, Paint.Vertical(GroundSurface - 4, top, GroundSurface + 22, Darker(top, 0.12f)));
-        for (float x = 0; x < GroundW; x += 9)
+        const int tufts = 112;
+        for (int i = 0; i < tufts; i++)
         {
-            float h = 6 + 6 * Noise.Value(x / 9f, 0, 7 + (int)mode, GroundW / 9);
-            float y = Surface(x);
-            if (mode == LevelCategory.Jungle)
-                c.Fill(Shape.Polygon(new(x - 4, y + 2), new(x + 1, y - h), new(x + 4, y + 2)), tuft);
-            else if (mode == LevelCategory.Snow)
-                c.Fill(Shape.Circle(x, y + 1, h * 0.55f), tuft);
+            float x0 = i * GroundW / (float)tufts, h = 6 + 6 * Noise.Hash(i, 0, 7 + (int)mode);
+            for (int wrap = -1; wrap <= 1; wrap++)
+            {
+                float x = x0 + wrap * GroundW, y = Surface(x0);
+                if (mode == LevelCategory.Jungle)
+                    c.Fill(Shape.Polygon(new(x - 4, y + 2), new(x + 1, y - h), new(x + 4, y + 2)), tuft);
+                else if (mode == LevelCategory.Snow)
+                    c.Fill(Shape.Circle(x, y + 1, h * 0.55f), tuft);
+            }
         }
         c.Grain(0.07f, 16, 40 + (int)mode, GroundW / 16);
         return c.ToTexture("ground/" + mode);

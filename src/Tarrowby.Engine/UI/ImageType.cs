@@ -1,0 +1,3 @@
+namespace Tarrowby.Engine;
+
+public enum ImageType : byte { Simple, Filled }

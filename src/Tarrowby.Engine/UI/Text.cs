@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Tarrowby.Engine;
+
+/// <summary>A line of text placed inside its rectangle.</summary>
+public sealed class Text : Graphic
+{
+    public string text { get; set; } = "";
+    /// <summary>Line height in reference pixels.</summary>
+    public int fontSize { get; set; } = 32;
+    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool outline { get; set; }
+
+    public Text() { raycastTarget = false; }
+
+    internal override void Emit(DrawList list, in UIEntry entry)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var c = DrawColor(entry);
+        if (c.a <= 0f) return;
+        var r = rectTransform.rect;
+        int a = (int)alignment;
+        float hx = (a % 3) * 0.5f;
+        float vy = 1f - (a / 3) * 0.5f;
+        ScreenScaleRotation(entry, out var scale, out var rotation);
+        ref var item = ref list.Add();
+        item.kind = DrawKind.Text;
+        item.space = DrawSpace.Screen;
+        item.order = entry.order;
+        // The anchor point of the text box; pivot says which point of the text's own box sits there.
+        item.position = ScreenPoint(entry, new Vector2(r.xMin + r.width * hx, r.yMin + r.height * vy));
+        item.pivot = new Vector2(hx, vy);
+        item.size = r.size * scale;
+        item.rotation = rotation;
+        item.text = text;
+        item.fontSize = fontSize * scale.Y;
+        item.align = hx == 0f ? TextAlign.Left : hx == 1f ? TextAlign.Right : TextAlign.Center;
+        item.color = c;
+        item.outline = outline;
+        ApplyClip(ref item, entry);
+        item.source = this;
+    }
+}

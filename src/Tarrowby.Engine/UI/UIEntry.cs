@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Tarrowby.Engine;
+
+/// <summary>One graphic found on this frame's walk of the canvases, with what its ancestors impose on it.</summary>
+internal struct UIEntry
+{
+    public Graphic graphic;
+    /// <summary>The outermost canvas: its space is the reference screen space.</summary>
+    public Transform? root;
+    public int order;
+    public float alpha;
+    public bool blocksRaycasts;
+    /// <summary>Press feedback of enclosing buttons, as screen' = scale * screen + offset.</summary>
+    public float visualScale;
+    public Vector2 visualOffset;
+    public bool clipped;
+    public Vector2 clipMin;
+    public Vector2 clipMax;
+}

@@ -1,0 +1,3 @@
+namespace Tarrowby.Synthesis;
+
+public enum Wave { Sine, Triangle, Square, Saw }

@@ -1,0 +1,94 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby.Tests;
+
+public sealed class ReviewAndNotificationTests
+{
+    [Fact]
+    public void Session_counts_launches_up_to_three()
+    {
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            var seen = new List<int>();
+            for (int launch = 0; launch < 5; launch++)
+            {
+                using var w = new ServiceWorld(dir).Launch();
+                seen.Add(PlayerPrefs.GetInt("Session"));
+            }
+            Assert.Equal(new[] { 1, 2, 3, 3, 3 }, seen);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Launching_the_review_marks_the_player_even_when_the_request_failed()
+    {
+        using var w = new ServiceWorld(setUp: p => p.review.errorCode = 3).Launch();
+        Assert.Null(InAppReviewManager.instance._playReviewInfo);
+        InAppReviewManager.instance.ShowReviewScreen();
+        w.engine.Frame();
+        Assert.True(w.data.playerData.ReviewLaunched);
+        Assert.Equal(1, w.platform.review.launchCount);
+        Assert.True(w.engine.Logged("Review Screen Launched"));
+    }
+
+    [Fact]
+    public void A_fresh_install_asks_permission_once_and_schedules_both_repeating_groups()
+    {
+        var now = new DateTime(2030, 3, 10, 21, 15, 0); // after the motivational hour
+        NotificationsManager.now = () => now;
+        using var w = new ServiceWorld().Launch();
+        var n = NotificationsManager.Instance;
+        var service = w.platform.notifications;
+        service.now = () => now;
+
+        n.RequestNotificationPermission();
+        n.RequestNotificationPermission();
+        n.RegisterNotificationChannels();
+        n.SendDailyRewardNotificationsOnRepeat();
+        n.SendMotivationalNotificationsOnRepeat();
+
+        Assert.Equal(1, service.requests.Count(r => r.StartsWith("Permission")));
+        Assert.Equal(new[] { "dailyrewards", "info", "motivational" }, service.channels.Select(c => c.id));
+        var daily = service.scheduled[0].notification;
+        Assert.Equal((new DateTime(2030, 3, 11), TimeSpan.FromDays(14)), (daily.fireTime, daily.repeatInterval!.Value));
+        Assert.Equal("Daily Reward:", daily.title);
+        // Past 20:00: starts tomorrow with the rotation moved on by one.
+        Assert.Equal(new DateTime(2030, 3, 11, 20, 0, 0), service.scheduled[29].notification.fireTime);
+        Assert.Equal(new DateTime(2030, 3, 24, 20, 0, 0), service.scheduled[28].notification.fireTime);
+    }
+
+    [Fact]
+    public void Leaving_twice_moves_the_info_notification_and_after_it_fired_the_next_one_is_made()
+    {
+        var now = new DateTime(2030, 3, 10, 9, 0, 0);
+        NotificationsManager.now = () => now;
+        using var w = new ServiceWorld().Launch();
+        var service = w.platform.notifications;
+        service.now = () => now;
+        var n = NotificationsManager.Instance;
+
+        n.SendInfoNotifications();
+        now = now.AddHours(2);
+        n.SendInfoNotifications();
+        Assert.Equal(new[] { "Send 14 motivational", "Update 14 motivational" }, service.requests);
+        Assert.Equal(new DateTime(2030, 3, 10, 17, 0, 0), service.scheduled[14].notification.fireTime);
+
+        now = now.AddHours(7);
+        n.SendInfoNotifications();
+        Assert.Equal("Send 15 motivational", service.requests[^1]);
+    }
+
+    [Fact]
+    public void Switched_off_daily_rewards_cancel_every_id_of_the_group()
+    {
+        using var w = new ServiceWorld().Launch();
+        var n = NotificationsManager.Instance;
+        n.RequestNotificationPermission();
+        n.showDailyRewardNotifications = false;
+        n.SendDailyRewardNotificationsOnRepeat();
+        Assert.Equal(14, w.platform.notifications.requests.Count(r => r.StartsWith("Cancel")));
+        Assert.Empty(w.platform.notifications.scheduled);
+    }
+}
