@@ -26,6 +26,21 @@ internal static class ContactSheet
         return sheet;
     }
 
+    /// <summary>How far from start the items fill one page of the given size.</summary>
+    public static int FitPage(List<KeyValuePair<string, Sprite>> items, int start, int width, int maxHeight)
+    {
+        const int pad = 6;
+        int x = pad, y = pad, rowH = 0, i = start;
+        for (; i < items.Count; i++)
+        {
+            var t = items[i].Value.texture;
+            if (x + t.width + pad > width) { x = pad; y += rowH + pad; rowH = 0; }
+            if (y + t.height + pad > maxHeight && i > start) break;
+            x += t.width + pad; rowH = Math.Max(rowH, t.height);
+        }
+        return i;
+    }
+
     private static void Blit(Texture2D src, Texture2D dst, int ox, int oy)
     {
         for (int y = 0; y < src.height; y++)

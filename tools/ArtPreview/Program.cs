@@ -15,7 +15,15 @@ var big = new List<KeyValuePair<string, Sprite>>();
 var small = new List<KeyValuePair<string, Sprite>>();
 foreach (var kv in sprites) (kv.Value.texture.width >= 900 ? big : small).Add(kv);
 foreach (var kv in big) PngEncoder.Save(kv.Value.texture, Path.Combine(outDir, kv.Key.Replace('/', '_') + ".png"));
-PngEncoder.Save(ContactSheet.Build(small, 1400), Path.Combine(outDir, "sheet.png"));
+int page = 0;
+for (int start = 0; start < small.Count; page++)
+{
+    int end = ContactSheet.FitPage(small, start, 860, 1200);
+    PngEncoder.Save(ContactSheet.Build(small.GetRange(start, end - start), 860), Path.Combine(outDir, $"sheet{page}.png"));
+    start = end;
+}
+
+foreach (var mode in Enum.GetValues<LevelCategory>()) PngEncoder.Save(SceneMock.Build(mode), Path.Combine(outDir, $"scene_{mode}.png"));
 
 if (args.Length > 1 && args[1] == "--sounds")
 {

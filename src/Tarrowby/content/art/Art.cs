@@ -171,6 +171,21 @@ public static class Art
     /// <summary>0.84 units across, a round boulder.</summary>
     public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
 
+    /// <summary>Draws everything ahead of need on all cores, e.g. behind a loading screen.</summary>
+    public static void Preload()
+    {
+        Action[] jobs =
+        [
+            () => Backdrop(LevelCategory.Jungle), () => Backdrop(LevelCategory.Desert), () => Backdrop(LevelCategory.Snow),
+            () => { foreach (var m in Enum.GetValues<LevelCategory>()) Ground(m); },
+            () => { for (int n = 1; n <= BottleCount; n++) Bottle(n); },
+            () => { foreach (var i in Enum.GetValues<UiIcon>()) IconButton(i); },
+            () => { for (int f = 0; f < ExplosionFrames; f++) Explosion(f); },
+        ];
+        Parallel.ForEach(jobs, job => job());
+        All();
+    }
+
     /// <summary>Every sprite by name, for previews and checks.</summary>
     public static IReadOnlyList<KeyValuePair<string, Sprite>> All()
     {

@@ -16,13 +16,14 @@ internal static class BackdropArt
         c.FillRect(0, 0, Width, Height, Paint.Vertical(0, Hex("#7FD3E8"), Height * 0.75f, Hex("#D9F5D0")));
         c.Fill(Shape.Circle(1250, 95, 140), Hex("#FFFBD8").WithAlpha(0.35f), 120);
         c.Fill(Shape.Circle(1250, 95, 48), Hex("#FFF6C2"));
-        Clouds(c, 7, 11, Hex("#FFFFFF").WithAlpha(0.9f));
+        Clouds(c, 7, 11, Hex("#FFFFFF"));
         c.FillBelow(x => 250 + Wave(x, 1, 55, 0.004f) + 25 * Noise.Fbm(x / 90f, 0, 3), Hex("#9FD6B0"));
         c.FillBelow(x => 300 + Wave(x, 2, 45, 0.006f) + 30 * Noise.Fbm(x / 60f, 0, 4), Hex("#6DBE7E"));
         TreeLine(c, 360, Hex("#4EA861"), 5, 70);
         c.FillBelow(x => 380 + Wave(x, 3, 30, 0.008f), Paint.Vertical(360, Hex("#3F9A55"), Height, Hex("#2F7D43")));
         Palms(c);
         Bushes(c, 470, Hex("#2D7F3F"), 9);
+        Flowers(c, 48);
         Vines(c);
         c.Grain(0.05f, 40, 12, fromY: 230);
         return c.ToTexture("Envirnoment/Jungle");
@@ -34,7 +35,7 @@ internal static class BackdropArt
         c.FillRect(0, 0, Width, Height, Paint.Vertical(0, Hex("#5FB7E8"), Height * 0.7f, Hex("#FFD79A")));
         c.Fill(Shape.Circle(420, 150, 220), Hex("#FFE9A0").WithAlpha(0.4f), 180);
         c.Fill(Shape.Circle(420, 150, 70), Paint.Radial(400, 130, 80, Hex("#FFFBE0"), Hex("#FFD34D")));
-        Clouds(c, 4, 24, Hex("#FFF6EA").WithAlpha(0.75f));
+        Clouds(c, 4, 24, Hex("#FFF3E0"));
         Mesa(c, 980, 300, 260, 90, Hex("#E2A47A"));
         Mesa(c, 1260, 310, 170, 60, Hex("#D9966C"));
         Mesa(c, 140, 315, 200, 70, Hex("#E4AC84"));
@@ -53,7 +54,7 @@ internal static class BackdropArt
         c.FillRect(0, 0, Width, Height, Paint.Vertical(0, Hex("#7DA9D9"), Height * 0.75f, Hex("#E8F3FA")));
         c.Fill(Shape.Circle(1180, 110, 160), Hex("#FFFFFF").WithAlpha(0.3f), 130);
         c.Fill(Shape.Circle(1180, 110, 42), Hex("#FDFCF0"));
-        Clouds(c, 5, 31, Hex("#FFFFFF").WithAlpha(0.8f));
+        Clouds(c, 5, 31, Hex("#F6FAFF"));
         Mountains(c);
         c.FillBelow(x => 330 + Wave(x, 7, 40, 0.005f), Hex("#D6E6F3"));
         Pines(c, 330, 0.7f, Hex("#5E8C8A"), 41, 16);
@@ -142,6 +143,23 @@ internal static class BackdropArt
             c.Fill(bush, Paint.Vertical(y + 30 - r, Lighter(color, 0.15f), y + 30 + r, Darker(color, 0.2f)));
         }
         c.FillRect(0, (int)y + 50, Width, Height, Darker(color, 0.25f));
+    }
+
+    private static void Flowers(Canvas c, int seed)
+    {
+        var rng = new Random(seed);
+        Color[] petals = [Hex("#FF6FA8"), Hex("#FFD23F"), Hex("#FF8A3D"), Hex("#FFFFFF")];
+        for (int i = 0; i < 40; i++)
+        {
+            float x = (float)rng.NextDouble() * Width, y = 480 + (float)rng.NextDouble() * 50, r = 3 + (float)rng.NextDouble() * 2.5f;
+            var petal = petals[rng.Next(petals.Length)];
+            for (int k = 0; k < 5; k++)
+            {
+                float a = k * MathF.Tau / 5;
+                c.Fill(Shape.Circle(x + MathF.Cos(a) * r, y + MathF.Sin(a) * r, r * 0.8f), petal);
+            }
+            c.Fill(Shape.Circle(x, y, r * 0.6f), Hex("#8A4B12"));
+        }
     }
 
     private static void Vines(Canvas c)

@@ -62,7 +62,7 @@ internal static class EffectArt
     {
         var c = new Canvas(72, 52);
         var body = dove ? Hex("#F4F1EC") : Hex("#FFFFFF");
-        var shade = dove ? Hex("#B8B3AD") : Hex("#C9D3E0");
+        var shade = dove ? Hex("#9C97A8") : Hex("#C9D3E0");
         var ink = Hex("#3A3442");
         var torso = Shape.Ellipse(34, 30, 18, 10).Rotate(-8, 34, 30)
             .Union(Shape.Circle(52, 23, dove ? 8 : 7))

@@ -20,8 +20,9 @@ internal static class PropArt
         if (cracked)
         {
             c.lockAlpha = true;
-            var crack = Shape.Capsule(92, 2, 100, 14, 1.6f).Union(Shape.Capsule(100, 14, 94, 24, 1.4f)).Union(Shape.Capsule(94, 24, 104, 34, 1.3f))
-                .Union(Shape.Capsule(100, 14, 116, 18, 1.1f)).Union(Shape.Capsule(94, 24, 80, 28, 1f));
+            var crack = Shape.Capsule(90, 0, 100, 13, 2.4f).Union(Shape.Capsule(100, 13, 93, 24, 2.1f)).Union(Shape.Capsule(93, 24, 104, 36, 1.9f))
+                .Union(Shape.Capsule(100, 13, 122, 17, 1.5f)).Union(Shape.Capsule(122, 17, 134, 12, 1.1f)).Union(Shape.Capsule(93, 24, 74, 28, 1.4f))
+                .Union(Shape.Capsule(74, 28, 64, 24, 1f));
             c.Fill(crack, Hex("#2A1E2E"));
             c.Fill(crack.Translate(1, 1), Lighter(wood, 0.4f).WithAlpha(0.6f));
             c.lockAlpha = false;
@@ -235,11 +236,15 @@ internal static class PropArt
         c.Fill(Shape.Circle(C, C, 62), Paint.Radial(C, C, 62, Hex("#1A0F3A"), Hex("#5B2FC9")));
         float turn = frame * 120f / PortalFrames;
         for (int arm = 0; arm < 4; arm++)
-            for (int k = 0; k < 14; k++)
+            for (int k = 0; k < 24; k++)
             {
-                float t = k / 14f, a = (arm * 90 + turn + t * 260) * MathF.PI / 180f, r = 8 + t * 50;
-                c.Fill(Shape.Circle(C + MathF.Cos(a) * r, C + MathF.Sin(a) * r, 2 + t * 5), Color.Lerp(Hex("#FFFFFF"), Hex("#4FE3F0"), t).WithAlpha(0.9f - t * 0.4f), 2);
+                float t0 = k / 24f, t1 = (k + 1) / 24f;
+                float a0 = (arm * 90 + turn + t0 * 260) * MathF.PI / 180f, a1 = (arm * 90 + turn + t1 * 260) * MathF.PI / 180f;
+                float r0 = 6 + t0 * 52, r1 = 6 + t1 * 52;
+                c.Fill(Shape.Capsule(C + MathF.Cos(a0) * r0, C + MathF.Sin(a0) * r0, C + MathF.Cos(a1) * r1, C + MathF.Sin(a1) * r1, 1.5f + t0 * 4),
+                    Color.Lerp(Hex("#FFFFFF"), Hex("#4FE3F0"), t0).WithAlpha(0.85f - t0 * 0.4f), 1.5f);
             }
+        c.Fill(Shape.Circle(C, C, 10), Hex("#FFFFFF").WithAlpha(0.8f), 8);
         c.Stroke(Shape.Circle(C, C, 62), 5, Hex("#C7A8FF"));
         c.Stroke(Shape.Circle(C, C, 66), 2.5f, Hex("#4FE3F0").WithAlpha(0.8f));
         return c.ToTexture("prop/portal" + frame);

@@ -155,8 +155,20 @@ public readonly struct Shape
     public Shape Union(Shape other)
     {
         var f = distance; var g = other.distance;
-        return new((x, y) => MathF.Min(f(x, y), g(x, y)),
+        float gx0 = other.minX, gy0 = other.minY, gx1 = other.maxX, gy1 = other.maxY;
+        // Distance to a shape's box never exceeds distance to the shape, so a far box needs no exact look.
+        return new((x, y) =>
+        {
+            float d = f(x, y);
+            return BoxDistance(x, y, gx0, gy0, gx1, gy1) >= d ? d : MathF.Min(d, g(x, y));
+        },
             MathF.Min(minX, other.minX), MathF.Min(minY, other.minY), MathF.Max(maxX, other.maxX), MathF.Max(maxY, other.maxY));
+    }
+
+    private static float BoxDistance(float x, float y, float x0, float y0, float x1, float y1)
+    {
+        float dx = MathF.Max(MathF.Max(x0 - x, x - x1), 0f), dy = MathF.Max(MathF.Max(y0 - y, y - y1), 0f);
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     public Shape Subtract(Shape other)

@@ -139,9 +139,10 @@ internal static class UiArt
         c.Fill(Shape.Circle(40, 43, 36), Hex("#B8760B"));
         c.Fill(coin, Paint.Radial(32, 30, 50, Hex("#FFF0A0"), Hex("#F0AE1A")));
         c.Fill(Shape.Ring(40, 40, 27, 4), Hex("#D48F0E"));
-        var star = Shape.Star(40, 42, 17, 8, 5, 2);
+        var star = Shape.Star(40, 41, 18, 8.5f, 5, 1.5f);
         c.Fill(star.Translate(0, 2), Hex("#B8760B"));
-        c.Fill(star, Hex("#FFE066"));
+        c.Fill(star, Paint.Vertical(24, Hex("#FFF6C0"), 58, Hex("#FFD23F")));
+        c.Stroke(star, 1.5f, Hex("#B8760B"));
         c.lockAlpha = true;
         c.Fill(Shape.Ellipse(28, 24, 10, 5).Rotate(-35, 28, 24), Hex("#FFFFFF").WithAlpha(0.8f), 2);
         c.lockAlpha = false;
@@ -160,8 +161,8 @@ internal static class UiArt
         for (int i = 1; i <= 3; i++)
         {
             var arc = Shape.Arc(64, 104, 22 + i * 20, 12, -135, -45);
-            c.Fill(arc.Grow(4), Hex("#2A2440").WithAlpha(i <= frame ? 0.6f : 0.25f));
-            c.Fill(arc, i <= frame ? on : off);
+            if (i <= frame) { c.Fill(arc.Grow(4), Hex("#2A2440").WithAlpha(0.6f)); c.Fill(arc, on); }
+            else c.Fill(arc, off);
         }
         return c.ToTexture("ui/wifi" + frame);
     }

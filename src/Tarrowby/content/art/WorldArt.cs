@@ -135,18 +135,18 @@ internal static class WorldArt
     {
         float cx = SlingW / 2f;
         return back
-            ? Shape.Capsule(cx, 120, BackTip.X, BackTip.Y, 9)
-            : Shape.Capsule(cx, 120, FrontTip.X, FrontTip.Y, 9);
+            ? Shape.Capsule(cx + 4, 118, BackTip.X, BackTip.Y, 12).Union(Shape.Circle(BackTip.X, BackTip.Y, 13))
+            : Shape.Capsule(cx - 4, 118, FrontTip.X, FrontTip.Y, 12).Union(Shape.Circle(FrontTip.X, FrontTip.Y, 13));
     }
 
     public static Texture2D SlingshotBack()
     {
         var c = new Canvas(SlingW, SlingH);
         float cx = SlingW / 2f;
-        var trunk = Shape.Polygon(new(cx - 12, SlingH - 2), new(cx + 12, SlingH - 2), new(cx + 10, 112), new(cx - 10, 112)).Grow(1)
-            .Union(Shape.Circle(cx, 116, 13)).Union(ForkArm(true));
+        var trunk = Shape.Polygon(new(cx - 18, SlingH - 3), new(cx + 18, SlingH - 3), new(cx + 13, 112), new(cx - 13, 112)).Grow(2)
+            .Union(Shape.Circle(cx, 118, 19)).Union(ForkArm(true));
         Wood(c, trunk, Hex("#8B5A2B"));
-        c.Fill(Shape.RoundRect(BackTip.X - 12, BackTip.Y + 4, 24, 10, 3).Rotate(20, BackTip.X, BackTip.Y + 9), Hex("#5A3A22"));
+        Wrap(c, BackTip, 20);
         return c.ToTexture("slingshot/back");
     }
 
@@ -154,13 +154,25 @@ internal static class WorldArt
     {
         var c = new Canvas(SlingW, SlingH);
         Wood(c, ForkArm(false), Hex("#9C6632"));
-        c.Fill(Shape.RoundRect(FrontTip.X - 12, FrontTip.Y + 4, 24, 10, 3).Rotate(-20, FrontTip.X, FrontTip.Y + 9), Hex("#5A3A22"));
+        Wrap(c, FrontTip, -20);
         return c.ToTexture("slingshot/front");
+    }
+
+    // Leather bindings where the bands tie on.
+    private static void Wrap(Canvas c, Vector2 tip, float turn)
+    {
+        var leather = Hex("#5A3A22");
+        for (int i = 0; i < 2; i++)
+        {
+            var strap = Shape.RoundRect(tip.X - 14, tip.Y + 6 + i * 8, 28, 6, 3).Rotate(turn, tip.X, tip.Y + 10);
+            c.Fill(strap, leather);
+            c.Stroke(strap, 1.5f, Ink(leather));
+        }
     }
 
     private static void Wood(Canvas c, Shape s, Color wood)
     {
-        c.Fill(s, Paint.Linear(30, 0, Lighter(wood, 0.2f), 90, 0, Darker(wood, 0.25f)));
+        c.Fill(s, Paint.Linear(20, 0, Lighter(wood, 0.25f), 100, 0, Darker(wood, 0.25f)));
         c.lockAlpha = true;
         for (int i = 0; i < 6; i++)
         {
