@@ -86,6 +86,16 @@ public sealed class HeadlessEngine : IDisposable
     /// <summary>A press and release at one point, as a tap of the finger.</summary>
     public void Tap(Vector2 screen) { PointerDown(screen); PointerUp(screen); }
 
+    /// <summary>Taps the centre of a UI element, wherever its layout put it.</summary>
+    public void Tap(GameObject uiElement) => Tap(UIPointOf(uiElement));
+
+    /// <summary>Pointer position (reference pixels) of a UI element's centre.</summary>
+    public Vector2 UIPointOf(GameObject uiElement)
+    {
+        var rt = uiElement.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{uiElement.name}' is not a UI element");
+        return UISystem.ScreenToPointer(rt.GetScreenCenter());
+    }
+
     public Vector2 WorldToScreen(Vector2 world) => (Camera.main ?? throw new InvalidOperationException("No camera")).WorldToScreenPoint(world);
 
     public void Key(KeyCode key) { host.Input.SetKey(key, true); Frame(); host.Input.SetKey(key, false); Frame(); }

@@ -9,6 +9,7 @@ public static class Content
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(0, "StartScene", BuildStartScene);
+        LevelPlayContent.Register(host);
     }
 
     private static void BuildStartScene()

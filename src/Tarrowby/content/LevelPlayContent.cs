@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>Scenes and templates of level play: the level chooser, the game scene, the ball and the ambient effects.</summary>
+public static class LevelPlayContent
+{
+    public const string MenuSceneName = "MenuScene";
+    public const string GameSceneName = "GameScene";
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(LevelLauncher.MenuScene, MenuSceneName, LevelChooserScene.Build);
+        host.Scenes.Register(LevelLauncher.GameScene, GameSceneName, GameScene.Build);
+
+        var res = host.Resources;
+        res.RegisterPrefab("Prefabs/Ball", BuildBall);
+        res.RegisterPrefab("Prefabs/Birdwhite", () => LevelPlayArt.Birds("Birdwhite", doves: false));
+        res.RegisterPrefab("Prefabs/Doves", () => LevelPlayArt.Birds("Doves", doves: true));
+        res.RegisterPrefab("Prefabs/SnowParticle", LevelPlayArt.Snowfall);
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            string path = "Envirnoment/" + mode;
+            if (!res.Contains(path)) res.RegisterPrefab(path, () => LevelPlayArt.Backdrop(mode));
+        }
+    }
+
+    /// <summary>The ball waits at the left sling's rest point; other placements move it over when it is made.</summary>
+    public static GameObject BuildBall()
+    {
+        var go = new GameObject("Ball", new Vector2(SlingshotGeometry.LeftX + SlingshotGeometry.MiddleOffsetX, SlingshotGeometry.MiddleY));
+        go.tag = "Ball";
+        var body = go.AddComponent<Rigidbody2D>();
+        body.isKinematic = true;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        var circle = go.AddComponent<CircleCollider2D>();
+        circle.radius = Slingshot.BallRadius;
+        LevelPlayArt.DressBall(go, 10);
+        go.AddComponent<Ball>();
+        return go;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum BallState { BeforeThrown = 0, Thrown = 1 }

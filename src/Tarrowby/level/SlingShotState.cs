@@ -1,0 +1,3 @@
+namespace Tarrowby;
+
+public enum SlingShotState { Idle = 0, Pulling = 1, Flying = 2 }

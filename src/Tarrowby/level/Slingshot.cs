@@ -1,0 +1,311 @@
+using System.Numerics;
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>The level's stock of balls and the throwing cycle: bring a ball, let it be pulled, throw it.</summary>
+public class Slingshot : MonoBehaviour
+{
+    public const float MaxPull = 2.5f;
+    public const float MinThrowPull = 0.5f;
+    public const float GrabRadius = 4f;
+    public const float SmallGrabRadius = 1f;
+    public const float BallRadius = 0.49f;
+    public const int TrajectoryPoints = 50;
+
+    public Transform? LeftSlingshotOrigin;
+    public Transform? RightSlingshotOrigin;
+    public LineRenderer? LeftSlingshotrubber;
+    public LineRenderer? RightSlingshotrubber;
+    public Vector2 SlingshotMiddleVector;
+    public LineRenderer? Trajectory;
+    public Color Red = Color.Hex("#E8473B");
+    public Color Blue = Color.Hex("#3B8BE8");
+    public GameObject? Ball;
+    public Transform? FakeBall;
+    public Transform? FakeBallPos;
+    public GameObject? FakeBallPoint;
+    public int totalball;
+    public Text? currentBallIndextext;
+    public GameObject? BallPlacer;
+    public float ThrowSpeed = 3.4f;
+    public SlingShotState slingShotState;
+    public Animator? SlingAnim;
+    public Vector2 Balldir;
+    public bool MoveSlingBackToPos;
+    public float tempStretch;
+    public bool ballAnimationhandler = true;
+    public SpriteRenderer? Slingbase;
+    public Sprite? Jungle;
+    public Sprite? Desert;
+    public Sprite? Snow;
+
+    private Ball? _ball;
+    private CircleCollider2D? _ballCollider;
+    private Rigidbody2D? _ballBody;
+
+    private static SlingShotPos Placement => GameManager.Instance?.currentLevel?.slingShotPos ?? SlingShotPos.Left;
+
+    protected override void Start()
+    {
+        var mode = DataManager.Instance?.currentLevelCategory ?? LevelCategory.Jungle;
+        if (Slingbase != null) Slingbase.sprite = mode switch { LevelCategory.Desert => Desert, LevelCategory.Snow => Snow, _ => Jungle } ?? Slingbase.sprite;
+        if (Trajectory != null) Trajectory.color = mode == LevelCategory.Snow ? Red : Blue;
+        string effect = mode switch { LevelCategory.Desert => "Prefabs/Doves", LevelCategory.Snow => "Prefabs/SnowParticle", _ => "Prefabs/Birdwhite" };
+        if (Resources.Exists(effect)) Instantiate(Resources.LoadPrefab(effect));
+        else Debug.LogError("Ambient effect '" + effect + "' is missing");
+    }
+
+    // ---- placement and ball supply ----
+
+    public void SetSlingshotPos()
+    {
+        switch (Placement)
+        {
+            case SlingShotPos.Center:
+                transform.DOMoveX(0f, 0.005f);
+                FakeBall?.DOMoveX(0f, 0.005f);
+                MoveFakeRestThenSupply(0f);
+                break;
+            case SlingShotPos.Right:
+                transform.DOMoveX(SlingshotGeometry.RightX, 0.005f);
+                FakeBall?.DOMoveX(SlingshotGeometry.RightFakeBallX, 0.005f);
+                MoveFakeRestThenSupply(SlingshotGeometry.RightFakeBallX);
+                break;
+            default:
+                AnimateBall();
+                break;
+        }
+    }
+
+    private void MoveFakeRestThenSupply(float x)
+    {
+        if (FakeBallPos != null) FakeBallPos.DOMoveX(x, 0.005f).OnComplete(AnimateBall);
+        else AnimateBall();
+    }
+
+    public void AnimateBall()
+    {
+        var gm = GameManager.Instance;
+        if ((gm != null && gm.isG_Complete) || !ballAnimationhandler) return;
+        ShowStock();
+        if (totalball <= 0)
+        {
+            Invoke(nameof(SetIsLevelfailedbool), 3f);
+            return;
+        }
+        if (FakeBall == null || FakeBallPoint == null)
+        {
+            BallArrived();
+            return;
+        }
+        FakeBall.DOMove(FakeBallPoint.transform.position, 1f).SetEase(Ease.InFlash).OnComplete(BallArrived);
+    }
+
+    private void BallArrived()
+    {
+        if (FakeBall != null && FakeBallPos != null) FakeBall.position = FakeBallPos.position;
+        totalball--;
+        ShowStock();
+        SpawnBall();
+    }
+
+    private void ShowStock()
+    {
+        if (currentBallIndextext != null) currentBallIndextext.text = totalball.ToString();
+    }
+
+    public void SetIsLevelfailedbool()
+    {
+        if (GameManager.Instance != null) GameManager.Instance.isLevelFail = true;
+    }
+
+    public void SpawnBall()
+    {
+        Ball = Instantiate(Resources.LoadPrefab("Prefabs/Ball"));
+        _ball = Ball.GetComponent<Ball>();
+        _ballCollider = Ball.GetComponent<CircleCollider2D>();
+        _ballBody = Ball.GetComponent<Rigidbody2D>();
+        var follow = GameManager.Instance?.cameraFollow;
+        if (follow != null) follow.ballToFollow = Ball;
+        slingShotState = SlingShotState.Idle;
+        switch (Placement)
+        {
+            case SlingShotPos.Center:
+                Ball.transform.DOMoveX(SlingshotGeometry.MiddleOffsetX, 0.005f).OnComplete(SetRubbers);
+                break;
+            case SlingShotPos.Right:
+                Ball.transform.DOMoveX(SlingshotGeometry.RightX + SlingshotGeometry.MiddleOffsetX, 0.005f).OnComplete(SetRubbers);
+                break;
+            default:
+                SetRubbers();
+                break;
+        }
+    }
+
+    public void SetRubbers()
+    {
+        if (LeftSlingshotOrigin != null) LeftSlingshotrubber?.SetPosition(0, LeftSlingshotOrigin.position);
+        if (RightSlingshotOrigin != null) RightSlingshotrubber?.SetPosition(0, RightSlingshotOrigin.position);
+        if (_ballCollider != null)
+        {
+            _ballCollider.radius = GameManager.Instance?.currentLevel?.id == 85 ? SmallGrabRadius : GrabRadius;
+            // The grab area is for the finger only; as a solid body it would shove props near the sling.
+            _ballCollider.isTrigger = true;
+        }
+        UpdateMiddle();
+        SetSlingshotRubbersActive(true);
+        DisplaySlingShotRubbers();
+    }
+
+    private void UpdateMiddle()
+    {
+        if (LeftSlingshotOrigin == null || RightSlingshotOrigin == null) return;
+        var l = LeftSlingshotOrigin.position;
+        var r = RightSlingshotOrigin.position;
+        SlingshotMiddleVector = new Vector2((l.X + r.X) * 0.5f, (l.Y + r.Y) * 0.5f);
+    }
+
+    public void SetSlingshotRubbersActive(bool active)
+    {
+        BallPlacer?.SetActive(active);
+        LeftSlingshotrubber?.gameObject.SetActive(active);
+        RightSlingshotrubber?.gameObject.SetActive(active);
+    }
+
+    public void DisplaySlingShotRubbers()
+    {
+        if (!Ball) return;
+        var p = Ball!.transform.position;
+        if (BallPlacer != null) BallPlacer.transform.position = p;
+        LeftSlingshotrubber?.SetPosition(1, p);
+        RightSlingshotrubber?.SetPosition(1, p);
+    }
+
+    public void SetTrajectoryActive(bool active)
+    {
+        BallPlacer?.SetActive(active);
+        Trajectory?.gameObject.SetActive(active);
+    }
+
+    // ---- every frame ----
+
+    protected override void Update()
+    {
+        if (!Ball) return;
+        if (MoveSlingBackToPos) SpringBack(Time.deltaTime);
+        switch (slingShotState)
+        {
+            case SlingShotState.Idle:
+                if (Input.GetMouseButtonDown(0) && TouchesBall()) BeginPull();
+                break;
+            case SlingShotState.Pulling:
+                DisplaySlingShotRubbers();
+                if (Input.GetMouseButton(0)) Aim();
+                else Release();
+                break;
+        }
+    }
+
+    // The bands quiver back: the shown value flips sign every frame as it shrinks.
+    private void SpringBack(float dt)
+    {
+        float k = Math.Clamp(10f * dt, 0f, 1f);
+        tempStretch = Lerp(tempStretch, 0f, k);
+        SlingAnim?.SetFloat("StretchForce", tempStretch);
+        tempStretch = Lerp(-tempStretch, 0f, k);
+        SlingAnim?.SetFloat("StretchForce", -tempStretch);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    private bool TouchesBall()
+    {
+        var cam = Camera.main;
+        if (cam == null || _ballCollider == null) return false;
+        var p = cam.ScreenToWorldPoint(Input.mousePosition);
+        return Physics2D.OverlapPoint(p) == _ballCollider;
+    }
+
+    private void BeginPull()
+    {
+        AudioManager.Instance?.PlaySfx(6);
+        slingShotState = SlingShotState.Pulling;
+    }
+
+    private void Aim()
+    {
+        var cam = Camera.main;
+        if (cam == null) return;
+        var p = cam.ScreenToWorldPoint(Input.mousePosition);
+        Ball!.transform.position = ClampPull(SlingshotMiddleVector, p);
+        ShowTrajectory(Vector2.Distance(SlingshotMiddleVector, Ball.transform.position));
+        if (Input.touchCount == 1) SlingAnimation();
+    }
+
+    /// <summary>The ball follows the finger but never farther than the longest pull from the middle point.</summary>
+    public static Vector2 ClampPull(Vector2 middle, Vector2 finger)
+    {
+        var d = finger - middle;
+        float len = d.Length();
+        return len > MaxPull ? middle + d / len * MaxPull : finger;
+    }
+
+    private void Release()
+    {
+        SetTrajectoryActive(false);
+        float d = Vector2.Distance(SlingshotMiddleVector, Ball!.transform.position);
+        // A short tug is not a throw; the ball stays where it was let go and costs nothing.
+        if (d <= MinThrowPull) return;
+        SetSlingshotRubbersActive(false);
+        slingShotState = SlingShotState.Flying;
+        ThrowBall(d);
+        MoveSlingBackToPos = true;
+        Invoke(nameof(AnimateBall), 3f);
+    }
+
+    public Vector2 LaunchVelocity(float distance) => (SlingshotMiddleVector - Ball!.transform.position) * ThrowSpeed * distance;
+
+    public void ShowTrajectory(float distance)
+    {
+        SetTrajectoryActive(true);
+        if (Trajectory == null || !Ball) return;
+        var v = LaunchVelocity(distance);
+        var start = Ball!.transform.position;
+        var g = Physics2D.gravity;
+        Trajectory.SetPositionCount(TrajectoryPoints);
+        Trajectory.SetPosition(0, start);
+        for (int i = 1; i < TrajectoryPoints; i++)
+        {
+            float t = i * 2.5f * Time.fixedDeltaTime;
+            Trajectory.SetPosition(i, start + v * t + g * (t * t * 0.5f));
+        }
+    }
+
+    public void SlingAnimation()
+    {
+        Balldir = SlingshotMiddleVector - Ball!.transform.position;
+        tempStretch = Balldir.X;
+        SlingAnim?.SetFloat("StretchForce", Balldir.X);
+        if (LeftSlingshotOrigin != null) LeftSlingshotrubber?.SetPosition(0, LeftSlingshotOrigin.position);
+        if (RightSlingshotOrigin != null) RightSlingshotrubber?.SetPosition(0, RightSlingshotOrigin.position);
+        UpdateMiddle();
+    }
+
+    public void ThrowBall(float distance)
+    {
+        AudioManager.Instance?.PlaySfx(1);
+        _ball?.OnThrow();
+        if (_ballCollider != null)
+        {
+            _ballCollider.radius = BallRadius;
+            _ballCollider.isTrigger = false;
+        }
+        if (_ballBody != null) _ballBody.velocity = LaunchVelocity(distance);
+        if (BallPlacer != null)
+        {
+            BallPlacer.transform.position = SlingshotMiddleVector;
+            BallPlacer.SetActive(true);
+        }
+    }
+}
