@@ -6,12 +6,15 @@ namespace Tarrowby;
 /// <summary>Builds the game scene: camera, level controller, slingshot rig and the level's display.</summary>
 internal static class GameScene
 {
-    public const float CameraSize = 7.5f;
+    // The camera limits of each placement were made for a wider screen; at 16:9 this size keeps the sling
+    // and a full pull in view at either end. Raised so the ground strip sits at the bottom edge.
+    public const float CameraSize = 10f;
+    public const float CameraY = 3.5f;
     public const float FakeBallRestY = SlingshotGeometry.GroundTop + Slingshot.BallRadius;
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera", Vector2.Zero);
+        var camGo = new GameObject("Main Camera", new Vector2(0f, CameraY));
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
         var follow = camGo.AddComponent<CameraFollow>();
