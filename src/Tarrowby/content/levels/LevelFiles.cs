@@ -5,8 +5,8 @@ namespace Tarrowby;
 
 /// <summary>
 /// The level files shipped inside the game, each registered as a template at "Levels/&lt;mode&gt;/&lt;mode&gt;_&lt;n&gt;".
-/// A file that cannot be read is logged at start-up and fails, naming itself, when the level is loaded;
-/// the other levels stay playable.
+/// A file that cannot be read is logged at start-up and again, naming the entry at fault, when the level is
+/// loaded; it then loads as a level that is missing, and the other levels stay playable.
 /// </summary>
 public static class LevelFiles
 {
@@ -15,13 +15,28 @@ public static class LevelFiles
 
     public static string PathFor(LevelCategory mode, int id) => $"{Prefix}{mode}/{mode}_{id}";
 
-    public static void Register(ResourceRegistry registry)
+    public static void Register(ResourceRegistry registry) => Register(registry, ResourcePaths(), ReadText);
+
+    /// <param name="readText">The file's text by resource path, null when there is none.</param>
+    internal static void Register(ResourceRegistry registry, IEnumerable<string> paths, Func<string, string?> readText)
     {
-        foreach (var path in ResourcePaths())
+        foreach (var path in paths)
         {
-            var read = TryRead(path, out var file, out var error);
+            var read = TryRead(path, readText, out var file, out var error);
             if (!read) Log.Error(error!.Message);
-            registry.RegisterPrefab(path, () => LevelBuilder.Build(file ?? throw error!));
+            registry.RegisterPrefab(path, () => BuildOrStandIn(path, file, error));
+        }
+    }
+
+    // A level that cannot be built comes out as an empty object without a Level, which the game treats as
+    // a missing level (a message, back to the menu) instead of failing half way through its start.
+    private static GameObject BuildOrStandIn(string path, LevelFile? file, LevelFormatException? readError)
+    {
+        try { return LevelBuilder.Build(file ?? throw readError!); }
+        catch (LevelFormatException e)
+        {
+            Log.Error(e.Message);
+            return new GameObject(path[(path.LastIndexOf('/') + 1)..] + " (broken)");
         }
     }
 
@@ -53,18 +68,18 @@ public static class LevelFiles
     /// <summary>Reads a shipped file afresh; throws <see cref="LevelFormatException"/> naming the level.</summary>
     public static LevelFile Read(string resourcePath)
     {
-        if (!TryRead(resourcePath, out var file, out var error)) throw error!;
+        if (!TryRead(resourcePath, ReadText, out var file, out var error)) throw error!;
         return file!;
     }
 
-    private static bool TryRead(string resourcePath, out LevelFile? file, out LevelFormatException? error)
+    private static bool TryRead(string resourcePath, Func<string, string?> readText, out LevelFile? file, out LevelFormatException? error)
     {
         string levelName = resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
         file = null;
         error = null;
         try
         {
-            string? text = ReadText(resourcePath);
+            string? text = readText(resourcePath);
             if (text == null) throw new LevelFormatException(levelName, null, $"has no file at '{resourcePath}'");
             var parsed = LevelFileReader.Parse(text, levelName);
             if (parsed.resourcePath != resourcePath)

@@ -18,11 +18,12 @@ public sealed class LevelTrial : IDisposable
     public const float PullSeconds = 0.2f;
     /// <summary>A thrown ball leaves play this long after the throw.</summary>
     public const float BallLifetime = 5f;
+    public const float DefaultBallMass = 1f;
 
     private readonly HeadlessEngine _engine;
     private readonly List<GameObject> _balls = new();
 
-    public LevelTrial(LevelFile file, float throwSpeed = 3.4f, float ballMass = 1f)
+    public LevelTrial(LevelFile file, float throwSpeed = 3.4f, float ballMass = DefaultBallMass)
     {
         this.file = file;
         this.throwSpeed = throwSpeed;
