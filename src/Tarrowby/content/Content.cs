@@ -9,6 +9,9 @@ public static class Content
     {
         host.Scenes.Register(0, "SplashScene", StartupScenes.BuildSplash);
         host.Scenes.Register(2, StartupScenes.LoadingSceneName, StartupScenes.BuildLoading);
+        LevelFiles.Register(host.Resources);
+        BottleAssets.Register(host.Resources);
+        PropTemplates.Register(host.Resources);
         LevelPlayContent.Register(host);
         PanelTemplates.Register(host.Resources);
     }
