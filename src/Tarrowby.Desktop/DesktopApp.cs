@@ -87,11 +87,11 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>One frame; on the last one of a timed run, the exit code.</summary>
     private int? Frame(EngineHost host, bool last)
     {
-        if (InputBridge.FullscreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
         ApplyFrameRate();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
+        if (_input.FullscreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
 
         host.RunFrame(Raylib.GetFrameTime());
         _audio.Update(host.Audio);
@@ -106,6 +106,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
         Raylib.DrawTexturePro(_frame.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         int? code = null;
+        if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
         if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
         Raylib.EndDrawing();
         return code;
@@ -126,6 +127,16 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (focused == _focused) return;
         _focused = focused;
         host.NotifyFocus(focused);
+    }
+
+    /// <summary>F12 pictures go to the data folder, numbered so none is overwritten.</summary>
+    private static string NextScreenshotPath()
+    {
+        var dir = Path.Combine(Application.persistentDataPath, "screenshots");
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(dir, $"tarrowby-{stamp}.png");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"tarrowby-{stamp}-{i}.png");
+        return path;
     }
 
     /// <summary>The whole window as the player sees it, bars included, before the buffers swap.</summary>

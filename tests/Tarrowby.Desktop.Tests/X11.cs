@@ -38,6 +38,23 @@ internal static unsafe class X11
         Xdotool($"key --clearmodifiers {key}");
     }
 
+    /// <summary>A left-button drag in window pixels, in small steps as a hand would make it.</summary>
+    public static void Drag(ulong window, (int x, int y) from, (int x, int y) to, int steps = 12)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {from.x} {from.y}");
+        Thread.Sleep(100);
+        Xdotool("mousedown 1");
+        for (int i = 1; i <= steps; i++)
+        {
+            int x = from.x + (to.x - from.x) * i / steps, y = from.y + (to.y - from.y) * i / steps;
+            Xdotool($"mousemove --window {window} {x} {y}");
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(150);
+        Xdotool("mouseup 1");
+    }
+
     public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
 
     public static void RequestClose(ulong window)
