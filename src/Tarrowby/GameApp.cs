@@ -16,6 +16,7 @@ public static class GameApp
     {
         Options = options;
         GamePlatform.toast = new ToastOverlay();
+        GamePlatform.remoteConfig = DocumentRemoteConfig.ForDesktop();
         Content.Register(host);
         host.LoadSceneNow(0);
         // The splash made the services; --level goes on from there the way the menu would.
