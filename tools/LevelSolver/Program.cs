@@ -4,14 +4,15 @@ using LevelSolver;
 using Tarrowby;
 
 // Searches winning throws for level files and records them in the files' "solution".
-// Usage: LevelSolver <levels folder> [Jungle_3 Desert_1 ...] [--unsolved] [--max-throws n]
+// Usage: LevelSolver <levels folder> [Jungle_3 Desert_1 ...] [--unsolved] [--check] [--max-throws n]
 if (args.Length == 0)
 {
-    Console.WriteLine("Usage: LevelSolver <levels folder> [Mode_n ...] [--unsolved] [--max-throws n]");
+    Console.WriteLine("Usage: LevelSolver <levels folder> [Mode_n ...] [--unsolved] [--check] [--max-throws n]");
     return 2;
 }
 string folder = args[0];
 bool onlyUnsolved = args.Contains("--unsolved");
+bool checkOnly = args.Contains("--check");
 int maxThrows = 3;
 var names = new List<string>();
 for (int i = 1; i < args.Length; i++)
@@ -31,6 +32,16 @@ foreach (var path in Directory.GetFiles(folder, "*.json", SearchOption.AllDirect
     try { file = LevelFileReader.Parse(text, name); }
     catch (LevelFormatException e) { Console.WriteLine(e.Message); failures++; continue; }
     if (onlyUnsolved && file.solution.Count > 0) continue;
+    if (checkOnly)
+    {
+        var check = new Solver(file, throwSpeed, LevelTrial.DefaultBallMass);
+        var (broken, won) = check.Run(file.solution);
+        var (again, _) = check.Run(file.solution);
+        if (args.Contains("--trace")) Trace(file, throwSpeed);
+        Console.WriteLine($"{name}: {(won ? "wins" : "does not win")}, {broken} of {file.bottleCount} broken{(again != broken ? $", but {again} when run again" : "")}");
+        if (!won) failures++;
+        continue;
+    }
 
     var solver = new Solver(file, throwSpeed, LevelTrial.DefaultBallMass);
     var settled = solver.Run(Array.Empty<SolutionThrow>());
@@ -64,3 +75,20 @@ static string WithSolution(string text, List<SolutionThrow> solution)
 
 static string Describe(List<SolutionThrow> s) =>
     string.Join("; ", s.Select(t => string.Create(CultureInfo.InvariantCulture, $"pull ({t.pull.X:0.###}, {t.pull.Y:0.###})")));
+
+// The loose bodies at each release, to compare a replay in the game scene with the trial.
+static void Trace(LevelFile file, float throwSpeed)
+{
+    using var trial = new LevelTrial(file, throwSpeed);
+    float ready = LevelTrial.FirstBallReady;
+    foreach (var t in file.solution)
+    {
+        trial.RunUntil(ready + t.wait + LevelTrial.PullSeconds);
+        var sb = new StringBuilder();
+        foreach (var rb in trial.root.GetComponentsInChildren<Tarrowby.Engine.Rigidbody2D>())
+            if (rb.bodyType == Tarrowby.Engine.RigidbodyType2D.Dynamic) sb.Append(CultureInfo.InvariantCulture, $" {rb.gameObject.name}{rb.transform.position}{rb.rotation:0.00}");
+        Console.WriteLine($"  t={trial.time:0.000} broken={Bottle.counter}{sb}");
+        trial.Throw(t.pull);
+        ready = trial.time + LevelTrial.NextBallReady;
+    }
+}

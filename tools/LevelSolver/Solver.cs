@@ -60,38 +60,52 @@ public sealed class Solver
             scored.Add((t, broken, won));
         }
         int before = prefix.Count == 0 ? 0 : Run(prefix).broken;
-        SolutionThrow? pick = null;
-        int pickScore = int.MinValue;
-        bool pickWins = false;
         var winners = scored.FindAll(s => s.won);
         var pool = winners.Count > 0 ? winners : scored.FindAll(s => s.broken > before);
         pool.Sort((a, b) => b.broken.CompareTo(a.broken));
-        int checkedCount = 0;
-        foreach (var s in pool)
+        if (winners.Count == 0 && pool.Count > 20) pool.RemoveRange(20, pool.Count - 20);
+        SolutionThrow? pick = null;
+        int pickScore = int.MinValue;
+        bool pickWins = false;
+        // Winners are many; look at an even spread of them rather than the first few of one family.
+        int stride = Math.Max(1, pool.Count / 40);
+        for (int i = 0; i < pool.Count; i += stride)
         {
-            if (checkedCount++ >= 12) break;
-            int robust = Robustness(prefix, s.t, s.won, s.broken);
-            int score = s.broken * 100 + robust;
+            var s = pool[i];
+            int score = Score(s.broken, s.won) + Robustness(prefix, s.t);
             if (score > pickScore) { pickScore = score; pick = s.t; pickWins = s.won; }
         }
         return (pick, pickWins);
     }
 
-    // How many of the throw's near neighbours do as well.
-    private int Robustness(List<SolutionThrow> prefix, SolutionThrow t, bool won, int broken)
+    // A win outweighs any number of broken bottles short of it.
+    private int Score(int broken, bool won) => broken + (won ? _file.bottleCount + 1 : 0);
+
+    // How well slightly different throws (a finger a little off, a moment late or early) do: a throw that
+    // only works to the hundredth of a unit would not survive a replay in the game scene.
+    private int Robustness(List<SolutionThrow> prefix, SolutionThrow t)
     {
-        int good = 0;
-        foreach (var d in new[] { new Vector2(0.03f, 0), new Vector2(-0.03f, 0), new Vector2(0, 0.03f), new Vector2(0, -0.03f) })
+        int total = 0;
+        foreach (var v in Variants(t))
         {
-            var near = new SolutionThrow(t.pull + d, t.wait);
-            if (near.pull.Length() > LevelFileReader.MaxPull) continue;
-            var r = Run(With(prefix, near));
-            if (won ? r.won : r.broken >= broken) good++;
+            if (v.pull.Length() > LevelFileReader.MaxPull) continue;
+            var r = Run(With(prefix, v));
+            total += Score(r.broken, r.won);
         }
-        var late = new SolutionThrow(t.pull, t.wait + 0.05f);
-        var rl = Run(With(prefix, late));
-        if (won ? rl.won : rl.broken >= broken) good++;
-        return good;
+        return total;
+    }
+
+    private static IEnumerable<SolutionThrow> Variants(SolutionThrow t)
+    {
+        const float d = 0.02f, frame = 1f / 60f;
+        yield return t with { pull = t.pull + new Vector2(d, 0) };
+        yield return t with { pull = t.pull - new Vector2(d, 0) };
+        yield return t with { pull = t.pull + new Vector2(0, d) };
+        yield return t with { pull = t.pull - new Vector2(0, d) };
+        yield return t with { wait = t.wait + frame };
+        yield return t with { wait = t.wait + 2 * frame };
+        yield return t with { wait = t.wait + 3 * frame };
+        yield return t with { wait = t.wait - frame };
     }
 
     private static List<SolutionThrow> With(List<SolutionThrow> prefix, SolutionThrow t)

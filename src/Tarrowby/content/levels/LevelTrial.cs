@@ -14,13 +14,14 @@ public sealed class LevelTrial : IDisposable
     public const float FirstBallReady = 1f;
     /// <summary>From one throw until the next ball is ready: the wait for the next ball plus its flight.</summary>
     public const float NextBallReady = 4f;
-    /// <summary>How long a recorded pull takes to make with the finger, before the release.</summary>
-    public const float PullSeconds = 0.2f;
+    /// <summary>How long a recorded pull takes to make with the finger, before the release: 17 frames.</summary>
+    public const float PullSeconds = 17f / 60f;
     /// <summary>A thrown ball leaves play this long after the throw.</summary>
     public const float BallLifetime = 5f;
     public const float DefaultBallMass = 1f;
 
     private readonly HeadlessEngine _engine;
+    private readonly GameManager? _outerGame;
     private readonly List<GameObject> _balls = new();
 
     public LevelTrial(LevelFile file, float throwSpeed = 3.4f, float ballMass = DefaultBallMass)
@@ -28,6 +29,9 @@ public sealed class LevelTrial : IDisposable
         this.file = file;
         this.throwSpeed = throwSpeed;
         this.ballMass = ballMass;
+        // A level on its own has no controller; one left over from an earlier game must not reach in.
+        _outerGame = GameManager.Instance;
+        GameManager.Instance = null;
         _engine = new HeadlessEngine();
         Bottle.counter = 0; // the bottles reset it too, but only on their first frame
         root = LevelBuilder.Build(file);
@@ -103,5 +107,9 @@ public sealed class LevelTrial : IDisposable
         return !won;
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        _engine.Dispose();
+        GameManager.Instance = _outerGame;
+    }
 }
