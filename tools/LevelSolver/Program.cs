@@ -34,22 +34,25 @@ foreach (var path in Directory.GetFiles(folder, "*.json", SearchOption.AllDirect
     if (onlyUnsolved && file.solution.Count > 0) continue;
     if (checkOnly)
     {
-        var check = new Solver(file, throwSpeed, LevelTrial.DefaultBallMass);
+        var check = new Solver(file, throwSpeed);
         var (broken, won) = check.Run(file.solution);
         var (again, _) = check.Run(file.solution);
         if (args.Contains("--trace")) Trace(file, throwSpeed);
-        Console.WriteLine($"{name}: {(won ? "wins" : "does not win")}, {broken} of {file.bottleCount} broken{(again != broken ? $", but {again} when run again" : "")}");
-        if (!won) failures++;
+        var inScene = LevelReplay.Play(file, file.solution);
+        Console.WriteLine($"{name}: {(won ? "wins" : "does not win")} alone, {broken} of {file.bottleCount} broken{(again != broken ? $", but {again} when run again" : "")}; {(inScene.won ? "wins" : "does not win: " + inScene.problem)} in the game scene");
+        if (!won || !inScene.won) failures++;
         continue;
     }
 
-    var solver = new Solver(file, throwSpeed, LevelTrial.DefaultBallMass);
+    var solver = new Solver(file, throwSpeed);
     var settled = solver.Run(Array.Empty<SolutionThrow>());
     if (settled.broken > 0) { Console.WriteLine($"{name}: {settled.broken} bottle(s) break with no throw; fix the layout"); failures++; continue; }
     var solution = solver.Solve(maxThrows);
     if (solution == null) { Console.WriteLine($"{name}: no win found within {maxThrows} throws ({solver.simulations} runs)"); failures++; continue; }
     File.WriteAllText(path, WithSolution(text, solution));
-    Console.WriteLine($"{name}: won with {solution.Count} throw(s), {solver.simulations} runs: {Describe(solution)}");
+    var real = LevelReplay.Play(file, solution);
+    Console.WriteLine($"{name}: won with {solution.Count} throw(s), {solver.simulations} runs and {solver.replays} replays, {(real.won ? "wins" : "LOSES: " + real.problem)} in the game scene: {Describe(solution)}");
+    if (!real.won) failures++;
 }
 return failures == 0 ? 0 : 1;
 
@@ -83,12 +86,14 @@ static void Trace(LevelFile file, float throwSpeed)
     float ready = LevelTrial.FirstBallReady;
     foreach (var t in file.solution)
     {
+        trial.RunUntil(ready);
+        var ball = trial.Spawn();
         trial.RunUntil(ready + t.wait + LevelTrial.PullSeconds);
         var sb = new StringBuilder();
         foreach (var rb in trial.root.GetComponentsInChildren<Tarrowby.Engine.Rigidbody2D>())
             if (rb.bodyType == Tarrowby.Engine.RigidbodyType2D.Dynamic) sb.Append(CultureInfo.InvariantCulture, $" {rb.gameObject.name}{rb.transform.position}{rb.rotation:0.00}");
         Console.WriteLine($"  t={trial.time:0.000} broken={Bottle.counter}{sb}");
-        trial.Throw(t.pull);
+        trial.Release(ball, t.pull);
         ready = trial.time + LevelTrial.NextBallReady;
     }
 }

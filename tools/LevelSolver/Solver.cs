@@ -17,13 +17,11 @@ public sealed class Solver
 
     private readonly LevelFile _file;
     private readonly float _throwSpeed;
-    private readonly float _ballMass;
 
-    public Solver(LevelFile file, float throwSpeed, float ballMass)
+    public Solver(LevelFile file, float throwSpeed)
     {
         _file = file;
         _throwSpeed = throwSpeed;
-        _ballMass = ballMass;
     }
 
     public int simulations { get; private set; }
@@ -45,7 +43,7 @@ public sealed class Solver
     public (int broken, bool won) Run(IReadOnlyList<SolutionThrow> throws)
     {
         simulations++;
-        using var trial = new LevelTrial(_file, _throwSpeed, _ballMass);
+        using var trial = new LevelTrial(_file, _throwSpeed);
         bool won = trial.Play(throws) != null;
         return (Bottle.counter, won);
     }
@@ -64,19 +62,27 @@ public sealed class Solver
         var pool = winners.Count > 0 ? winners : scored.FindAll(s => s.broken > before);
         pool.Sort((a, b) => b.broken.CompareTo(a.broken));
         if (winners.Count == 0 && pool.Count > 20) pool.RemoveRange(20, pool.Count - 20);
-        SolutionThrow? pick = null;
-        int pickScore = int.MinValue;
-        bool pickWins = false;
         // Winners are many; look at an even spread of them rather than the first few of one family.
+        var ranked = new List<(SolutionThrow t, int broken, bool won, int score)>();
         int stride = Math.Max(1, pool.Count / 40);
         for (int i = 0; i < pool.Count; i += stride)
         {
             var s = pool[i];
-            int score = Score(s.broken, s.won) + Robustness(prefix, s.t);
-            if (score > pickScore) { pickScore = score; pick = s.t; pickWins = s.won; }
+            ranked.Add((s.t, s.broken, s.won, Score(s.broken, s.won) + Robustness(prefix, s.t)));
         }
-        return (pick, pickWins);
+        ranked.Sort((a, b) => b.score.CompareTo(a.score));
+        // The trial is the level alone; the game scene has the last word.
+        for (int i = 0; i < ranked.Count && i < 15; i++)
+        {
+            var r = ranked[i];
+            replays++;
+            var real = LevelReplay.Play(_file, With(prefix, r.t), 6f);
+            if (r.won ? real.won : real.broken >= r.broken) return (r.t, r.won);
+        }
+        return ranked.Count > 0 ? (ranked[0].t, ranked[0].won) : (null, false);
     }
+
+    public int replays { get; private set; }
 
     // A win outweighs any number of broken bottles short of it.
     private int Score(int broken, bool won) => broken + (won ? _file.bottleCount + 1 : 0);
