@@ -1,6 +1,123 @@
+using System.Net.NetworkInformation;
+using System.Reflection;
+using Tarrowby.Engine;
+
 namespace Tarrowby.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        switch (parsed.action)
+        {
+            case CommandLineAction.Help:
+                Console.WriteLine(CommandLine.Usage);
+                return ExitCode.Ok;
+            case CommandLineAction.Version:
+                Console.WriteLine($"{GameApp.Title} {VersionText()}");
+                return ExitCode.Ok;
+            case CommandLineAction.Error:
+                Console.Error.WriteLine(parsed.error);
+                Console.Error.WriteLine();
+                Console.Error.WriteLine(CommandLine.Usage);
+                return ExitCode.BadArguments;
+        }
+        return Run(parsed.options);
+    }
+
+    private static int Run(GameOptions options)
+    {
+        Application.version = VersionText();
+        string? dataDir = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            // Another thread failed; the runtime ends the process after this, so only the report is left to do.
+            if (e.ExceptionObject is Exception ex) ReportCrash(dataDir, ex);
+        };
+        try
+        {
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+            {
+                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                return ExitCode.NoDisplay;
+            }
+            var paths = AppPaths.For(GameApp.Title, options.DataDir);
+            dataDir = paths.dataDir;
+            SetUpServices(paths, options);
+            using var app = new DesktopApp(options);
+            if (!app.OpenWindow())
+            {
+                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                return ExitCode.NoDisplay;
+            }
+            return app.Run();
+        }
+        catch (Exception e)
+        {
+            ReportCrash(dataDir, e);
+            return ExitCode.Crashed;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static void SetUpServices(AppPaths paths, GameOptions options)
+    {
+        Application.paths = paths;
+        try
+        {
+            Log.OpenFile(Path.Combine(paths.dataDir, "tarrowby.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The log file could not be opened in {paths.dataDir} ({e.Message}); logging to the console only.");
+        }
+        Log.Info($"{GameApp.Title} {Application.version} starting; data in {paths.dataDir}");
+        Application.preferences = new PreferenceStore(Path.Combine(paths.configDir, "preferences.json"));
+        Application.reachability = options.Offline ? () => NetworkReachability.NotReachable : OperatingSystemReachability;
+        Application.openUrl = OpenInBrowser;
+    }
+
+    private static NetworkReachability OperatingSystemReachability()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException) { return NetworkReachability.NotReachable; }
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true });
+            Log.Info($"Opened {url}");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Error($"Could not open {url} in a browser: {e.Message}");
+        }
+    }
+
+    private static void ReportCrash(string? dataDir, Exception e)
+    {
+        try { Log.Error($"Unhandled error: {e}"); } catch (Exception) { /* the log may be what failed */ }
+        var path = CrashReport.Write(dataDir, e, DateTime.Now);
+        Console.Error.WriteLine(path != null
+            ? $"{GameApp.Title} stopped after an unexpected error. A crash report was written to {path}"
+            : $"{GameApp.Title} stopped after an unexpected error, and no crash report could be written: {e.Message}");
+    }
+
+    private static string VersionText()
+    {
+        var asm = typeof(Program).Assembly;
+        var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(info)) return asm.GetName().Version?.ToString(3) ?? "0.0.0";
+        int plus = info.IndexOf('+');
+        return plus > 0 ? info[..plus] : info;
+    }
 }

@@ -15,8 +15,13 @@ public static class GameApp
     public static void Configure(EngineHost host, GameOptions options)
     {
         Options = options;
+        GamePlatform.toast = new ToastOverlay();
+        GamePlatform.remoteConfig = DocumentRemoteConfig.ForDesktop();
         Content.Register(host);
         host.LoadSceneNow(0);
+        // The splash made the services; --level goes on from there the way the menu would.
+        if (options.LevelMode is { } mode && options.LevelNumber is { } number)
+            LevelLauncher.Start(mode, number);
     }
 
     /// <summary>Called by the backend as the window closes.</summary>

@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.Painting;
+using Canvas = Tarrowby.Painting.Canvas;
 
 /// <summary>Lays sprites out in rows over a checker, so transparency and edges show.</summary>
 internal static class ContactSheet

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarrowby.Engine;
 
 namespace Tarrowby;
@@ -8,17 +7,12 @@ public static class Content
 {
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(0, "StartScene", BuildStartScene);
+        host.Scenes.Register(0, "SplashScene", StartupScenes.BuildSplash);
+        host.Scenes.Register(2, StartupScenes.LoadingSceneName, StartupScenes.BuildLoading);
+        LevelFiles.Register(host.Resources);
+        BottleAssets.Register(host.Resources);
+        PropTemplates.Register(host.Resources);
         LevelPlayContent.Register(host);
-    }
-
-    private static void BuildStartScene()
-    {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.backgroundColor = Color.Hex("#2E6B3F");
-        var title = new GameObject("Title", new Vector2(0, 1.2f)).AddComponent<TextRenderer>();
-        title.text = GameApp.Title;
-        title.fontSize = 1.6f;
-        title.color = Color.Hex("#FFE9A8");
+        PanelTemplates.Register(host.Resources);
     }
 }

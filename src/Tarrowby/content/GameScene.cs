@@ -6,12 +6,15 @@ namespace Tarrowby;
 /// <summary>Builds the game scene: camera, level controller, slingshot rig and the level's display.</summary>
 internal static class GameScene
 {
-    public const float CameraSize = 7.5f;
+    // The camera limits of each placement were made for a wider screen; at 16:9 this size keeps the sling
+    // and a full pull in view at either end. Raised so the ground strip sits at the bottom edge.
+    public const float CameraSize = 10f;
+    public const float CameraY = 3.5f;
     public const float FakeBallRestY = SlingshotGeometry.GroundTop + Slingshot.BallRadius;
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera", Vector2.Zero);
+        var camGo = new GameObject("Main Camera", new Vector2(0f, CameraY));
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
         var follow = camGo.AddComponent<CameraFollow>();
@@ -93,14 +96,8 @@ internal static class GameScene
         ui.LevelNo = UiBuild.Label("LevelNo", hud.transform, new Vector2(-650, 470), new Vector2(120, 70), "", 52, white);
         UiBuild.Label("BallsCaption", hud.transform, new Vector2(-800, 385), new Vector2(200, 60), "Balls", 40, white);
         slingshot.currentBallIndextext = UiBuild.Label("BallCounter", hud.transform, new Vector2(-650, 385), new Vector2(120, 60), "", 48, white);
-        ui.pauseButton = UiBuild.Button("PauseButton", hud.transform, new Vector2(860, 470), new Vector2(110, 110), "II", Color.Hex("#E89A2E"));
+        ui.pauseButton = UiBuild.Button(hud.transform, "PauseButton", new Vector2(860, 465), new Vector2(120, 120), Art.IconButton(UiIcon.Pause));
 
-        var result = UiBuild.Canvas("ResultCanvas", 20, cam);
-        ui.resultCanvas = result;
-        ui.resultText = UiBuild.Label("ResultText", result.transform, new Vector2(0, 120), new Vector2(900, 140), "", 96, Color.Hex("#FFE9A8"));
-        UiBuild.Button("ReplayButton", result.transform, new Vector2(-180, -80), new Vector2(300, 110), "Replay", Color.Hex("#3FA34D"), ui.ReplayLevel);
-        UiBuild.Button("LevelsButton", result.transform, new Vector2(180, -80), new Vector2(300, 110), "Levels", Color.Hex("#3B7BD1"), ui.HomeScene);
-        result.SetActive(false);
         return ui;
     }
 }

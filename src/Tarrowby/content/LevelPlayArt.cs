@@ -8,7 +8,7 @@ internal static class LevelPlayArt
 {
     /// <summary>The ball art is 0.58 units across inside a 0.64 picture; a thrown ball is 0.98 across.</summary>
     public const float BallDrawSize = 0.64f * (2f * Slingshot.BallRadius / 0.58f);
-    /// <summary>Backdrops are painted for a camera 10 units tall; ours is 15.</summary>
+    /// <summary>Backdrops are painted for a camera 10 units tall; ours is taller.</summary>
     public const float BackdropScale = GameScene.CameraSize * 2f / 10f;
 
     public static void DressSlingFrame(Slingshot s, Transform root, float midX)
@@ -60,7 +60,7 @@ internal static class LevelPlayArt
 
     public static GameObject Backdrop(LevelCategory mode)
     {
-        var root = new GameObject("Envirnoment_" + mode);
+        var root = new GameObject("Envirnoment_" + mode, new Vector2(0f, GameScene.CameraY));
         var sprite = Art.Backdrop(mode);
         float width = sprite.size.X * BackdropScale;
         // Three copies side by side cover every camera position of every placement.

@@ -4,7 +4,7 @@ using Tarrowby.Engine;
 namespace Tarrowby;
 
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
-public class GameManager : MonoBehaviour
+public class GameManager : MonoBehaviour, IRewardedLevel
 {
     public static GameManager? Instance;
 
@@ -150,6 +150,9 @@ public class GameManager : MonoBehaviour
     }
 
     public void StopTimer() => isCountingDown = false;
+
+    /// <summary>A watched rewarded ad gives the clock back.</summary>
+    public void ResumeCountdown() => isCountingDown = true;
 
     public void UpdateTimerUI()
     {

@@ -301,7 +301,11 @@ public class Slingshot : MonoBehaviour
             _ballCollider.radius = BallRadius;
             _ballCollider.isTrigger = false;
         }
-        if (_ballBody != null) _ballBody.velocity = LaunchVelocity(distance);
+        if (_ballBody != null)
+        {
+            _ballBody.velocity = LaunchVelocity(distance);
+            Log.Info($"Ball thrown: pull {distance:0.00}, speed {_ballBody.velocity.Length():0.0}");
+        }
         if (BallPlacer != null)
         {
             BallPlacer.transform.position = SlingshotMiddleVector;

@@ -3,36 +3,67 @@ using Tarrowby.Engine;
 namespace Tarrowby;
 
 /// <summary>
-/// The game scene's screens. For now the panels are placeholders: each records that it was asked for and
-/// shows a one-line result with a way back, so a level can be played from start to end.
+/// The game scene's screen switcher: the display (clock, level number, pause button) and the level's
+/// panels, each created from its template the first time it is needed and only shown and hidden after.
 /// </summary>
 public class UIManager : MonoBehaviour
 {
+    public const string InfoPanelPath = "UI/Canvas_InfoPanel";
+    public const string PausePanelPath = "UI/Canvas_PausePanel";
+    public const string FinalPanelPath = "UI/Canvas_FinalPanel";
+    public const string FailPanelPath = "UI/Canvas_FailPanel";
+    public const string AdBreakPath = "UI/Canvas_AdBreak";
+    public const string NoInternetPath = "UI/Canvas_NoInternet";
+
     public GameObject? gameplayCanvas;
+    public GameObject? InfoCanvas;
+    public GameObject? pausePanelCanvas;
+    public GameObject? finalPanelCanvas;
+    public GameObject? failPanelCanvas;
+    public GameObject? adCountdownCanvas;
+    public GameObject? noInterPanelCanvas;
+    public Prefab? itemFromResource;
     public Text? countdownText;
     public Text? LevelNo;
-    public Button? pauseButton;
     public int counter;
 
-    public GameObject? resultCanvas;
-    public Text? resultText;
+    public Button? pauseButton;
 
+    // Which panels were asked for, also when a template could not be built.
     public bool infoPanelShown;
     public bool failPanelShown;
     public bool finalPanelShown;
     public bool finalFromResume;
     public bool pausePanelShown;
 
+    private static GameManager? Game => GameManager.Instance;
+
     protected override void Start()
     {
         pauseButton?.onClick.AddListener(PauseGame);
     }
 
-    private static GameManager? Game => GameManager.Instance;
+    // The desktop's Esc is the phone's back button: it pauses a running level and resumes a paused one.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        var gm = Game;
+        if (gm == null) return;
+        if (gm.isG_Pause) ResumeGame();
+        else if (CanPause(gm)) PauseGame();
+    }
+
+    private bool CanPause(GameManager gm)
+        => !infoPanelShown && !finalPanelShown && !failPanelShown && !gm.isG_Complete && !gm.isLevelFail
+           && gameplayCanvas != null && gameplayCanvas.activeInHierarchy;
+
+    // ---- info panel and the start of play ----
 
     public void ShowInfoPanel()
     {
         infoPanelShown = true;
+        // Without its template the level still keeps its four seconds before play, as the clock already runs.
+        Open(ref InfoCanvas, InfoPanelPath);
         SetDisplay(false);
         Invoke(nameof(HideInfoPanel), 4f);
     }
@@ -45,7 +76,8 @@ public class UIManager : MonoBehaviour
 
     public void HideInfoPanel()
     {
-        HideLargeBanner();
+        LevelScreenCalls.HideLargeBanner();
+        InfoCanvas?.SetActive(false);
         infoPanelShown = false;
         SetDisplay(true);
         var gm = Game;
@@ -55,87 +87,196 @@ public class UIManager : MonoBehaviour
         SetFollowedBallVisible(true);
     }
 
+    // ---- pause ----
+
     public void PauseGame()
     {
         var gm = Game;
         if (gm == null) return;
-        // Until the pause panel exists, the same button resumes.
-        if (gm.isG_Pause) { ResumeGame(); return; }
         AudioListener.pause = true;
         gm.isG_Pause = true;
         gm.SlingShot?.SetActive(false);
         SetFollowedBallVisible(false);
-        AudioManager.Instance?.PlaySfx(0);
+        LevelScreenCalls.Sfx(0);
         gm.isCountingDown = false;
+        LevelScreenCalls.ShowLargeBanner();
         counter++;
-        pausePanelShown = true;
-        ShowResult("Paused");
+        var (ad, line) = PauseAdRule(LevelScreenCalls.PauseSetting, counter);
+        if (line != null) Debug.Log(line);
+        if (ad) LevelScreenCalls.Interstitial();
+        ShowPausePanel();
     }
 
+    /// <summary>Whether the <paramref name="counter"/>th pause of a play asks for an interstitial, and the log line.</summary>
+    public static (bool ad, string? log) PauseAdRule(int setting, int counter) => setting switch
+    {
+        0 => (false, "Donothing.."),
+        1 when counter % 2 != 0 => (true, "Odd number"),
+        2 when counter % 2 == 0 => (true, "Even number"),
+        _ => (false, null),
+    };
+
+    public void ShowPausePanel()
+    {
+        pausePanelShown = true;
+        if (Open(ref pausePanelCanvas, PausePanelPath) == null) return;
+        SetDisplay(false);
+    }
+
+    public void HidePausePanel()
+    {
+        pausePanelCanvas?.SetActive(false);
+        pausePanelShown = false;
+        SetDisplay(true);
+    }
+
+    /// <summary>Resume, as the pause panel's button does.</summary>
     public void ResumeGame()
     {
-        var gm = Game;
-        if (gm == null) return;
-        AudioListener.pause = false;
-        gm.isG_Pause = false;
-        pausePanelShown = false;
-        HideResult();
-        gm.SlingShot?.SetActive(true);
-        SetFollowedBallVisible(true);
-        if (gm.isG_Complete) gm.ShowFinalPanel(true);
-        else gm.isCountingDown = true;
+        var panel = pausePanelCanvas?.GetComponent<PausePanelManager>();
+        if (panel != null) panel.ResumeGame();
+        else PausePanelManager.Resume(this);
     }
+
+    // ---- fail ----
 
     public void ShowFailPanel()
     {
         failPanelShown = true;
+        if (Open(ref failPanelCanvas, FailPanelPath) == null) return;
         SetDisplay(false);
-        ShowResult("Level failed");
     }
+
+    public void HideFailPanel()
+    {
+        failPanelCanvas?.SetActive(false);
+        failPanelShown = false;
+        SetDisplay(true);
+    }
+
+    // ---- level complete ----
 
     public void ShowFinalPanel(bool fromResume)
     {
-        finalPanelShown = true;
         finalFromResume = fromResume;
+        if (fromResume)
+        {
+            Debug.LogError("resume");
+            LevelScreenCalls.ShowLargeBanner();
+            CountLevelCompleted();
+            Invoke(nameof(DelayCompletePanel), 0f);
+            return;
+        }
+        Debug.LogError("Out+resume");
+        CountLevelCompleted();
         SetDisplay(false);
-        AudioManager.Instance?.PlaySfx(2);
-        ShowResult("Level complete!");
+        if (CurrentLevelId > 10)
+        {
+            LevelScreenCalls.ShowLargeBanner();
+            LevelScreenCalls.HideWebView();
+            LevelScreenCalls.Interstitial();
+            DelayCompletePanel();
+        }
+        else
+        {
+            Invoke(nameof(ShowDelayNative), 2.1f);
+            Invoke(nameof(DelayCompletePanel), 0.1f);
+        }
     }
 
-    public void ReplayLevel() => LeaveTo(3);
-
-    public void HomeScene() => LeaveTo(1);
-
-    private static void LeaveTo(int scene)
+    public void DelayCompletePanel()
     {
-        AudioManager.Instance?.PlaySfx(7);
-        HideLargeBanner();
-        LevelLauncher.LoadThroughLoadingScene(scene);
+        LevelScreenCalls.Sfx(2);
+        finalPanelShown = true;
+        if (Open(ref finalPanelCanvas, FinalPanelPath) == null) return;
+        SetDisplay(false);
+    }
+
+    public void ShowDelayNative() => LevelScreenCalls.ShowLargeBanner();
+
+    public void HideFinalPanel()
+    {
+        finalPanelCanvas?.SetActive(false);
+        finalPanelShown = false;
+        SetDisplay(true);
+    }
+
+    /// <summary>A win beyond the mode's frontier opens the next level; a replayed win changes nothing.</summary>
+    private static void CountLevelCompleted()
+    {
+        var data = DataManager.Instance;
+        if (!data) return;
+        var mode = Game?.currentLevel?.levelCategory ?? data.currentLevelCategory;
+        var p = data.playerData;
+        int id = data.currentLevelId;
+        switch (mode)
+        {
+            case LevelCategory.Jungle: if (id > p.unlocked_Jungle_Levels) p.unlocked_Jungle_Levels++; break;
+            case LevelCategory.Desert: if (id > p.unlocked_Desert_Levels) p.unlocked_Desert_Levels++; break;
+            case LevelCategory.Snow: if (id > p.unlocked_Snow_Levels) p.unlocked_Snow_Levels++; break;
+        }
+    }
+
+    private static int CurrentLevelId => DataManager.Instance ? DataManager.Instance.currentLevelId : 0;
+
+    // ---- ad break and the connectivity guard ----
+
+    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, AdBreakPath);
+
+    public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
+
+    public void NoInternet_Panel()
+    {
+        if (!LevelScreenCalls.InternetPopUp) return;
+        var data = DataManager.Instance;
+        if (data) data.sceneChcek = 1;
+        Open(ref noInterPanelCanvas, NoInternetPath);
+    }
+
+    // ---- leaving ----
+
+    public void ReplayLevel() => Leave(3);
+
+    public void HomeScene() => Leave(1);
+
+    private static void Leave(int buildIndex)
+    {
+        LevelScreenCalls.Sfx(7);
+        LevelScreenCalls.HideLargeBanner();
+        LevelScreenCalls.LeaveThroughLoadingScene(buildIndex);
+    }
+
+    // ---- shared ----
+
+    /// <summary>Creates the panel on first use and shows it. A template that cannot be built is logged and the level goes on without it.</summary>
+    private GameObject? Open(ref GameObject? panel, string path)
+    {
+        if (!panel)
+        {
+            try
+            {
+                itemFromResource = Resources.LoadPrefab(path);
+                panel = Instantiate(itemFromResource);
+            }
+            catch (ResourceNotFoundException e)
+            {
+                Debug.LogError("Panel could not be opened: " + e.Message);
+                LevelScreenCalls.PopUp("This screen is missing");
+                panel = null;
+                return null;
+            }
+        }
+        panel!.SetActive(true);
+        return panel;
     }
 
     private void SetDisplay(bool shown) => gameplayCanvas?.SetActive(shown);
 
-    private void ShowResult(string text)
-    {
-        if (resultText != null) resultText.text = text;
-        resultCanvas?.SetActive(true);
-    }
-
-    private void HideResult() => resultCanvas?.SetActive(false);
-
-    private static void SetFollowedBallVisible(bool visible)
+    internal static void SetFollowedBallVisible(bool visible)
     {
         var ball = Game?.cameraFollow?.ballToFollow;
         if (!ball) return;
         var sprite = ball!.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.enabled = visible;
-    }
-
-    private static void HideLargeBanner()
-    {
-        var ads = AdsManager.Instance;
-        if (ads == null) return;
-        ads.HideLargeBanner();
-        ads.largeBannerShowing = false;
     }
 }

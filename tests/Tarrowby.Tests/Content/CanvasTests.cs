@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
+using Canvas = Tarrowby.Painting.Canvas;
 
 namespace Tarrowby.Tests.Content;
 

@@ -27,12 +27,13 @@ public class CameraFollowTests
         p.UntilBallReady();
         var follow = p.gm.cameraFollow!;
         float start = follow.transform.position.X;
+        float height = follow.transform.position.Y;
         follow.ballToFollow = new GameObject("target", new Vector2(ballX, 0f));
         p.e.Frame();
         Assert.Equal(start + (settles - start) / 60f, follow.transform.position.X, 3);
         p.e.Step(12f);
         Assert.Equal(settles, follow.transform.position.X, 2);
-        Assert.Equal(0f, follow.transform.position.Y);
+        Assert.Equal(height, follow.transform.position.Y);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class LevelLoaderErrorTests
         """;
 
     [Theory]
-    [InlineData("""{ "type": "Bomb", "position": [6, 0] }""", "names no known component", "Bottle")]
+    [InlineData("""{ "type": "Catapult", "position": [6, 0] }""", "names no known component", "Bottle")]
     [InlineData("""{ "type": "Stone", "position": [6, 0], "raduis": 0.5 }""", "has a value \"raduis\" that a Stone does not use", null)]
     [InlineData("""{ "type": "Platform", "position": [6, 0], "size": [3, -0.4] }""", "\"size\" must have both sides greater than 0", null)]
     [InlineData("""{ "type": "Stone", "position": [6, 0], "dynamic": "yes" }""", "\"dynamic\" must be true or false", null)]

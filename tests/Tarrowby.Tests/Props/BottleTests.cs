@@ -85,23 +85,25 @@ public class BottleTests
         }
     }
 
+    // Up to level 10 the last bottle asks for the ad break; above it the level-complete road asks instead,
+    // so a win never brings two.
     [Theory]
-    [InlineData(3, 1, true)]
-    [InlineData(4, 1, false)]
-    [InlineData(4, 2, true)]
-    [InlineData(4, 0, true)]
-    [InlineData(3, 2, false)]
-    [InlineData(10, 5, true)]
-    [InlineData(11, 1, false)]
-    [InlineData(12, 0, false)]
-    public void Early_levels_ask_for_an_ad_break_by_the_setting_odd_or_even(int id, int setting, bool adBreak)
+    [InlineData(3, 1, 1)]
+    [InlineData(4, 1, 0)]
+    [InlineData(4, 2, 1)]
+    [InlineData(4, 0, 1)]
+    [InlineData(3, 2, 0)]
+    [InlineData(10, 5, 1)]
+    [InlineData(11, 1, 1)]
+    [InlineData(12, 0, 1)]
+    public void Early_levels_ask_for_an_ad_break_by_the_setting_odd_or_even(int id, int setting, int interstitials)
     {
         using var w = new PropWorld(1, PropWorld.Shelved("B", 5), id, completeAdSetting: setting);
         int before = w.interstitials;
         w.BottleNamed("B").BreakBottle(20f);
         w.e.Step(0.3f);
         Assert.True(w.gm.isG_Complete);
-        Assert.Equal(adBreak ? 1 : 0, w.interstitials - before);
+        Assert.Equal(interstitials, w.interstitials - before);
     }
 
     [Theory]

@@ -128,6 +128,8 @@ public sealed class AdsManagerTests
         var file = Path.Combine(w.dataDir, "meminfo");
         File.WriteAllText(file, meminfo);
         AdsManager.memInfoPath = file;
+        // start-up already read the machine's own figure; forget it so the fixture alone decides
+        AdsManager.memoryAvailable = 0;
         Assert.Equal(low, AdsManager.Instance.IsLowMemory(threshold));
     }
 

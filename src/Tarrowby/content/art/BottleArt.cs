@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
+using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
 namespace Tarrowby;

@@ -23,6 +23,7 @@ public static class LevelBuilder
             level.countdownTime = file.countdownTime;
             level.bottleCount = file.bottleCount;
             foreach (var entry in file.entries) BuildEntry(entry, root.transform);
+            LevelLinks.Resolve(root);
             return root;
         }
         catch

@@ -84,6 +84,36 @@ public sealed class LevelEntry
         return vec;
     }
 
+    /// <summary>A list of texts, such as the names of other entries; empty when absent.</summary>
+    public string[] Strings(string key)
+    {
+        if (!TryGet(key, out var v)) return Array.Empty<string>();
+        if (v.ValueKind != JsonValueKind.Array) throw Fail($"\"{key}\" must be a list of texts");
+        var list = new string[v.GetArrayLength()];
+        int i = 0;
+        foreach (var item in v.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.String) throw Fail($"\"{key}\" item {i} must be a text");
+            list[i++] = item.GetString()!;
+        }
+        return list;
+    }
+
+    /// <summary>A list of points [[x, y], ...]; empty when absent.</summary>
+    public Vector2[] Vectors(string key)
+    {
+        if (!TryGet(key, out var v)) return Array.Empty<Vector2>();
+        if (v.ValueKind != JsonValueKind.Array) throw Fail($"\"{key}\" must be a list of [x, y] points");
+        var list = new Vector2[v.GetArrayLength()];
+        int i = 0;
+        foreach (var item in v.EnumerateArray())
+        {
+            if (!LevelFileReader.TryReadVector(item, out list[i])) throw Fail($"\"{key}\" item {i} must be [x, y] with two numbers");
+            i++;
+        }
+        return list;
+    }
+
     /// <summary>A size [w, h] with both sides positive.</summary>
     public Vector2 Size(string key, Vector2 fallback)
     {

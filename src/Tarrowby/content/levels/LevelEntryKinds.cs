@@ -20,6 +20,7 @@ public static class LevelEntryKinds
         Register("Platform", LevelProps.BuildPlatform);
         Register("FallingPlatform", LevelProps.BuildFallingPlatform);
         Register("Block", LevelProps.BuildBlock);
+        PropEntries.RegisterAll(Register);
     }
 
     public static void Register(string type, Builder build)

@@ -1,0 +1,123 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Desktop;
+
+/// <summary>
+/// Plays what the engine's audio sources say. Each clip becomes one sound; each source plays its own alias of it,
+/// so two sources with one clip do not cut each other off. Without a sound device it does nothing at all.
+/// </summary>
+internal sealed unsafe class AudioBackend : IDisposable
+{
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly List<Sound> _clipSounds = new();
+    private readonly List<AudioSource> _gone = new();
+    private int _frame;
+
+    public bool ready { get; private set; }
+    private bool _tried;
+
+    private void Open()
+    {
+        _tried = true;
+        try
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
+        {
+            ready = false;
+        }
+        if (!ready) Log.Info("No sound device was found; the game runs silent.");
+    }
+
+    public void Update(AudioSystem audio)
+    {
+        // A muted run never touches the sound card; it is opened once sound is first wanted.
+        if (!_tried && !audio.muted) Open();
+        if (!ready) return;
+        _frame++;
+        var sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++) Follow(sources[i], audio);
+        DropVoicesOfGoneSources();
+    }
+
+    private void Follow(AudioSource src, AudioSystem audio)
+    {
+        if (!_voices.TryGetValue(src, out var v)) { v = new Voice(); _voices[src] = v; }
+        v.lastSeenFrame = _frame;
+        if (!ReferenceEquals(v.clip, src.clip)) Rebind(v, src.clip);
+        if (v.clip == null) return;
+
+        // Muting keeps playing at no volume, so unmuting finds the music where the game thinks it is.
+        float volume = audio.muted ? 0f : Math.Clamp(src.volume * audio.masterVolume, 0f, 1f);
+        Raylib.SetSoundVolume(v.sound, volume);
+
+        bool audible = src.isPlaying && !audio.paused && src.isActiveAndEnabled;
+        var command = VoiceRules.Next(v, src.playCount, src.isPlaying, src.isPaused, src.loop, audible, Raylib.IsSoundPlaying(v.sound));
+        switch (command)
+        {
+            case VoiceCommand.Play: Raylib.PlaySound(v.sound); break;
+            case VoiceCommand.Resume: Raylib.ResumeSound(v.sound); break;
+            case VoiceCommand.Pause: Raylib.PauseSound(v.sound); break;
+            case VoiceCommand.Stop: Raylib.StopSound(v.sound); break;
+        }
+    }
+
+    private void Rebind(Voice v, AudioClip? clip)
+    {
+        if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+        v.clip = null;
+        v.playCount = -1;
+        v.started = v.pausedHere = false;
+        if (clip == null || clip.samples.Length == 0) return;
+        v.sound = Raylib.LoadSoundAlias(SoundOf(clip));
+        v.clip = clip;
+    }
+
+    private Sound SoundOf(AudioClip clip)
+    {
+        if (clip.backendHandle is Sound cached) return cached;
+        Sound sound;
+        fixed (short* p = clip.samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.samples.Length,
+                SampleRate = (uint)Math.Max(clip.sampleRate, 1),
+                SampleSize = 16,
+                Channels = 1,
+                Data = p,
+            };
+            sound = Raylib.LoadSoundFromWave(wave); // copies the samples
+        }
+        clip.backendHandle = sound;
+        _clipSounds.Add(sound);
+        return sound;
+    }
+
+    private void DropVoicesOfGoneSources()
+    {
+        foreach (var (src, v) in _voices) if (v.lastSeenFrame != _frame) _gone.Add(src);
+        for (int i = 0; i < _gone.Count; i++)
+        {
+            var v = _voices[_gone[i]];
+            if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+            _voices.Remove(_gone[i]);
+        }
+        _gone.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!ready) return;
+        foreach (var v in _voices.Values) if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+        _voices.Clear();
+        foreach (var s in _clipSounds) Raylib.UnloadSound(s);
+        _clipSounds.Clear();
+        Raylib.CloseAudioDevice();
+        ready = false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tarrowby.Desktop;
+
+public enum CommandLineAction { Run, Help, Version, Error }

@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Desktop;
+
+/// <summary>The window: runs the engine a frame at a time, draws it letterboxed, feeds it input and sound.</summary>
+internal sealed unsafe class DesktopApp : IDisposable
+{
+    private const int StartWidth = 1280, StartHeight = 720;
+
+    private readonly GameOptions _options;
+    private readonly InputBridge _input = new();
+    private readonly AudioBackend _audio = new();
+    private EngineHost? _host;
+    private FrameRenderer? _renderer;
+    private RenderTexture2D _frame;
+    private bool _windowOpen;
+    private bool _focused = true;
+    private int _appliedFrameRate = -1;
+    // Set from the signal handler's thread; read once a frame.
+    private volatile bool _closeRequested;
+
+    private readonly PosixSignalRegistration _sigterm;
+    private readonly PosixSignalRegistration _sigint;
+
+    public DesktopApp(GameOptions options)
+    {
+        _options = options;
+        // Listening from the start: a logout during start-up must also close cleanly.
+        _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+    }
+
+    /// <summary>Opens the window; false when the desktop has no display to put it on.</summary>
+    public bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, GameApp.Title);
+        if (!Raylib.IsWindowReady()) return false;
+        _windowOpen = true;
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
+        // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
+        Rlgl.DisableBackfaceCulling();
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _frame = Raylib.LoadRenderTexture((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        return true;
+    }
+
+    /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
+    public int Run()
+    {
+        var host = new EngineHost(new SystemClock());
+        _host = host;
+        host.Audio.muted = _options.Mute;
+        GameApp.Configure(host, _options);
+
+        float? runFor = CommandLine.RunSeconds(_options);
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || _closeRequested)
+            {
+                Log.Info("Window closed");
+                return Quit(ExitCode.Ok);
+            }
+            bool last = runFor.HasValue && clock.Elapsed.TotalSeconds >= runFor.Value;
+            int? code = Frame(host, last);
+            if (code.HasValue) return Quit(code.Value);
+            if (host.QuitRequested) return Quit(ExitCode.Ok);
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // Close like the window's close button, so the game saves first.
+        context.Cancel = true;
+        _closeRequested = true;
+    }
+
+    /// <summary>One frame; on the last one of a timed run, the exit code.</summary>
+    private int? Frame(EngineHost host, bool last)
+    {
+        ApplyFrameRate();
+        FollowFocus(host);
+        var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Feed(host.Input, box);
+        if (_input.FullscreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
+
+        host.RunFrame(Raylib.GetFrameTime());
+        _audio.Update(host.Audio);
+
+        Raylib.BeginTextureMode(_frame);
+        _renderer!.Draw(host.DrawList);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored bottom-up; a negative source height turns the frame the right way.
+        var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
+        Raylib.DrawTexturePro(_frame.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        int? code = null;
+        if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
+        if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
+        Raylib.EndDrawing();
+        return code;
+    }
+
+    /// <summary>The game's frame-rate cap; without it a screen with no vertical sync (a virtual one) spins a core.</summary>
+    private void ApplyFrameRate()
+    {
+        int fps = Math.Max(Application.targetFrameRate, 0);
+        if (fps == _appliedFrameRate) return;
+        _appliedFrameRate = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private void FollowFocus(EngineHost host)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        host.NotifyFocus(focused);
+    }
+
+    /// <summary>F12 pictures go to the data folder, numbered so none is overwritten.</summary>
+    private static string NextScreenshotPath()
+    {
+        var dir = Path.Combine(Application.persistentDataPath, "screenshots");
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(dir, $"tarrowby-{stamp}.png");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"tarrowby-{stamp}-{i}.png");
+        return path;
+    }
+
+    /// <summary>The whole window as the player sees it, bars included, before the buffers swap.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive(); // what is still batched is not on screen yet
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            if (png == null || size <= 0) { Log.Error($"Screenshot could not be encoded for {path}"); return ExitCode.ScreenshotFailed; }
+            try
+            {
+                var full = Path.GetFullPath(path);
+                var dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
+                Log.Info($"Screenshot saved to {full}");
+                return ExitCode.Ok;
+            }
+            finally { Raylib.MemFree(png); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be saved to {path}: {e.Message}");
+            return ExitCode.ScreenshotFailed;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private int Quit(int code)
+    {
+        GameApp.NotifyQuitting();
+        return code;
+    }
+
+    public void Dispose()
+    {
+        _sigterm.Dispose();
+        _sigint.Dispose();
+        _audio.Dispose();
+        _host?.Dispose();
+        _host = null;
+        if (!_windowOpen) return;
+        _renderer?.Dispose();
+        Raylib.UnloadRenderTexture(_frame);
+        Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarrowby.Engine;
+using RlColor = Raylib_cs.Color;
+using EngineColor = Tarrowby.Engine.Color;
+using Image = Raylib_cs.Image;
+using EngineTexture = Tarrowby.Engine.Texture2D;
+
+namespace Tarrowby.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list into the 1920x1080 frame. World items go through the camera, screen items are
+/// reference pixels centred at (0, 0); both are y up while the drawing library is y down, so every point is flipped here.
+/// </summary>
+internal sealed unsafe class FrameRenderer : IDisposable
+{
+    private const float W = Letterbox.ReferenceWidth, H = Letterbox.ReferenceHeight;
+
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
+    private readonly List<GpuTexture> _uploaded = new();
+    private readonly Vector2[] _shape = new Vector2[FillShape.MaxPoints];
+    private int _frame;
+    // This frame's camera, as a scale and centre.
+    private float _ppu = 108f;
+    private Vector2 _camera;
+
+    public FrameRenderer(string fontDir)
+    {
+        _regular = FontFace.Load(Path.Combine(fontDir, "DejaVuSans.ttf"));
+        _bold = FontFace.Load(Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+    }
+
+    public void Draw(DrawList list)
+    {
+        _frame++;
+        float size = list.camera.orthographicSize > 0 ? list.camera.orthographicSize : 5f;
+        _ppu = H / (size * 2f);
+        _camera = list.camera.position;
+        Raylib.ClearBackground(ToRl(list.background));
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            Clip(in items[i]);
+            DrawItemOf(in items[i]);
+        }
+        EndClip();
+    }
+
+    // ---- masks: screen items inside a scrolling list draw only within its rect ----
+
+    private bool _clipping;
+    private Vector2 _clipMin, _clipMax;
+
+    private void Clip(in DrawItem item)
+    {
+        if (!item.clipped || item.space != DrawSpace.Screen) { EndClip(); return; }
+        if (_clipping && item.clipMin == _clipMin && item.clipMax == _clipMax) return;
+        EndClip();
+        // Reference space is y up from the centre; the frame is y down from the top-left.
+        var topLeft = ToTarget(new Vector2(item.clipMin.X, item.clipMax.Y), DrawSpace.Screen);
+        var size = item.clipMax - item.clipMin;
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+            (int)MathF.Ceiling(MathF.Max(0f, size.X)), (int)MathF.Ceiling(MathF.Max(0f, size.Y)));
+        _clipping = true;
+        _clipMin = item.clipMin;
+        _clipMax = item.clipMax;
+    }
+
+    private void EndClip()
+    {
+        if (!_clipping) return;
+        Raylib.EndScissorMode();
+        _clipping = false;
+    }
+
+    private void DrawItemOf(in DrawItem item)
+    {
+        if (item.color.a <= 0f) return;
+        switch (item.kind)
+        {
+            case DrawKind.Sprite: DrawShape(in item, item.sprite); break;
+            case DrawKind.Rect:
+                if (item.outline) DrawRectOutline(in item); else DrawShape(in item, null);
+                break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleV(ToTarget(item.position, item.space), MathF.Abs(item.size.X) * Scale(item.space), ToRl(item.color));
+                break;
+            case DrawKind.Line:
+                Raylib.DrawLineEx(ToTarget(item.position, item.space), ToTarget(item.end, item.space),
+                    MathF.Max(1f, item.width * Scale(item.space)), ToRl(item.color));
+                break;
+            case DrawKind.Text: DrawText(in item); break;
+        }
+    }
+
+    // ---- coordinates ----
+
+    private float Scale(DrawSpace space) => space == DrawSpace.World ? _ppu : 1f;
+
+    private Vector2 ToTarget(Vector2 p, DrawSpace space) => space == DrawSpace.World
+        ? new Vector2(W / 2f + (p.X - _camera.X) * _ppu, H / 2f - (p.Y - _camera.Y) * _ppu)
+        : new Vector2(W / 2f + p.X, H / 2f - p.Y);
+
+    /// <summary>A point of the item's rect, given in the rect's unit square, to target pixels.</summary>
+    private Vector2 RectPoint(in DrawItem item, Vector2 unit, float cos, float sin)
+    {
+        var local = new Vector2((unit.X - item.pivot.X) * item.size.X, (unit.Y - item.pivot.Y) * item.size.Y);
+        var turned = new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        return ToTarget(item.position + turned, item.space);
+    }
+
+    // ---- sprites, filled images and rects ----
+
+    private void DrawShape(in DrawItem item, Sprite? sprite)
+    {
+        Span<Vector2> shape = _shape;
+        int n = FillShape.Build(item.fill, item.fillAmount, item.fillOrigin, shape, out bool fan);
+        if (n == 0) return;
+
+        uint texId = Rlgl.GetTextureIdDefault();
+        Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One; // texture coordinates of the rect's bottom-left and top-right
+        if (sprite != null)
+        {
+            var gpu = Upload(sprite.texture);
+            texId = gpu.texture.Id;
+            var r = sprite.rect;
+            float tw = sprite.texture.width, th = sprite.texture.height;
+            // Rects count rows from the top, like the pixels.
+            uv0 = new Vector2(r.x / tw, (r.y + r.height) / th);
+            uv1 = new Vector2((r.x + r.width) / tw, r.y / th);
+            if (item.flipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
+        }
+
+        float rad = item.rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        var c = ToRl(item.color);
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (fan)
+        {
+            for (int i = 1; i + 1 < n; i++)
+            {
+                Vertex(in item, shape[0], uv0, uv1, cos, sin);
+                Vertex(in item, shape[i], uv0, uv1, cos, sin);
+                Vertex(in item, shape[i + 1], uv0, uv1, cos, sin);
+                Vertex(in item, shape[i + 1], uv0, uv1, cos, sin);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < 4; i++) Vertex(in item, shape[i], uv0, uv1, cos, sin);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(in DrawItem item, Vector2 unit, Vector2 uv0, Vector2 uv1, float cos, float sin)
+    {
+        Rlgl.TexCoord2f(uv0.X + unit.X * (uv1.X - uv0.X), uv0.Y + unit.Y * (uv1.Y - uv0.Y));
+        var p = RectPoint(in item, unit, cos, sin);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawRectOutline(in DrawItem item)
+    {
+        float rad = item.rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float thick = item.width > 0 ? MathF.Max(1f, item.width * Scale(item.space)) : 2f;
+        var c = ToRl(item.color);
+        // Outline rects are centred whatever their pivot says.
+        var centred = item;
+        centred.pivot = new Vector2(0.5f, 0.5f);
+        var a = RectPoint(in centred, new Vector2(0, 0), cos, sin);
+        var b = RectPoint(in centred, new Vector2(1, 0), cos, sin);
+        var d = RectPoint(in centred, new Vector2(1, 1), cos, sin);
+        var e = RectPoint(in centred, new Vector2(0, 1), cos, sin);
+        Raylib.DrawLineEx(a, b, thick, c); Raylib.DrawLineEx(b, d, thick, c);
+        Raylib.DrawLineEx(d, e, thick, c); Raylib.DrawLineEx(e, a, thick, c);
+    }
+
+    // ---- text ----
+
+    private void DrawText(in DrawItem item)
+    {
+        if (string.IsNullOrEmpty(item.text)) return;
+        float size = item.fontSize * Scale(item.space);
+        if (size < 1f) return;
+        var face = item.outline ? _bold : _regular;
+        var block = face.Block(item.text, _frame);
+        float k = size / FontFace.BaseSize;
+        var anchor = ToTarget(item.position, item.space);
+        float rot = -item.rotation;
+        float blockHeight = size * block.lines.Length;
+        var color = ToRl(item.color);
+        var shadow = new RlColor((byte)20, (byte)20, (byte)24, color.A);
+        float o = MathF.Max(1f, size * 0.05f);
+        for (int i = 0; i < block.lines.Length; i++)
+        {
+            float w = block.widths[i] * k;
+            float ox = item.align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
+            // Origin is measured in the text's own frame, so rotation turns every line about the anchor.
+            var origin = new Vector2(ox, blockHeight / 2f - i * size);
+            if (item.outline)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0) face.Draw(block.lines[i], anchor, origin - new Vector2(dx * o, dy * o), rot, size, shadow);
+            }
+            face.Draw(block.lines[i], anchor, origin, rot, size, color);
+        }
+    }
+
+    // ---- textures ----
+
+    private GpuTexture Upload(EngineTexture t)
+    {
+        if (t.backendHandle is GpuTexture gpu)
+        {
+            if (gpu.version != t.version)
+            {
+                fixed (byte* p = t.pixels) Raylib.UpdateTexture(gpu.texture, p);
+                gpu.version = t.version;
+            }
+            return gpu;
+        }
+        gpu = new GpuTexture { version = t.version };
+        fixed (byte* p = t.pixels)
+        {
+            var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu.texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu.texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu.texture, TextureWrap.Clamp);
+        t.backendHandle = gpu;
+        _uploaded.Add(gpu);
+        return gpu;
+    }
+
+    internal static RlColor ToRl(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var g in _uploaded) Raylib.UnloadTexture(g.texture);
+        _uploaded.Clear();
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+}

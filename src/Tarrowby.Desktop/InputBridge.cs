@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Desktop;
+
+/// <summary>Copies this frame's mouse, touches and keys into the engine, in reference pixels.</summary>
+internal sealed class InputBridge
+{
+    // Keys pressed since the last frame, even if already released: a quick tap (or a synthetic one) can go
+    // down and up between two frames, and would be lost to a look at the held state alone.
+    private readonly HashSet<KeyboardKey> _pressed = new();
+
+    public bool WasPressed(KeyboardKey key) => _pressed.Contains(key);
+
+    public void Feed(InputState input, Letterbox box)
+    {
+        _pressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
+
+        int touches = Raylib.GetTouchPointCount();
+        bool mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The mouse is the finger; a real touch screen reports its points and wins.
+        Vector2 window = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        bool held = mouseHeld || touches > 0;
+        input.SetPointer(box.WindowToReference(window), held, Math.Max(touches, held ? 1 : 0));
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddScroll(wheel);
+
+        var pairs = KeyMap.Pairs;
+        for (int i = 0; i < pairs.Length; i++)
+            input.SetKey(pairs[i].engine, Raylib.IsKeyDown(pairs[i].raylib) || _pressed.Contains(pairs[i].raylib));
+
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(input, cp);
+    }
+
+    private static void TypeCodepoint(InputState input, int codepoint)
+    {
+        if (codepoint < 0x10000) { input.Type((char)codepoint); return; }
+        if (codepoint > 0x10FFFF) return;
+        int v = codepoint - 0x10000;
+        input.Type((char)(0xD800 + (v >> 10)));
+        input.Type((char)(0xDC00 + (v & 0x3FF)));
+    }
+
+    /// <summary>F11, or Alt+Enter, as every desktop game does.</summary>
+    public bool FullscreenToggleRequested() =>
+        WasPressed(KeyboardKey.F11)
+        || (WasPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+}

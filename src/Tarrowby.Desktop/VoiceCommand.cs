@@ -1,0 +1,3 @@
+namespace Tarrowby.Desktop;
+
+public enum VoiceCommand { None, Play, Resume, Pause, Stop }

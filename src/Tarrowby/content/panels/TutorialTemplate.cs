@@ -1,0 +1,29 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// The menu's first-run overlay: two dimmed layers over the whole menu, hidden until the tutorial starts.
+/// A control moved into a layer is drawn above its dimming and stays the only thing to tap.
+/// </summary>
+internal static class TutorialTemplate
+{
+    public static GameObject Build()
+    {
+        var root = PanelKit.Canvas("Canvas_Tutorial", PanelTemplates.TutorialOrder, dim: false);
+        var tutorial = root.AddComponent<TutorialManager>();
+        tutorial.canvas = root.GetComponent<Canvas>();
+        tutorial.panel_parent = Layer("panel_parent", root.transform);
+        tutorial.panel = Layer("panel", root.transform);
+        return root;
+    }
+
+    private static GameObject Layer(string name, Transform parent)
+    {
+        var rt = PanelKit.Rect(name, parent, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        rt.Stretch();
+        rt.gameObject.AddComponent<Image>().color = PanelKit.Dim;
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+}

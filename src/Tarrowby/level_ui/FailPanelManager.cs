@@ -1,0 +1,24 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>The fail panel's buttons: replay, home, or skip the level for an ad.</summary>
+public class FailPanelManager : MonoBehaviour
+{
+    public Canvas? canvas;
+
+    protected override void Start()
+    {
+        if (canvas != null) canvas.worldCamera = GameManager.Instance?.mainCamera;
+    }
+
+    public void SkipLevel()
+    {
+        LevelScreenCalls.Sfx(7);
+        LevelScreenCalls.Rewarded(Rewards.SkipLevel);
+    }
+
+    public void RePlay() => GameManager.Instance?.uiManager?.ReplayLevel();
+
+    public void HomeScene() => GameManager.Instance?.uiManager?.HomeScene();
+}

@@ -1,0 +1,134 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// The level-complete panel: fixes the result once (time, balls, stars, coins paid at once), slides its
+/// lines in with a sound each, then offers double coins for an ad, the next level or a replay.
+/// </summary>
+public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
+{
+    public static FinalPanelManager? Instance;
+
+    public Canvas? canvas;
+    public Text? remainBalls;
+    public Text? remainTime;
+    public Text? reward;
+    public GameObject?[] stars = new GameObject?[3];
+    public int rewardAmount;
+    public GameObject? NotClickable;
+    public Transform? Timetext, BallsText, TotalScoreText;
+    public Transform? AllBtns;
+    public bool oneIsShow;
+
+    private bool _resultDone;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        // Start runs once per panel, but a second call must never pay twice.
+        if (_resultDone) return;
+        _resultDone = true;
+        var gm = GameManager.Instance;
+        if (gm == null || gm.currentLevel == null)
+        {
+            Debug.LogError("The level-complete panel opened without a level; no result to show");
+            return;
+        }
+        if (canvas != null) canvas.worldCamera = gm.mainCamera;
+        if (remainTime != null) remainTime.text = ClockText(gm.currentTime);
+        if (remainBalls != null) remainBalls.text = (gm.currentLevel.currentLevelballs - gm.ballCounter).ToString();
+        NotClickable?.SetActive(false);
+        int won = gm.GetStars();
+        gm.isCountingDown = false;
+        for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(i < won);
+        rewardAmount = gm.currentLevel.GetReward();
+        GiveReward(rewardAmount);
+        Invoke(nameof(TimerSwipe), 1.2f);
+        SlideIn();
+    }
+
+    private void SlideIn()
+    {
+        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => LevelScreenCalls.Sfx(16));
+        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => LevelScreenCalls.Sfx(17));
+        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => LevelScreenCalls.Sfx(18));
+        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f);
+    }
+
+    /// <summary>Minutes and seconds of the stopped clock, as the display showed them.</summary>
+    public static string ClockText(float seconds)
+    {
+        if (seconds < 0f) seconds = 0f;
+        return string.Format("{0:00}:{1:00}", (int)MathF.Floor(seconds % 3600f / 60f), (int)MathF.Floor(seconds % 60f));
+    }
+
+    public void GiveReward(int Cash)
+    {
+        var data = DataManager.Instance;
+        if (data) data.playerData.cash += Cash;
+        else Debug.LogError("Coins won (" + Cash + ") could not be paid: the player data store is not running");
+        if (reward != null) reward.text = Cash.ToString();
+    }
+
+    public void TimerSwipe() => LevelScreenCalls.Sfx(15);
+
+    public void Reward2X()
+    {
+        LevelScreenCalls.Sfx(0);
+        LevelScreenCalls.Rewarded(Rewards.Reward2X);
+    }
+
+    public void Give2xReward()
+    {
+        // The blocker is the guard: once shown, the doubled reward cannot be asked for again.
+        if (NotClickable != null && NotClickable.activeSelf) return;
+        NotClickable?.SetActive(true);
+        var data = DataManager.Instance;
+        if (data) data.playerData.cash += rewardAmount;
+        if (reward != null) reward.text = (rewardAmount * 2).ToString();
+    }
+
+    public void NextButton()
+    {
+        if (LevelScreenCalls.Online || !LevelScreenCalls.InternetPopUp || oneIsShow)
+        {
+            Debug.Log("Down");
+            GamePlayNext();
+            return;
+        }
+        Debug.Log("up");
+        oneIsShow = true;
+        var data = DataManager.Instance;
+        if (data) data.sceneChcek = 1;
+        GameManager.Instance?.uiManager?.NoInternet_Panel();
+        gameObject.SetActive(false);
+    }
+
+    public void GamePlayNext()
+    {
+        LevelIncrement();
+        LevelScreenCalls.LeaveThroughLoadingScene(3);
+    }
+
+    public void LevelIncrement()
+    {
+        LevelScreenCalls.Sfx(7);
+        LevelScreenCalls.HideLargeBanner();
+        LevelScreenCalls.HideSmallBanner();
+        var gm = GameManager.Instance;
+        gm?.UpdateAndSaveData();
+        var data = DataManager.Instance;
+        if (!data) return;
+        var mode = gm?.currentLevel?.levelCategory ?? data.currentLevelCategory;
+        data.currentLevelId = data.currentLevelId < data.TotalLevels(mode) ? data.currentLevelId + 1 : 10;
+    }
+
+    public void ReplayLevel() => GameManager.Instance?.uiManager?.ReplayLevel();
+}

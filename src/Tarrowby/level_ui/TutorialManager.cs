@@ -1,0 +1,54 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby;
+
+/// <summary>
+/// The first-run tutorial's overlay in the menu: a layer over everything into which the menu moves the one
+/// control the player is to tap next.
+/// </summary>
+public class TutorialManager : MonoBehaviour
+{
+    public static TutorialManager? Instance;
+
+    public GameObject? panel_parent;
+    public Canvas? canvas;
+    public GameObject? panel;
+
+    protected override void Start()
+    {
+        Instance = this;
+        var data = DataManager.Instance;
+        if (data && data.playerData.checkTutorial) StartTutorial();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void StartTutorial()
+    {
+        panel_parent?.SetActive(true);
+        var menu = FindObjectOfType<ITutorialMenu>(true);
+        if (menu == null)
+        {
+            Debug.LogError("The tutorial started without a menu to point at");
+            return;
+        }
+        if (menu.play_btn != null && panel_parent != null) menu.play_btn.transform.SetParent(panel_parent.transform, true);
+        menu.play_btn_arrow?.SetActive(true);
+    }
+
+    /// <summary>Lifts a control into the overlay's main layer, where it is drawn above the rest of the menu.</summary>
+    public void Lift(GameObject control) => MoveInto(control, panel_parent);
+
+    /// <summary>Lifts a control into the second layer, used for the level list's first cell.</summary>
+    public void LiftIntoPanel(GameObject control) => MoveInto(control, panel);
+
+    private static void MoveInto(GameObject control, GameObject? layer)
+    {
+        if (layer == null) return;
+        layer.SetActive(true);
+        control.transform.SetParent(layer.transform, true);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tarrowby.Desktop.Tests;
+
+/// <summary>
+/// Drives the test display the way a window manager and a user would: finds the game's window, presses keys,
+/// and asks the window to close (WM_DELETE_WINDOW, what a title bar's close button sends).
+/// </summary>
+internal static unsafe class X11
+{
+    public static string? SkipReason()
+    {
+        if (!OperatingSystem.IsLinux()) return "window tests drive an X display and run on Linux only";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "DISPLAY is not set; run the tests under a display, e.g. xvfb-run -a dotnet test";
+        if (!HasTool("xdotool")) return "xdotool is not installed";
+        return null;
+    }
+
+    /// <summary>The game's window, once it is mapped; 0 if it never appeared.</summary>
+    public static ulong WaitForWindow(int pid, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout)
+        {
+            var output = Xdotool($"search --onlyvisible --pid {pid} --name Tarrowby");
+            foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                if (ulong.TryParse(line.Trim(), out var id)) return id;
+            Thread.Sleep(200);
+        }
+        return 0;
+    }
+
+    public static void PressKey(ulong window, string key)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"key --clearmodifiers {key}");
+    }
+
+    /// <summary>A left-button drag in window pixels, in small steps as a hand would make it.</summary>
+    public static void Drag(ulong window, (int x, int y) from, (int x, int y) to, int steps = 12)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {from.x} {from.y}");
+        Thread.Sleep(100);
+        Xdotool("mousedown 1");
+        for (int i = 1; i <= steps; i++)
+        {
+            int x = from.x + (to.x - from.x) * i / steps, y = from.y + (to.y - from.y) * i / steps;
+            Xdotool($"mousemove --window {window} {x} {y}");
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(150);
+        Xdotool("mouseup 1");
+    }
+
+    public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
+
+    public static void RequestClose(ulong window)
+    {
+        nint display = XOpenDisplay(0);
+        Assert.NotEqual(0, display);
+        try
+        {
+            ulong protocols = XInternAtom(display, "WM_PROTOCOLS", false);
+            ulong delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            // An XClientMessageEvent inside the 192-byte XEvent union, laid out for 64-bit Xlib.
+            byte* ev = stackalloc byte[192];
+            new Span<byte>(ev, 192).Clear();
+            *(int*)(ev + 0) = 33;            // ClientMessage
+            *(ulong*)(ev + 32) = window;
+            *(ulong*)(ev + 40) = protocols;  // message_type
+            *(int*)(ev + 48) = 32;           // format
+            *(ulong*)(ev + 56) = delete;     // data.l[0]
+            Assert.NotEqual(0, XSendEvent(display, window, false, 0, ev));
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+    }
+
+    private static string Xdotool(string args)
+    {
+        var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        if (!p.WaitForExit(10_000)) p.Kill();
+        return output;
+    }
+
+    private static bool HasTool(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(dir, name))) return true;
+        return false;
+    }
+
+    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(nint name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
+    [DllImport("libX11.so.6")] private static extern ulong XInternAtom(nint display, [MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+    [DllImport("libX11.so.6")] private static extern int XSendEvent(nint display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, byte* ev);
+    [DllImport("libX11.so.6")] private static extern int XFlush(nint display);
+}
