@@ -6,7 +6,8 @@ namespace Tarrowby;
 
 /// <summary>
 /// A level played in the real game scene, headless, with recording service layers: recorded throws are made
-/// with the pointer on the real slingshot, as a player's finger would make them.
+/// with the pointer on the real slingshot, as a player's finger would make them. For checks and tools only:
+/// it runs its own engine and swaps the service layers for recording ones while it plays.
 /// </summary>
 public static class LevelReplay
 {
