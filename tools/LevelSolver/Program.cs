@@ -4,20 +4,22 @@ using LevelSolver;
 using Tarrowby;
 
 // Searches winning throws for level files and records them in the files' "solution".
-// Usage: LevelSolver <levels folder> [Jungle_3 Desert_1 ...] [--unsolved] [--check] [--max-throws n]
+// Usage: LevelSolver <levels folder> [Jungle_3 Desert_1 ...] [--unsolved] [--check] [--pictures folder] [--max-throws n]
 if (args.Length == 0)
 {
-    Console.WriteLine("Usage: LevelSolver <levels folder> [Mode_n ...] [--unsolved] [--check] [--max-throws n]");
+    Console.WriteLine("Usage: LevelSolver <levels folder> [Mode_n ...] [--unsolved] [--check] [--pictures folder] [--max-throws n]");
     return 2;
 }
 string folder = args[0];
 bool onlyUnsolved = args.Contains("--unsolved");
 bool checkOnly = args.Contains("--check");
+string? pictures = null;
 int maxThrows = 3;
 var names = new List<string>();
 for (int i = 1; i < args.Length; i++)
 {
     if (args[i] == "--max-throws") { maxThrows = int.Parse(args[++i], CultureInfo.InvariantCulture); continue; }
+    if (args[i] == "--pictures") { pictures = args[++i]; continue; }
     if (!args[i].StartsWith("--", StringComparison.Ordinal)) names.Add(args[i]);
 }
 
@@ -32,6 +34,12 @@ foreach (var path in Directory.GetFiles(folder, "*.json", SearchOption.AllDirect
     try { file = LevelFileReader.Parse(text, name); }
     catch (LevelFormatException e) { Console.WriteLine(e.Message); failures++; continue; }
     if (onlyUnsolved && file.solution.Count > 0) continue;
+    if (pictures != null)
+    {
+        Directory.CreateDirectory(pictures);
+        LevelPicture.Save(file, Path.Combine(pictures, name + ".png"));
+        continue;
+    }
     if (checkOnly)
     {
         var check = new Solver(file, throwSpeed);

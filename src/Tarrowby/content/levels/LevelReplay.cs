@@ -19,11 +19,9 @@ public static class LevelReplay
     public static Result Play(LevelFile file, IReadOnlyList<SolutionThrow> throws, float watchSeconds = 10f)
     {
         var outer = GameManager.Instance;
-        RecordingPlatform.Install();
-        var e = new HeadlessEngine();
+        var e = Open(file);
         try
         {
-            Start(e, file);
             var gm = GameManager.Instance;
             if (gm?.slingshot == null) return new Result(false, 0, "the game scene did not start the level");
             var sling = gm.slingshot;
@@ -44,10 +42,25 @@ public static class LevelReplay
         }
         finally
         {
-            e.Dispose();
-            GamePlatform.UseOffline();
+            Close(e);
             GameManager.Instance = outer;
         }
+    }
+
+    /// <summary>The game scene started on the level, without its info panel; hand it back to <see cref="Close"/>.</summary>
+    public static HeadlessEngine Open(LevelFile file)
+    {
+        RecordingPlatform.Install();
+        var e = new HeadlessEngine();
+        try { Start(e, file); }
+        catch { Close(e); throw; }
+        return e;
+    }
+
+    public static void Close(HeadlessEngine e)
+    {
+        e.Dispose();
+        GamePlatform.UseOffline();
     }
 
     private static void Start(HeadlessEngine e, LevelFile file)
@@ -72,7 +85,7 @@ public static class LevelReplay
     /// fork leans with the pull, so the finger corrects by eye, a fixed number of times so the release comes
     /// on the frame the level's timetable expects.
     /// </summary>
-    private static void Pull(HeadlessEngine e, Slingshot sling, Vector2 pull)
+    public static void Pull(HeadlessEngine e, Slingshot sling, Vector2 pull)
     {
         const int steps = 11, corrections = 4;
         var ball = sling.Ball!.transform;
