@@ -17,13 +17,11 @@ public sealed class Solver
 
     private readonly LevelFile _file;
     private readonly float _throwSpeed;
-    private readonly float _ballMass;
 
-    public Solver(LevelFile file, float throwSpeed, float ballMass)
+    public Solver(LevelFile file, float throwSpeed)
     {
         _file = file;
         _throwSpeed = throwSpeed;
-        _ballMass = ballMass;
     }
 
     public int simulations { get; private set; }
@@ -45,7 +43,7 @@ public sealed class Solver
     public (int broken, bool won) Run(IReadOnlyList<SolutionThrow> throws)
     {
         simulations++;
-        using var trial = new LevelTrial(_file, _throwSpeed, _ballMass);
+        using var trial = new LevelTrial(_file, _throwSpeed);
         bool won = trial.Play(throws) != null;
         return (Bottle.counter, won);
     }
@@ -60,38 +58,60 @@ public sealed class Solver
             scored.Add((t, broken, won));
         }
         int before = prefix.Count == 0 ? 0 : Run(prefix).broken;
-        SolutionThrow? pick = null;
-        int pickScore = int.MinValue;
-        bool pickWins = false;
         var winners = scored.FindAll(s => s.won);
         var pool = winners.Count > 0 ? winners : scored.FindAll(s => s.broken > before);
         pool.Sort((a, b) => b.broken.CompareTo(a.broken));
-        int checkedCount = 0;
-        foreach (var s in pool)
+        if (winners.Count == 0 && pool.Count > 20) pool.RemoveRange(20, pool.Count - 20);
+        // Winners are many; look at an even spread of them rather than the first few of one family.
+        var ranked = new List<(SolutionThrow t, int broken, bool won, int score)>();
+        int stride = Math.Max(1, pool.Count / 40);
+        for (int i = 0; i < pool.Count; i += stride)
         {
-            if (checkedCount++ >= 12) break;
-            int robust = Robustness(prefix, s.t, s.won, s.broken);
-            int score = s.broken * 100 + robust;
-            if (score > pickScore) { pickScore = score; pick = s.t; pickWins = s.won; }
+            var s = pool[i];
+            ranked.Add((s.t, s.broken, s.won, Score(s.broken, s.won) + Robustness(prefix, s.t)));
         }
-        return (pick, pickWins);
+        ranked.Sort((a, b) => b.score.CompareTo(a.score));
+        // The trial is the level alone; the game scene has the last word.
+        for (int i = 0; i < ranked.Count && i < 15; i++)
+        {
+            var r = ranked[i];
+            replays++;
+            var real = LevelReplay.Play(_file, With(prefix, r.t), 6f);
+            if (r.won ? real.won : real.broken >= r.broken) return (r.t, r.won);
+        }
+        return ranked.Count > 0 ? (ranked[0].t, ranked[0].won) : (null, false);
     }
 
-    // How many of the throw's near neighbours do as well.
-    private int Robustness(List<SolutionThrow> prefix, SolutionThrow t, bool won, int broken)
+    public int replays { get; private set; }
+
+    // A win outweighs any number of broken bottles short of it.
+    private int Score(int broken, bool won) => broken + (won ? _file.bottleCount + 1 : 0);
+
+    // How well slightly different throws (a finger a little off, a moment late or early) do: a throw that
+    // only works to the hundredth of a unit would not survive a replay in the game scene.
+    private int Robustness(List<SolutionThrow> prefix, SolutionThrow t)
     {
-        int good = 0;
-        foreach (var d in new[] { new Vector2(0.03f, 0), new Vector2(-0.03f, 0), new Vector2(0, 0.03f), new Vector2(0, -0.03f) })
+        int total = 0;
+        foreach (var v in Variants(t))
         {
-            var near = new SolutionThrow(t.pull + d, t.wait);
-            if (near.pull.Length() > LevelFileReader.MaxPull) continue;
-            var r = Run(With(prefix, near));
-            if (won ? r.won : r.broken >= broken) good++;
+            if (v.pull.Length() > LevelFileReader.MaxPull) continue;
+            var r = Run(With(prefix, v));
+            total += Score(r.broken, r.won);
         }
-        var late = new SolutionThrow(t.pull, t.wait + 0.05f);
-        var rl = Run(With(prefix, late));
-        if (won ? rl.won : rl.broken >= broken) good++;
-        return good;
+        return total;
+    }
+
+    private static IEnumerable<SolutionThrow> Variants(SolutionThrow t)
+    {
+        const float d = 0.02f, frame = 1f / 60f;
+        yield return t with { pull = t.pull + new Vector2(d, 0) };
+        yield return t with { pull = t.pull - new Vector2(d, 0) };
+        yield return t with { pull = t.pull + new Vector2(0, d) };
+        yield return t with { pull = t.pull - new Vector2(0, d) };
+        yield return t with { wait = t.wait + frame };
+        yield return t with { wait = t.wait + 2 * frame };
+        yield return t with { wait = t.wait + 3 * frame };
+        yield return t with { wait = t.wait - frame };
     }
 
     private static List<SolutionThrow> With(List<SolutionThrow> prefix, SolutionThrow t)

@@ -56,6 +56,8 @@ public static class LevelProps
         bool loose = e.Bool("dynamic", false);
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = loose ? RigidbodyType2D.Dynamic : RigidbodyType2D.Static;
+        PropLayers.Ensure();
+        if (!loose) obj.layer = PropLayers.Scenery;
         if (e.Has("radius") || !e.Has("size"))
         {
             float r = e.PositiveFloat("radius", 0.5f);
@@ -113,6 +115,8 @@ public static class LevelProps
 
     private static void StaticBox(GameObject obj, Vector2 size, PhysicsMaterial2D material)
     {
+        PropLayers.Ensure();
+        obj.layer = PropLayers.Scenery;
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Static;
         var col = obj.AddComponent<BoxCollider2D>();

@@ -3,20 +3,29 @@ using Tarrowby.Engine;
 namespace Tarrowby;
 
 /// <summary>
-/// Physics layers of the bottles and their pieces. Pieces are born inside the bottle they burst from, so they
-/// must not collide with bottles, or the overlap would fling them (and the bottle) across the level.
+/// Physics layers of the props. Broken-bottle pieces land on the fixed scenery only: born inside the bottle
+/// they burst from, they would fling it across the level, and among the loose props they would make a level
+/// play out differently with each bottle look.
 /// </summary>
 public static class PropLayers
 {
     public const int Bottle = 20;
     public const int BottlePiece = 21;
+    /// <summary>Ground, shelves and fixed stones: everything collides with them.</summary>
+    public const int Scenery = 22;
 
     /// <summary>Names the layers and sets the current world's collision matrix; cheap to call again.</summary>
     public static void Ensure()
     {
-        if (LayerMask.NameToLayer("Bottle") < 0) LayerMask.Define(Bottle, "Bottle");
-        if (LayerMask.NameToLayer("BottlePiece") < 0) LayerMask.Define(BottlePiece, "BottlePiece");
-        Physics2D.IgnoreLayerCollision(BottlePiece, Bottle);
-        Physics2D.IgnoreLayerCollision(BottlePiece, BottlePiece);
+        Name(Bottle, "Bottle");
+        Name(BottlePiece, "BottlePiece");
+        Name(Scenery, "Scenery");
+        for (int layer = 0; layer < LayerMask.LayerCount; layer++)
+            Physics2D.IgnoreLayerCollision(BottlePiece, layer, layer != Scenery);
+    }
+
+    private static void Name(int layer, string name)
+    {
+        if (LayerMask.NameToLayer(name) < 0) LayerMask.Define(layer, name);
     }
 }

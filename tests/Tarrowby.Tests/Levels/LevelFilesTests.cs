@@ -39,11 +39,15 @@ public class LevelFilesTests
         Assert.True(file.bottleCount > 0);
 
         using var trial = new LevelTrial(file, new Slingshot().ThrowSpeed);
+        // Every new ball is made at the left rest point and slides to its sling, so that spot stays clear too.
+        var madeAt = LevelTrial.MiddlePoint(SlingShotPos.Left);
         foreach (var col in trial.root.GetComponentsInChildren<Collider2D>())
         {
             if (col.CompareTag("Ground")) continue;
             float d = Vector2.Distance(col.ClosestPoint(trial.middle), trial.middle);
             Assert.True(d > 4.5f, $"{col.gameObject.name} is {d:0.00} from the sling, inside the waiting ball's reach");
+            float made = Vector2.Distance(col.ClosestPoint(madeAt), madeAt);
+            Assert.True(made > 1f, $"{col.gameObject.name} is {made:0.00} from where new balls are made");
         }
 
         // Left alone, nothing breaks.

@@ -21,7 +21,7 @@ public class BrokenBottleTests
 
         w.e.Step(0.05f);
         Assert.NotEmpty(broken.pieces);
-        Assert.All(broken.pieces, p => Assert.True(p.angularVelocity > 0f, "a piece was not set spinning"));
+        Assert.All(broken.pieces, p => Assert.InRange(p.angularVelocity, 100f, 3000f)); // degrees a second: a visible tumble
 
         w.e.Step(0.4f);
         Assert.False(bottle, "the bottle outlived its 0.1 s");

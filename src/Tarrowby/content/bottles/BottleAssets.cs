@@ -7,8 +7,11 @@ namespace Tarrowby;
 public static class BottleAssets
 {
     public const int Count = 6;
-    /// <summary>Pieces live half a second; light, so they tumble rather than shove what they land on.</summary>
-    public const float PieceMass = 0.04f;
+    /// <summary>
+    /// Heavy enough that the burst's one-step torque of about 20 gives a tumble the eye can follow, not a blur;
+    /// pieces touch only the fixed scenery, so their weight pushes nothing.
+    /// </summary>
+    public const float PieceMass = 5f;
 
     public static string PathFor(int number) => "bottle/Bottle" + number;
 

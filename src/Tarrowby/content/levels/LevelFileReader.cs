@@ -3,7 +3,24 @@ using System.Text.Json;
 
 namespace Tarrowby;
 
-/// <summary>Reads the text of a level file into a <see cref="LevelFile"/>; every fault names the level and the entry.</summary>
+/// <summary>
+/// Reads the text of a level file into a <see cref="LevelFile"/>; every fault names the level and the entry.
+/// </summary>
+/// <remarks>
+/// A level file is one JSON object:
+/// <code>
+/// { "id": 12, "levelCategory": "Jungle", "slingShotPos": "Left", "description": "over the wall",
+///   "currentLevelballs": 5, "countdownTime": 110, "bottleCount": 4,
+///   "entries": [ { "type": "Bottle", "name": "Top", "position": [22, 3.03], "rotation": 0, "scale": [1, 1] }, ... ],
+///   "solution": [ { "pull": [-1.97, -1.38], "wait": 0.5 }, ... ] }
+/// </code>
+/// Modes and placements are written by name. Each entry's "type" picks its builder in
+/// <see cref="LevelEntryKinds"/>; "name", "position" (world units, the root sits at the origin), "rotation"
+/// (degrees) and "scale" are common to all, the rest are the builder's own designer values ("size", "radius",
+/// "dynamic", "mass"), and a value no builder reads is an error rather than silently ignored.
+/// A throw's "pull" is the ball's offset from the sling's middle point at release; "wait" is the time in
+/// seconds from the moment that ball is ready in the sling until the finger starts to pull.
+/// </remarks>
 public static class LevelFileReader
 {
     private static readonly string[] TopKeys =

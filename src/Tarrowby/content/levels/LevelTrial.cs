@@ -15,19 +15,18 @@ public sealed class LevelTrial : IDisposable
     /// <summary>From one throw until the next ball is ready: the wait for the next ball plus its flight.</summary>
     public const float NextBallReady = 4f;
     /// <summary>How long a recorded pull takes to make with the finger, before the release.</summary>
-    public const float PullSeconds = 0.2f;
-    /// <summary>A thrown ball leaves play this long after the throw.</summary>
-    public const float BallLifetime = 5f;
-    public const float DefaultBallMass = 1f;
+    public const float PullSeconds = LevelReplay.PullFrames / 60f;
 
     private readonly HeadlessEngine _engine;
-    private readonly List<GameObject> _balls = new();
+    private readonly GameManager? _outerGame;
 
-    public LevelTrial(LevelFile file, float throwSpeed = 3.4f, float ballMass = DefaultBallMass)
+    public LevelTrial(LevelFile file, float throwSpeed = 3.4f)
     {
         this.file = file;
         this.throwSpeed = throwSpeed;
-        this.ballMass = ballMass;
+        // A level on its own has no controller; one left over from an earlier game must not reach in.
+        _outerGame = GameManager.Instance;
+        GameManager.Instance = null;
         _engine = new HeadlessEngine();
         Bottle.counter = 0; // the bottles reset it too, but only on their first frame
         root = LevelBuilder.Build(file);
@@ -38,7 +37,6 @@ public sealed class LevelTrial : IDisposable
     public GameObject root { get; }
     public Vector2 middle { get; }
     public float throwSpeed { get; }
-    public float ballMass { get; }
     public float time => (float)_engine.Time.time;
     public HeadlessEngine engine => _engine;
 
@@ -63,17 +61,38 @@ public sealed class LevelTrial : IDisposable
 
     public void Step(float seconds) => _engine.Step(seconds);
 
+    /// <summary>The game's own ball from its template, waiting in the sling as a wide grab area.</summary>
+    public GameObject Spawn()
+    {
+        var host = _engine.host;
+        host.BeginBatch();
+        GameObject ball;
+        try { ball = LevelPlayContent.BuildBall(); }
+        finally { host.EndBatch(); }
+        ball.transform.position = middle;
+        var col = ball.GetComponent<CircleCollider2D>()!;
+        col.radius = Slingshot.GrabRadius;
+        col.isTrigger = true;
+        return ball;
+    }
+
+    /// <summary>Lets a waiting ball go as the sling does: shrunk to its size, set free, given the sling's speed.</summary>
+    public void Release(GameObject ball, Vector2 pull)
+    {
+        ball.transform.position = middle + pull;
+        ball.GetComponent<Ball>()!.OnThrow();
+        var col = ball.GetComponent<CircleCollider2D>()!;
+        col.radius = Slingshot.BallRadius;
+        col.isTrigger = false;
+        ball.GetComponent<Rigidbody2D>()!.velocity = LaunchVelocity(pull, throwSpeed);
+    }
+
+    /// <summary>A ball made, left a frame to settle into the sling, and thrown.</summary>
     public void Throw(Vector2 pull)
     {
-        var ball = new GameObject("Ball", middle + pull) { tag = "Ball" };
-        var rb = ball.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Dynamic;
-        rb.mass = ballMass;
-        rb.bullet = true;
-        ball.AddComponent<CircleCollider2D>().radius = Slingshot.BallRadius;
-        rb.velocity = LaunchVelocity(pull, throwSpeed);
-        Engine.Object.Destroy(ball, BallLifetime);
-        _balls.Add(ball);
+        var ball = Spawn();
+        _engine.Frame();
+        Release(ball, pull);
     }
 
     /// <summary>
@@ -85,8 +104,10 @@ public sealed class LevelTrial : IDisposable
         float ready = FirstBallReady;
         foreach (var t in throws)
         {
+            if (!RunUntil(ready)) return time;
+            var ball = Spawn();
             if (!RunUntil(ready + t.wait + PullSeconds)) return time;
-            Throw(t.pull);
+            Release(ball, t.pull);
             ready = time + NextBallReady;
         }
         return RunUntil(time + watchSeconds) ? null : time;
@@ -103,5 +124,9 @@ public sealed class LevelTrial : IDisposable
         return !won;
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        _engine.Dispose();
+        GameManager.Instance = _outerGame;
+    }
 }

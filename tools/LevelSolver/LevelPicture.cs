@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tarrowby;
+using Tarrowby.Engine;
+using Tarrowby.Painting;
+
+namespace LevelSolver;
+
+/// <summary>A picture of a level as the game scene draws it, for judging a layout by eye.</summary>
+public static class LevelPicture
+{
+    private const float Ppu = 24f;
+
+    public static void Save(LevelFile file, string path)
+    {
+        var e = LevelReplay.Open(file);
+        try
+        {
+            e.Step(2f);
+            var (minX, maxX) = file.slingShotPos switch
+            {
+                SlingShotPos.Left => (-17f, 31f),
+                SlingShotPos.Right => (-31f, 17f),
+                _ => (-14f, 14f),
+            };
+            var tex = Render(e.DrawList, minX, maxX, -7.5f, 7.5f);
+            PngEncoder.Save(tex, path);
+        }
+        finally { LevelReplay.Close(e); }
+    }
+
+    private static Texture2D Render(DrawList list, float minX, float maxX, float minY, float maxY)
+    {
+        int w = (int)((maxX - minX) * Ppu), h = (int)((maxY - minY) * Ppu);
+        var dst = new Texture2D("level", w, h);
+        var bg = list.background;
+        for (int i = 0; i < w * h; i++) Blend(dst.pixels, i * 4, bg, 1f);
+        var items = list.Items.ToArray();
+        var order = Enumerable.Range(0, items.Length).OrderBy(i => items[i].order).ThenBy(i => i).ToArray();
+        foreach (int i in order)
+        {
+            var it = items[i];
+            if (it.space != DrawSpace.World) continue;
+            if (it.kind is DrawKind.Sprite or DrawKind.Rect or DrawKind.Circle) Fill(dst, it, minX, maxY);
+        }
+        return dst;
+    }
+
+    private static void Fill(Texture2D dst, DrawItem it, float minX, float maxY)
+    {
+        float r = it.rotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+        Vector2 size = it.kind == DrawKind.Circle ? new Vector2(it.size.X * 2f) : it.size;
+        Vector2 pivot = it.kind == DrawKind.Sprite ? it.pivot : new Vector2(0.5f);
+        float reach = size.Length() + 0.1f;
+        int x0 = Math.Max(0, (int)((it.position.X - reach - minX) * Ppu)), x1 = Math.Min(dst.width - 1, (int)((it.position.X + reach - minX) * Ppu));
+        int y0 = Math.Max(0, (int)((maxY - it.position.Y - reach) * Ppu)), y1 = Math.Min(dst.height - 1, (int)((maxY - it.position.Y + reach) * Ppu));
+        for (int py = y0; py <= y1; py++)
+            for (int px = x0; px <= x1; px++)
+            {
+                var world = new Vector2(minX + (px + 0.5f) / Ppu, maxY - (py + 0.5f) / Ppu) - it.position;
+                var local = new Vector2(world.X * c + world.Y * s, -world.X * s + world.Y * c);
+                float u = local.X / size.X + pivot.X, v = local.Y / size.Y + pivot.Y;
+                if (u < 0 || u >= 1 || v < 0 || v >= 1) continue;
+                Color col = it.color;
+                if (it.kind == DrawKind.Circle && (local / (size * 0.5f)).LengthSquared() > 1f) continue;
+                if (it.kind == DrawKind.Sprite && it.sprite != null) col = Sample(it.sprite, it.flipX ? 1 - u : u, v) * it.color;
+                Blend(dst.pixels, (py * dst.width + px) * 4, col, col.a);
+            }
+    }
+
+    private static Color Sample(Sprite sp, float u, float v)
+    {
+        var t = sp.texture;
+        int x = sp.rect.x + Math.Min(sp.rect.width - 1, (int)(u * sp.rect.width));
+        int yFromBottom = sp.rect.y + Math.Min(sp.rect.height - 1, (int)(v * sp.rect.height));
+        int y = t.height - 1 - yFromBottom;
+        int o = (y * t.width + x) * 4;
+        return new Color(t.pixels[o] / 255f, t.pixels[o + 1] / 255f, t.pixels[o + 2] / 255f, t.pixels[o + 3] / 255f);
+    }
+
+    private static void Blend(byte[] px, int o, Color c, float a)
+    {
+        if (a <= 0f) return;
+        px[o] = (byte)(px[o] + (c.r * 255f - px[o]) * a);
+        px[o + 1] = (byte)(px[o + 1] + (c.g * 255f - px[o + 1]) * a);
+        px[o + 2] = (byte)(px[o + 2] + (c.b * 255f - px[o + 2]) * a);
+        px[o + 3] = 255;
+    }
+}
