@@ -19,9 +19,15 @@ public class BrokenBottleTests
         var burst = Engine.Object.FindObjectsOfType<ParticleSystem>().Single(p => p.gameObject.name == "BottleBurst");
         Assert.True(burst.isPlaying);
 
-        w.e.Step(0.05f);
+        // The skin is drawn at random and a piece may strike the shelf at once, so look at each piece's fastest spin.
         Assert.NotEmpty(broken.pieces);
-        Assert.All(broken.pieces, p => Assert.InRange(p.angularVelocity, 100f, 3000f)); // degrees a second: a visible tumble
+        var fastest = new float[broken.pieces.Length];
+        for (int f = 0; f < 3; f++)
+        {
+            w.e.Frame();
+            for (int i = 0; i < fastest.Length; i++) fastest[i] = MathF.Max(fastest[i], MathF.Abs(broken.pieces[i].angularVelocity));
+        }
+        Assert.All(fastest, spin => Assert.InRange(spin, 100f, 3000f)); // degrees a second: a visible tumble
 
         w.e.Step(0.4f);
         Assert.False(bottle, "the bottle outlived its 0.1 s");
