@@ -41,21 +41,9 @@ public class RecordingRemoteConfig : IRemoteConfig
         foreach (var (k, v) in serverValues) _active[k] = v;
     }
 
-    public long GetLong(string key) => Value(key) switch
-    {
-        long l => l,
-        int i => i,
-        bool b => b ? 1 : 0,
-        _ => 0,
-    };
+    public long GetLong(string key) => RemoteValue.Long(Value(key));
 
-    public bool GetBool(string key) => Value(key) switch
-    {
-        bool b => b,
-        long l => l != 0,
-        int i => i != 0,
-        _ => false,
-    };
+    public bool GetBool(string key) => RemoteValue.Bool(Value(key));
 
     private object? Value(string key)
         => _active.TryGetValue(key, out var v) ? v : _defaults.TryGetValue(key, out var d) ? d : null;

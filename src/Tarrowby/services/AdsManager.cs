@@ -50,14 +50,8 @@ public sealed partial class AdsManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(Instance, _instanceHost))
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
         Instance = this;
-        _instanceHost = EngineHost.Current;
-        DontDestroyOnLoad(gameObject);
         _network = GamePlatform.ads;
     }
 

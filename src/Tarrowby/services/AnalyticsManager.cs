@@ -81,14 +81,8 @@ public sealed class AnalyticsManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(Instance, _instanceHost))
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
         Instance = this;
-        _instanceHost = EngineHost.Current;
-        DontDestroyOnLoad(gameObject);
         _analytics = GamePlatform.analytics;
         _remote = GamePlatform.remoteConfig;
     }

@@ -29,14 +29,8 @@ public sealed class AudioManager : MonoBehaviour
     protected override void Awake()
     {
         // Registered on creation rather than first activity, so a scene built in the same frame finds it.
-        if (Singleton.IsLive(Instance, _instanceHost))
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
         Instance = this;
-        _instanceHost = EngineHost.Current;
-        DontDestroyOnLoad(gameObject);
         sfxSource ??= gameObject.AddComponent<AudioSource>();
         if (musicSource == null)
         {

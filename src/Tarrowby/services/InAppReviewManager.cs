@@ -16,14 +16,8 @@ public sealed class InAppReviewManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(instance, _instanceHost))
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!Singleton.Claim(this, instance, ref _instanceHost)) return;
         instance = this;
-        _instanceHost = EngineHost.Current;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start()

@@ -42,14 +42,8 @@ public sealed class NotificationsManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(Instance, _instanceHost))
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
         Instance = this;
-        _instanceHost = EngineHost.Current;
-        DontDestroyOnLoad(gameObject);
         _service = GamePlatform.notifications;
     }
 
