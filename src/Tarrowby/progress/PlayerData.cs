@@ -19,9 +19,12 @@ public sealed class PlayerData
     public bool ReviewLaunched;
 
     /// <summary>The record of a player who has no save file yet.</summary>
+    /// <summary>Enough for a first look round the ball shop, not enough to buy it out.</summary>
+    public const int StartingCoins = 100;
+
     public static PlayerData NewPlayer()
     {
-        var p = new PlayerData { checkTutorial = true };
+        var p = new PlayerData { checkTutorial = true, cash = StartingCoins };
         p.unlockeBalls[0] = true;
         return p;
     }

@@ -8,7 +8,7 @@ public sealed class SaveFileTests
         {
           "id": 0,
           "name": "",
-          "cash": 0,
+          "cash": 100,
           "checkTutorial": true,
           "unlocked_Jungle_Levels": 0,
           "unlocked_Desert_Levels": 0,

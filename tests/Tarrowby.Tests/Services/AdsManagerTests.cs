@@ -57,7 +57,7 @@ public sealed class AdsManagerTests
         Assert.Null(ads.rewardedAd);
         ads.rew = Rewards.Cash;
         ads.ShowAdmobRewardedAd();
-        Assert.Equal(0, w.data.playerData.cash);
+        Assert.Equal(PlayerData.StartingCoins, w.data.playerData.cash);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class AdsManagerTests
 
         ads.ShowAdmobRewardedAd();
 
-        Assert.Equal(cash, w.data.playerData.cash);
+        Assert.Equal(PlayerData.StartingCoins + cash, w.data.playerData.cash);
         Assert.Equal(2, w.platform.ads.Count("LoadRewarded tarrowby-rewarded"));
         Assert.Equal(earned ? 1 : 0, menu.cashUpdates);
         Assert.Equal(earned, menu.popUpOpen);
@@ -152,7 +152,7 @@ public sealed class AdsManagerTests
         Assert.Null(ads.rewardedAd);
         ads.rew = Rewards.Cash;
         ads.ShowAdmobRewardedAd();
-        Assert.Equal(0, w.data.playerData.cash);
+        Assert.Equal(PlayerData.StartingCoins, w.data.playerData.cash);
     }
 
     private sealed class FakeMenu : MonoBehaviour, IRewardedLevel, IRewardedBallSelection, IRewardedCashDisplay, IRewardPopUp
