@@ -18,9 +18,20 @@ public static class Log
         {
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            KeepPrevious(path);
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             filePath = path;
         }
+    }
+
+    /// <summary>The last run's log stays readable as "name.previous.ext", for a player reporting what went wrong.</summary>
+    private static void KeepPrevious(string path)
+    {
+        if (!File.Exists(path)) return;
+        string previous = Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
+        try { File.Move(path, previous, overwrite: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     public static void CloseFile()

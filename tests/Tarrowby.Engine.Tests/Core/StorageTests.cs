@@ -67,4 +67,23 @@ public class StorageTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void Opening_the_log_keeps_the_last_run_beside_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "tarrowby-log-" + Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(dir, "tarrowby.log");
+        try
+        {
+            Log.OpenFile(file);
+            Log.Info("first run");
+            Log.OpenFile(file);
+            Log.Info("second run");
+            Log.CloseFile();
+            Assert.Contains("second run", File.ReadAllText(file));
+            Assert.DoesNotContain("first run", File.ReadAllText(file));
+            Assert.Contains("first run", File.ReadAllText(Path.Combine(dir, "tarrowby.previous.log")));
+        }
+        finally { Log.CloseFile(); Directory.Delete(dir, true); }
+    }
 }
