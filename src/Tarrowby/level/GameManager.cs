@@ -23,7 +23,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     public bool failpanelshown;
     public UIManager? uiManager;
     // Filled in by the ad-break panel itself when it is created.
-    public MonoBehaviour? adBreakPanel;
+    public AdBreakPanelManager? adBreakPanel;
     public CameraFollow? cameraFollow;
     public Slingshot? slingshot;
     public WaitForSeconds waitOneTenthSec = new(0.1f);

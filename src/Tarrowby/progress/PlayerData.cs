@@ -18,10 +18,10 @@ public sealed class PlayerData
     public DailyRewardData dailyRewardData = new();
     public bool ReviewLaunched;
 
-    /// <summary>The record of a player who has no save file yet.</summary>
     /// <summary>Enough for a first look round the ball shop, not enough to buy it out.</summary>
     public const int StartingCoins = 100;
 
+    /// <summary>The record of a player who has no save file yet.</summary>
     public static PlayerData NewPlayer()
     {
         var p = new PlayerData { checkTutorial = true, cash = StartingCoins };
