@@ -74,8 +74,9 @@ public class GameManager : MonoBehaviour, IRewardedLevel
 
     private static GameObject? TryCreate(string path)
     {
-        if (!Resources.Exists(path)) return null;
-        return Instantiate(Resources.LoadPrefab(path));
+        if (Resources.Exists(path)) return Instantiate(Resources.LoadPrefab(path));
+        Debug.LogError("Resource '" + path + "' is missing; the level goes on without it");
+        return null;
     }
 
     private static BrokenBottles? LoadBottleSkin(int skin)
