@@ -1,3 +1,4 @@
+using System.Collections;
 using Tarrowby.Engine;
 
 namespace Tarrowby;
@@ -164,7 +165,7 @@ public class UIManager : MonoBehaviour
             Debug.LogError("resume");
             LevelScreenCalls.ShowLargeBanner();
             CountLevelCompleted();
-            Invoke(nameof(DelayCompletePanel), 0f);
+            StartCoroutine(DelayCompletePanelNextFrame());
             return;
         }
         Debug.LogError("Out+resume");
@@ -190,6 +191,13 @@ public class UIManager : MonoBehaviour
         finalPanelShown = true;
         if (Open(ref finalPanelCanvas, FinalPanelPath) == null) return;
         SetDisplay(false);
+    }
+
+    // A zero-delay call would still run in the frame of the resume tap; the panel belongs to the next one.
+    private IEnumerator DelayCompletePanelNextFrame()
+    {
+        yield return null;
+        DelayCompletePanel();
     }
 
     public void ShowDelayNative() => LevelScreenCalls.ShowLargeBanner();

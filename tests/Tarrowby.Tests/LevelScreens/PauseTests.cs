@@ -103,11 +103,15 @@ public class PauseTests
         Assert.Null(p.ui.finalPanelCanvas);
         Assert.Equal(4, p.data.playerData.unlocked_Jungle_Levels);
 
-        p.Key(KeyCode.Escape);
+        p.e.host.Input.SetKey(KeyCode.Escape, true);
+        p.Frame();
         Assert.Equal(5, p.data.playerData.unlocked_Jungle_Levels);
+        Assert.Null(p.ui.finalPanelCanvas);
+        p.e.host.Input.SetKey(KeyCode.Escape, false);
         p.Frame();
         Assert.True(p.ui.finalPanelCanvas!.activeSelf);
         Assert.True(AdsManager.Instance.largeBannerShowing);
+        p.Frame();
         Assert.False(p.gm.isCountingDown);
     }
 
