@@ -8,8 +8,8 @@ namespace Tarrowby;
 /// </summary>
 public static class CageLayers
 {
-    public const int Cage = 22;
-    public const int Caged = 23;
+    public const int Cage = 24;
+    public const int Caged = 25;
 
     public static void Ensure()
     {
