@@ -114,7 +114,7 @@ public class WindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(3000); // the fake ball's flight, and the camera settling at its left limit
+        Thread.Sleep(7500); // the 4 s task panel, the fake ball's flight, and the camera settling at its left limit
 
         var before = Screenshot(window, "before");
         // Jungle 1 has its sling on the left: the ball waits at (-14.23, -2.5), the camera at x -1, y 3.5, 10 units

@@ -56,7 +56,8 @@ internal static class GameScene
         s.BallPlacer.transform.localPosition = new Vector2(midX, midY);
         LevelPlayArt.DressPouch(s.BallPlacer);
 
-        var trajectory = new GameObject("Trajectory").AddComponent<LineRenderer>();
+        // Under the sling, so hiding the sling for a pause hides a preview drawn mid-pull too.
+        var trajectory = new GameObject("Trajectory", root.transform).AddComponent<LineRenderer>();
         trajectory.dotted = true;
         trajectory.width = 0.22f;
         trajectory.endWidthFactor = 0.45f;
