@@ -12,6 +12,7 @@ public class LevelChooser : MonoBehaviour
 
     protected override void Start()
     {
+        AudioManager.Instance?.PlayMusic(0);
         var data = DataManager.Instance;
         if (data != null)
         {
