@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Dynamics;
 using Tarrowby.Engine;
 using Tarrowby.Engine.Testing;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using NVec = System.Numerics.Vector2;
 
 namespace Tarrowby.Bench;
 
@@ -26,47 +24,17 @@ public class PhysicsStepBenchmark
     private HeadlessEngine _engine = null!;
     private PhysicsWorld2D _ours = null!;
 
-    private static NVec Spot(int i) => new((i % 15) * 1.05f - 7.35f, 1f + (i / 15) * 1.05f);
-    private static bool IsBall(int i) => i % 2 == 0;
-
     [GlobalSetup]
     public void Setup()
     {
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
-        _bare = new World(new AVec(0f, -9.81f));
-        AddBareStatic(new AVec(0f, -0.5f), 20f, 1f);
-        AddBareStatic(new AVec(-8.5f, 10f), 1f, 22f);
-        AddBareStatic(new AVec(8.5f, 10f), 1f, 22f);
-        for (int i = 0; i < BodyCount; i++)
-        {
-            var p = Spot(i);
-            var b = _bare.CreateBody(new AVec(p.X, p.Y), 0f, BodyType.Dynamic);
-            b.SleepingAllowed = false;
-            if (IsBall(i)) b.CreateCircle(0.5f, 1f); else b.CreateRectangle(1f, 1f, 1f, AVec.Zero);
-        }
-
+        _bare = Pit.Bare(BodyCount);
         _engine = new HeadlessEngine();
         _ours = _engine.host.Physics;
-        AddOurStatic(new NVec(0f, -0.5f), new NVec(20f, 1f));
-        AddOurStatic(new NVec(-8.5f, 10f), new NVec(1f, 22f));
-        AddOurStatic(new NVec(8.5f, 10f), new NVec(1f, 22f));
-        for (int i = 0; i < BodyCount; i++)
-        {
-            var go = new GameObject("body" + i, Spot(i));
-            var rb = go.AddComponent<Rigidbody2D>();
-            rb.sleepMode = RigidbodySleepMode2D.NeverSleep;
-            if (IsBall(i)) go.AddComponent<CircleCollider2D>(); else go.AddComponent<BoxCollider2D>();
-            go.AddComponent<ContactSink>();
-        }
+        Pit.Ours(BodyCount, go => go.AddComponent<ContactSink>());
         // Let both piles settle into the same kind of steady churn before measuring.
         for (int i = 0; i < 200; i++) { BareStep(); OurStep(); }
     }
-
-    private void AddBareStatic(AVec at, float w, float h) =>
-        _bare.CreateBody(at, 0f, BodyType.Static).CreateRectangle(w, h, 1f, AVec.Zero);
-
-    private static void AddOurStatic(NVec at, NVec size) =>
-        new GameObject("wall", at).AddComponent<BoxCollider2D>().size = size;
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();
