@@ -43,12 +43,13 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         var mode = data != null ? data.currentLevelCategory : LevelCategory.Jungle;
         int levelId = data != null ? data.currentLevelId : 1;
 
-        TryCreate("Envirnoment/" + mode);
-        var layout = TryCreate(LevelPath(mode, levelId));
-        currentLevel = layout?.GetComponent<Level>();
+        string backdrop = "Envirnoment/" + mode;
+        if (TryCreate(backdrop) == null) Debug.LogError("Backdrop '" + backdrop + "' is missing; the level goes on without it");
+        string levelPath = LevelPath(mode, levelId);
+        currentLevel = TryCreate(levelPath)?.GetComponent<Level>();
         if (currentLevel == null)
         {
-            LevelMissing(LevelPath(mode, levelId));
+            LevelMissing(levelPath);
             return;
         }
 
@@ -74,9 +75,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
 
     private static GameObject? TryCreate(string path)
     {
-        if (Resources.Exists(path)) return Instantiate(Resources.LoadPrefab(path));
-        Debug.LogError("Resource '" + path + "' is missing; the level goes on without it");
-        return null;
+        return Resources.Exists(path) ? Instantiate(Resources.LoadPrefab(path)) : null;
     }
 
     private static BrokenBottles? LoadBottleSkin(int skin)
