@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tarrowby.Engine;
-using Tarrowby.Engine.Testing;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Bench;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Dynamics;
 using Tarrowby.Engine;
-using Tarrowby.Engine.Testing;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Bench;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using LevelSolver;
 using Tarrowby;
+using Tarrowby.Testing;
 
 // Searches winning throws for level files and records them in the files' "solution".
 // Usage: LevelSolver <levels folder> [Jungle_3 Desert_1 ...] [--unsolved] [--check] [--pictures folder] [--max-throws n]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby;
+using Tarrowby.Testing;
 
 namespace LevelSolver;
 

@@ -12,8 +12,8 @@ public static class GamePlatform
     public static IAnalyticsSink analytics { get; set; } = new JsonLinesAnalyticsSink();
     public static IRemoteConfig remoteConfig { get; set; } = new OfflineRemoteConfig();
     public static INotificationService notifications { get; set; } = new NotificationSchedule();
-    public static IReviewPrompt review { get; set; } = new RecordingReviewPrompt();
-    public static IToast toast { get; set; } = new RecordingToast();
+    public static IReviewPrompt review { get; set; } = new OfflineReviewPrompt();
+    public static IToast toast { get; set; } = new LogToast();
 
     /// <summary>Back to the services of a machine without network.</summary>
     public static void UseOffline()
@@ -23,7 +23,7 @@ public static class GamePlatform
         analytics = new JsonLinesAnalyticsSink();
         remoteConfig = new OfflineRemoteConfig();
         notifications = new NotificationSchedule();
-        review = new RecordingReviewPrompt();
-        toast = new RecordingToast();
+        review = new OfflineReviewPrompt();
+        toast = new LogToast();
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Engine.Testing;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Engine.Tests.Physics;
 

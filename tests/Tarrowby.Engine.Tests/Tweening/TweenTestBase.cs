@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarrowby.Engine.Testing;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Engine.Tests.Tweening;
 

@@ -66,7 +66,7 @@ public class LevelFilesTests
     [Fact]
     public void Registered_levels_load_by_path_with_their_numbers_and_the_info_sentence()
     {
-        using var engine = new Engine.Testing.HeadlessEngine();
+        using var engine = new Testing.HeadlessEngine();
         LevelFiles.Register(engine.host.Resources);
         foreach (var path in LevelFiles.ResourcePaths()) Assert.True(engine.host.Resources.Contains(path), path);
         var root = Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Jungle/Jungle_1"));

@@ -57,7 +57,7 @@ public class BrokenBottleTests
     [Fact]
     public void The_six_looks_are_registered_each_with_its_pictures_pieces_and_burst()
     {
-        using var engine = new Engine.Testing.HeadlessEngine();
+        using var engine = new Testing.HeadlessEngine();
         BottleAssets.Register(engine.host.Resources);
         var seen = new HashSet<Sprite>();
         for (int n = 1; n <= BottleAssets.Count; n++)

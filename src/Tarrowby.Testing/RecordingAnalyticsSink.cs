@@ -1,4 +1,6 @@
-namespace Tarrowby;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Testing;
 
 /// <summary>Keeps every analytics call in memory for tests.</summary>
 public sealed class RecordingAnalyticsSink : IAnalyticsSink

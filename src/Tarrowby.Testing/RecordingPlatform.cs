@@ -1,4 +1,6 @@
-namespace Tarrowby;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Testing;
 
 /// <summary>Recording layers for every outside service, installed together; for tests.</summary>
 public sealed class RecordingPlatform

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Testing;
 
 /// <summary>A review prompt that only logs; tests read how often it was asked.</summary>
 public class RecordingReviewPrompt : IReviewPrompt

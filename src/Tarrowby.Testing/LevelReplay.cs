@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Engine.Testing;
 
-namespace Tarrowby;
+
+namespace Tarrowby.Testing;
 
 /// <summary>
 /// A level played in the real game scene, headless, with recording service layers: recorded throws are made

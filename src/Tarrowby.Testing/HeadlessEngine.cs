@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tarrowby.Engine;
 
-namespace Tarrowby.Engine.Testing;
+namespace Tarrowby.Testing;
 
 /// <summary>
 /// The engine without a window: a manual clock, a temporary data folder, frame stepping and pointer input,

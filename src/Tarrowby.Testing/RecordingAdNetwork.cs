@@ -1,4 +1,6 @@
-namespace Tarrowby;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Testing;
 
 /// <summary>
 /// An ad network for tests: it writes down every request, fills every load unless told not to, closes

@@ -1,4 +1,6 @@
-namespace Tarrowby;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Testing;
 
 /// <summary>
 /// A remote configuration service in memory. Offline by default: it is available, but every fetch fails.

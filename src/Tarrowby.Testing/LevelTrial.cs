@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Engine.Testing;
 
-namespace Tarrowby;
+
+namespace Tarrowby.Testing;
 
 /// <summary>
 /// A level's physics on its own, without the game scene: the layout, and balls thrown from the sling's middle
