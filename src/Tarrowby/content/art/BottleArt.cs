@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
 namespace Tarrowby;
@@ -36,23 +35,23 @@ internal static class BottleArt
         return new BottleLook(name, new Sprite(whole.ToTexture(name), Art.PixelsPerUnit), new Sprite(cracked.ToTexture(name + "_crack"), Art.PixelsPerUnit), pieces, offsets);
     }
 
-    private static Shape Silhouette(Style s)
+    private static Silhouette Profile(Style s)
     {
         float cx = W / 2f, bottom = H - 3;
-        var body = Shape.RoundRect(cx - s.bodyHalf, s.shoulderY, s.bodyHalf * 2, bottom - s.shoulderY, s.cornerRound);
-        var neck = Shape.RoundRect(cx - s.neckHalf, s.neckTop, s.neckHalf * 2, s.shoulderY - s.neckTop + 8, 2);
+        var body = Silhouette.RoundRect(cx - s.bodyHalf, s.shoulderY, s.bodyHalf * 2, bottom - s.shoulderY, s.cornerRound);
+        var neck = Silhouette.RoundRect(cx - s.neckHalf, s.neckTop, s.neckHalf * 2, s.shoulderY - s.neckTop + 8, 2);
         float sh = Math.Min(22, s.shoulderY - s.neckTop - 10);
-        var shoulder = Shape.Polygon(new(cx - s.bodyHalf, s.shoulderY + s.cornerRound), new(cx - s.neckHalf, s.shoulderY - sh),
+        var shoulder = Silhouette.Polygon(new(cx - s.bodyHalf, s.shoulderY + s.cornerRound), new(cx - s.neckHalf, s.shoulderY - sh),
             new(cx + s.neckHalf, s.shoulderY - sh), new(cx + s.bodyHalf, s.shoulderY + s.cornerRound)).Grow(0.5f);
-        var lip = Shape.RoundRect(cx - s.neckHalf - 2, s.neckTop + 2, s.neckHalf * 2 + 4, 5, 2);
+        var lip = Silhouette.RoundRect(cx - s.neckHalf - 2, s.neckTop + 2, s.neckHalf * 2 + 4, 5, 2);
         return body.Union(neck).Union(shoulder).Union(lip);
     }
 
-    private static Canvas DrawBottle(Style s)
+    private static Raster DrawBottle(Style s)
     {
-        var c = new Canvas(W, H);
+        var c = new Raster(W, H);
         var glass = Hex(s.glass);
-        var shape = Silhouette(s);
+        var shape = Profile(s);
         float cx = W / 2f;
         c.Fill(shape, Paint.Linear(cx - s.bodyHalf, 0, Lighter(glass, 0.15f).WithAlpha(s.alpha), cx + s.bodyHalf, 0, Darker(glass, 0.35f).WithAlpha(s.alpha)));
         c.lockAlpha = true;
@@ -60,21 +59,21 @@ internal static class BottleArt
         {
             float ly = s.shoulderY + (H - s.shoulderY) * 0.3f, lh = (H - s.shoulderY) * 0.36f;
             var label = Hex(s.label);
-            c.Fill(Shape.Rect(0, ly, W, lh), label);
-            c.Fill(Shape.Rect(0, ly + 2, W, 2), Darker(label, 0.2f));
-            c.Fill(Shape.Rect(0, ly + lh - 4, W, 2), Darker(label, 0.2f));
-            c.Fill(Shape.Star(cx, ly + lh / 2, 6, 2.8f, 5), Darker(label, 0.45f));
+            c.Fill(Silhouette.Rect(0, ly, W, lh), label);
+            c.Fill(Silhouette.Rect(0, ly + 2, W, 2), Darker(label, 0.2f));
+            c.Fill(Silhouette.Rect(0, ly + lh - 4, W, 2), Darker(label, 0.2f));
+            c.Fill(Silhouette.Star(cx, ly + lh / 2, 6, 2.8f, 5), Darker(label, 0.45f));
         }
-        c.Fill(Shape.Capsule(cx - s.bodyHalf * 0.55f, s.shoulderY + 6, cx - s.bodyHalf * 0.55f, H - 14, 2.6f), Hex("#FFFFFF").WithAlpha(0.55f));
-        c.Fill(Shape.Capsule(cx - s.neckHalf * 0.4f, s.neckTop + 10, cx - s.neckHalf * 0.4f, s.shoulderY - 10, 1.2f), Hex("#FFFFFF").WithAlpha(0.5f));
-        c.Fill(Shape.Rect(0, H - 10, W, 10), Darker(glass, 0.4f).WithAlpha(0.35f), 4);
+        c.Fill(Silhouette.Capsule(cx - s.bodyHalf * 0.55f, s.shoulderY + 6, cx - s.bodyHalf * 0.55f, H - 14, 2.6f), Hex("#FFFFFF").WithAlpha(0.55f));
+        c.Fill(Silhouette.Capsule(cx - s.neckHalf * 0.4f, s.neckTop + 10, cx - s.neckHalf * 0.4f, s.shoulderY - 10, 1.2f), Hex("#FFFFFF").WithAlpha(0.5f));
+        c.Fill(Silhouette.Rect(0, H - 10, W, 10), Darker(glass, 0.4f).WithAlpha(0.35f), 4);
         c.lockAlpha = false;
-        c.Fill(Shape.RoundRect(cx - s.neckHalf - 2.5f, s.neckTop - 5, s.neckHalf * 2 + 5, 8, 2.5f), Paint.Vertical(s.neckTop - 5, Lighter(Hex(s.cap), 0.3f), s.neckTop + 3, Darker(Hex(s.cap), 0.2f)));
-        c.Stroke(shape.Union(Shape.RoundRect(cx - s.neckHalf - 2.5f, s.neckTop - 5, s.neckHalf * 2 + 5, 8, 2.5f)), 2.2f, Ink(glass));
+        c.Fill(Silhouette.RoundRect(cx - s.neckHalf - 2.5f, s.neckTop - 5, s.neckHalf * 2 + 5, 8, 2.5f), Paint.Vertical(s.neckTop - 5, Lighter(Hex(s.cap), 0.3f), s.neckTop + 3, Darker(Hex(s.cap), 0.2f)));
+        c.Stroke(shape.Union(Silhouette.RoundRect(cx - s.neckHalf - 2.5f, s.neckTop - 5, s.neckHalf * 2 + 5, 8, 2.5f)), 2.2f, Ink(glass));
         return c;
     }
 
-    private static void Crack(Canvas c, Style s, int seed)
+    private static void Crack(Raster c, Style s, int seed)
     {
         var rng = new Random(100 + seed);
         float ox = W / 2f + 4, oy = s.shoulderY + 22;
@@ -86,16 +85,16 @@ internal static class BottleArt
             {
                 a += ((float)rng.NextDouble() - 0.5f) * 0.9f;
                 float len = 6 + (float)rng.NextDouble() * 7, nx = x + MathF.Cos(a) * len, ny = y + MathF.Sin(a) * len;
-                c.Fill(Shape.Capsule(x, y, nx, ny, 1.3f - k * 0.2f), Hex("#FFFFFF").WithAlpha(0.9f));
-                c.Fill(Shape.Capsule(x + 1, y + 1, nx + 1, ny + 1, 0.6f), Hex("#1A1420").WithAlpha(0.5f));
+                c.Fill(Silhouette.Capsule(x, y, nx, ny, 1.3f - k * 0.2f), Hex("#FFFFFF").WithAlpha(0.9f));
+                c.Fill(Silhouette.Capsule(x + 1, y + 1, nx + 1, ny + 1, 0.6f), Hex("#1A1420").WithAlpha(0.5f));
                 x = nx; y = ny;
             }
         }
-        c.Fill(Shape.Circle(ox, oy, 3), Hex("#FFFFFF").WithAlpha(0.9f));
+        c.Fill(Silhouette.Circle(ox, oy, 3), Hex("#FFFFFF").WithAlpha(0.9f));
         c.lockAlpha = false;
     }
 
-    private static (Sprite[], Vector2[]) Pieces(Canvas source, Style s, string name)
+    private static (Sprite[], Vector2[]) Pieces(Raster source, Style s, string name)
     {
         float neckCut = s.shoulderY - 4, mid = s.shoulderY + (H - s.shoulderY) * 0.5f;
         Vector2[][] cuts =
@@ -110,7 +109,7 @@ internal static class BottleArt
         for (int i = 0; i < cuts.Length; i++)
         {
             var piece = source.Copy();
-            piece.Mask(Shape.Polygon(cuts[i]).Grow(-0.6f));
+            piece.Mask(Silhouette.Polygon(cuts[i]).Grow(-0.6f));
             var (x0, y0, x1, y1) = Bounds(piece);
             var crop = piece.Crop(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
             sprites[i] = new Sprite(crop.ToTexture($"{name}_piece{i + 1}"), Art.PixelsPerUnit);
@@ -120,7 +119,7 @@ internal static class BottleArt
         return (sprites, offsets);
     }
 
-    internal static (int, int, int, int) Bounds(Canvas c)
+    internal static (int, int, int, int) Bounds(Raster c)
     {
         int x0 = c.width, y0 = c.height, x1 = -1, y1 = -1;
         for (int y = 0; y < c.height; y++)

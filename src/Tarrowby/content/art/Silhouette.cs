@@ -2,13 +2,10 @@ using System.Numerics;
 
 namespace Tarrowby.Painting;
 
-/// <summary>Signed distance in pixels: negative inside, positive outside.</summary>
-public delegate float Sdf(float x, float y);
-
 /// <summary>A region given by a distance function and the box that holds it, so fills only visit nearby pixels.</summary>
-public readonly struct Shape
+public readonly struct Silhouette
 {
-    public Shape(Sdf distance, float x0, float y0, float x1, float y1)
+    public Silhouette(Sdf distance, float x0, float y0, float x1, float y1)
     {
         this.distance = distance; minX = x0; minY = y0; maxX = x1; maxY = y1;
     }
@@ -19,10 +16,10 @@ public readonly struct Shape
     public float maxX { get; }
     public float maxY { get; }
 
-    public static Shape Circle(float cx, float cy, float r) =>
+    public static Silhouette Circle(float cx, float cy, float r) =>
         new((x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, cx - r, cy - r, cx + r, cy + r);
 
-    public static Shape Ellipse(float cx, float cy, float rx, float ry)
+    public static Silhouette Ellipse(float cx, float cy, float rx, float ry)
     {
         if (MathF.Abs(rx - ry) < 0.01f) return Circle(cx, cy, rx);
         return new((x, y) =>
@@ -35,9 +32,9 @@ public readonly struct Shape
         }, cx - rx, cy - ry, cx + rx, cy + ry);
     }
 
-    public static Shape Rect(float x, float y, float w, float h) => RoundRect(x, y, w, h, 0f);
+    public static Silhouette Rect(float x, float y, float w, float h) => RoundRect(x, y, w, h, 0f);
 
-    public static Shape RoundRect(float x, float y, float w, float h, float radius)
+    public static Silhouette RoundRect(float x, float y, float w, float h, float radius)
     {
         float hx = w / 2, hy = h / 2, cx = x + hx, cy = y + hy;
         radius = MathF.Min(radius, MathF.Min(hx, hy));
@@ -50,7 +47,7 @@ public readonly struct Shape
     }
 
     /// <summary>A thick segment with round ends.</summary>
-    public static Shape Capsule(float x0, float y0, float x1, float y1, float radius)
+    public static Silhouette Capsule(float x0, float y0, float x1, float y1, float radius)
     {
         float dx = x1 - x0, dy = y1 - y0, len2 = MathF.Max(dx * dx + dy * dy, 1e-6f);
         return new((x, y) =>
@@ -61,7 +58,7 @@ public readonly struct Shape
         }, MathF.Min(x0, x1) - radius, MathF.Min(y0, y1) - radius, MathF.Max(x0, x1) + radius, MathF.Max(y0, y1) + radius);
     }
 
-    public static Shape Ring(float cx, float cy, float r, float thickness)
+    public static Silhouette Ring(float cx, float cy, float r, float thickness)
     {
         float half = thickness / 2;
         return new((x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - half,
@@ -69,7 +66,7 @@ public readonly struct Shape
     }
 
     /// <summary>Part of a ring from one angle to another (degrees, clockwise from +x with y down), round ends.</summary>
-    public static Shape Arc(float cx, float cy, float r, float thickness, float startDeg, float endDeg)
+    public static Silhouette Arc(float cx, float cy, float r, float thickness, float startDeg, float endDeg)
     {
         float a0 = startDeg * MathF.PI / 180f, a1 = endDeg * MathF.PI / 180f, half = thickness / 2;
         float mid = (a0 + a1) / 2, span = MathF.Abs(a1 - a0) / 2;
@@ -85,7 +82,7 @@ public readonly struct Shape
         }, cx - r - half, cy - r - half, cx + r + half, cy + r + half);
     }
 
-    public static Shape Polygon(params Vector2[] pts)
+    public static Silhouette Polygon(params Vector2[] pts)
     {
         var p = (Vector2[])pts.Clone();
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -94,7 +91,7 @@ public readonly struct Shape
     }
 
     /// <summary>A regular star, first point straight up.</summary>
-    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5, float roundness = 0f)
+    public static Silhouette Star(float cx, float cy, float outer, float inner, int points = 5, float roundness = 0f)
     {
         var pts = new Vector2[points * 2];
         for (int i = 0; i < pts.Length; i++)
@@ -121,20 +118,20 @@ public readonly struct Shape
         return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
     }
 
-    public Shape Grow(float by)
+    public Silhouette Grow(float by)
     {
         var f = distance;
         return new((x, y) => f(x, y) - by, minX - by, minY - by, maxX + by, maxY + by);
     }
 
-    public Shape Translate(float dx, float dy)
+    public Silhouette Translate(float dx, float dy)
     {
         var f = distance;
         return new((x, y) => f(x - dx, y - dy), minX + dx, minY + dy, maxX + dx, maxY + dy);
     }
 
     /// <summary>Turned by degrees (clockwise on screen, y down) about a point.</summary>
-    public Shape Rotate(float degrees, float cx, float cy)
+    public Silhouette Rotate(float degrees, float cx, float cy)
     {
         var f = distance;
         float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
@@ -152,7 +149,7 @@ public readonly struct Shape
         }, bx0, by0, bx1, by1);
     }
 
-    public Shape Union(Shape other)
+    public Silhouette Union(Silhouette other)
     {
         var f = distance; var g = other.distance;
         float gx0 = other.minX, gy0 = other.minY, gx1 = other.maxX, gy1 = other.maxY;
@@ -171,13 +168,13 @@ public readonly struct Shape
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    public Shape Subtract(Shape other)
+    public Silhouette Subtract(Silhouette other)
     {
         var f = distance; var g = other.distance;
         return new((x, y) => MathF.Max(f(x, y), -g(x, y)), minX, minY, maxX, maxY);
     }
 
-    public Shape Intersect(Shape other)
+    public Silhouette Intersect(Silhouette other)
     {
         var f = distance; var g = other.distance;
         return new((x, y) => MathF.Max(f(x, y), g(x, y)),
@@ -185,7 +182,7 @@ public readonly struct Shape
     }
 
     /// <summary>An outline band of the given width centred on the edge.</summary>
-    public Shape Outline(float width)
+    public Silhouette Outline(float width)
     {
         var f = distance; float h = width / 2;
         return new((x, y) => MathF.Abs(f(x, y)) - h, minX - h, minY - h, maxX + h, maxY + h);

@@ -6,13 +6,13 @@ namespace Tarrowby.Painting;
 /// A drawing surface over premultiplied float RGBA, y pointing down as in the texture.
 /// Everything is filled through distance functions, which gives smooth edges and soft shadows for free.
 /// </summary>
-public sealed class Canvas
+public sealed class Raster
 {
     private readonly float[] _px;
 
-    public Canvas(int width, int height)
+    public Raster(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A raster needs a positive size");
         this.width = width; this.height = height;
         _px = new float[width * height * 4];
     }
@@ -32,7 +32,7 @@ public sealed class Canvas
     }
 
     /// <summary>Fills a shape; softness above 1 blurs its edge over that many pixels.</summary>
-    public void Fill(Shape s, Paint p, float softness = 1f)
+    public void Fill(Silhouette s, Paint p, float softness = 1f)
     {
         softness = MathF.Max(softness, 0.5f);
         float pad = softness;
@@ -52,10 +52,10 @@ public sealed class Canvas
         }
     }
 
-    public void Stroke(Shape s, float width, Paint p) => Fill(s.Outline(width), p);
+    public void Stroke(Silhouette s, float width, Paint p) => Fill(s.Outline(width), p);
 
     /// <summary>A blurred, offset copy of the shape, drawn before it.</summary>
-    public void Shadow(Shape s, float dx, float dy, float blur, Color c) => Fill(s.Translate(dx, dy), c, blur);
+    public void Shadow(Silhouette s, float dx, float dy, float blur, Color c) => Fill(s.Translate(dx, dy), c, blur);
 
     /// <summary>Whole-pixel rectangle; fast path for skies and backgrounds.</summary>
     public void FillRect(int x, int y, int w, int h, Paint p)
@@ -100,8 +100,8 @@ public sealed class Canvas
             }
     }
 
-    /// <summary>Draws another canvas onto this one at an offset.</summary>
-    public void Draw(Canvas src, int dx, int dy)
+    /// <summary>Draws another raster onto this one at an offset.</summary>
+    public void Draw(Raster src, int dx, int dy)
     {
         for (int y = 0; y < src.height; y++)
         {
@@ -123,7 +123,7 @@ public sealed class Canvas
     }
 
     /// <summary>Keeps only what lies inside the shape (soft edged), clearing the rest.</summary>
-    public void Mask(Shape keep)
+    public void Mask(Silhouette keep)
     {
         var sdf = keep.distance;
         for (int y = 0; y < height; y++)
@@ -137,17 +137,17 @@ public sealed class Canvas
             }
     }
 
-    public Canvas Copy()
+    public Raster Copy()
     {
-        var c = new Canvas(width, height);
+        var c = new Raster(width, height);
         Array.Copy(_px, c._px, _px.Length);
         return c;
     }
 
-    /// <summary>A part of this canvas as a new one.</summary>
-    public Canvas Crop(int x, int y, int w, int h)
+    /// <summary>A part of this raster as a new one.</summary>
+    public Raster Crop(int x, int y, int w, int h)
     {
-        var c = new Canvas(w, h);
+        var c = new Raster(w, h);
         for (int yy = 0; yy < h; yy++)
             for (int xx = 0; xx < w; xx++)
             {
