@@ -7,7 +7,25 @@ using Tarrowby.Painting;
 var outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tarrowby-art");
 Directory.CreateDirectory(outDir);
 
+// Backdrops first, while nothing is warm: the first is what the splash pays on its first frame.
 var watch = Stopwatch.StartNew();
+Art.Backdrop(LevelCategory.Jungle);
+Console.WriteLine($"Jungle backdrop, all layers side by side, cold: {watch.ElapsedMilliseconds} ms");
+foreach (var mode in new[] { LevelCategory.Desert, LevelCategory.Snow })
+{
+    long total = 0;
+    var parts = new List<string>();
+    foreach (var layer in BackdropLayout.Layers)
+    {
+        watch.Restart();
+        Art.Layer(mode, layer);
+        total += watch.ElapsedMilliseconds;
+        parts.Add($"{layer} {watch.ElapsedMilliseconds}");
+    }
+    Console.WriteLine($"{mode} backdrop, one layer after another: {total} ms ({string.Join(", ", parts)} ms)");
+}
+
+watch.Restart();
 var sprites = Art.All();
 Console.WriteLine($"{sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
 
@@ -23,7 +41,9 @@ for (int start = 0; start < small.Count; page++)
     start = end;
 }
 
-foreach (var mode in Enum.GetValues<LevelCategory>()) PngEncoder.Save(SceneMock.Build(mode), Path.Combine(outDir, $"scene_{mode}.png"));
+foreach (var mode in Enum.GetValues<LevelCategory>())
+    foreach (var camX in new[] { -17f, 0f, 17f })
+        PngEncoder.Save(SceneMock.Build(mode, camX), Path.Combine(outDir, $"scene_{mode}_{camX:0}.png"));
 
 if (args.Length > 1 && args[1] == "--sounds")
 {

@@ -11,8 +11,6 @@ namespace Tarrowby;
 public static class Art
 {
     public const float PixelsPerUnit = 100f;
-    /// <summary>Backdrops are painted at half resolution and shown 10 units tall, the camera's full height.</summary>
-    public const float BackdropPixelsPerUnit = BackdropArt.Height / 10f;
     public const int BallCount = 8;
     public const int BottleCount = 6;
     public const int PlankKinds = PropArt.PlankKinds;
@@ -37,14 +35,48 @@ public static class Art
 
     // World
 
-    /// <summary>"Envirnoment/Jungle" and so on: 29.6 x 10 units, pivot at the centre.</summary>
-    public static Sprite Backdrop(LevelCategory mode) => mode switch
+    /// <summary>
+    /// "Envirnoment/Jungle/Sky" and so on: one layer of a mode's backdrop, a strip that tiles sideways, sized by
+    /// <see cref="BackdropLayout"/> to its band of the game camera's view.
+    /// </summary>
+    public static Sprite Layer(LevelCategory mode, BackdropLayer layer)
     {
-        LevelCategory.Jungle => Make("Envirnoment/Jungle", BackdropArt.Jungle, ppu: BackdropPixelsPerUnit),
-        LevelCategory.Desert => Make("Envirnoment/Desert", BackdropArt.Desert, ppu: BackdropPixelsPerUnit),
-        LevelCategory.Snow => Make("Envirnoment/Snow", BackdropArt.Snow, ppu: BackdropPixelsPerUnit),
-        _ => throw new ArgumentOutOfRangeException(nameof(mode), $"No backdrop for mode {mode}"),
-    };
+        if (!Enum.IsDefined(mode)) throw new ArgumentOutOfRangeException(nameof(mode), $"No backdrop for mode {mode}");
+        return Make(BackdropArt.Name(mode, layer), () => BackdropArt.Layer(mode, layer), ppu: BackdropLayout.LayerPixelsPerUnit(layer));
+    }
+
+    /// <summary>Every layer of the mode's backdrop, sky first; the layers not yet drawn are painted side by side on all cores.</summary>
+    public static IReadOnlyList<Sprite> Backdrop(LevelCategory mode) => Get("Envirnoment/" + mode, () =>
+    {
+        var layers = new Sprite[BackdropLayout.Layers.Length];
+        Parallel.For(0, layers.Length, i => layers[i] = Layer(mode, BackdropLayout.Layers[i]));
+        return layers;
+    });
+
+    /// <summary>True once every layer of the mode's backdrop is painted, so showing it costs nothing.</summary>
+    public static bool IsBackdropDrawn(LevelCategory mode) =>
+        Cache.TryGetValue("Envirnoment/" + mode, out var lazy) && lazy.IsValueCreated;
+
+    /// <summary>Paints the mode's backdrop on worker threads; the task ends when every layer is ready.</summary>
+    public static Task<IReadOnlyList<Sprite>> DrawBackdropAsync(LevelCategory mode) => Task.Run(() => Backdrop(mode));
+
+    /// <summary>Paints, one after another on a worker thread, every mode's backdrop not yet painted; a failure is logged.</summary>
+    public static Task PreloadBackdrops() => Task.Run(() =>
+    {
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            try { Backdrop(mode); }
+            catch (Exception e) { Debug.LogError($"The {mode} backdrop could not be painted ahead: {e.Message}"); }
+        }
+    });
+
+    /// <summary>The part of a layer the camera sees at rest, for screens that show the backdrop still.</summary>
+    public static Sprite LayerView(LevelCategory mode, BackdropLayer layer) => Get(BackdropArt.Name(mode, layer) + "/view", () =>
+    {
+        var full = Layer(mode, layer);
+        int w = Math.Min(full.texture.width, (int)MathF.Round(BackdropLayout.ViewWidth * full.pixelsPerUnit));
+        return new Sprite(full.texture, full.pixelsPerUnit, null, new RectInt((full.texture.width - w) / 2, 0, w, full.texture.height));
+    });
 
     /// <summary>10.24 x 1.6 units, tiles sideways; the pivot sits on the walking surface at the centre.</summary>
     public static Sprite Ground(LevelCategory mode) =>
@@ -191,7 +223,11 @@ public static class Art
     {
         var list = new List<KeyValuePair<string, Sprite>>();
         void Add(Sprite s) => list.Add(new(s.name, s));
-        foreach (var mode in Enum.GetValues<LevelCategory>()) { Add(Backdrop(mode)); Add(Ground(mode)); }
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            foreach (var layer in Backdrop(mode)) Add(layer);
+            Add(Ground(mode));
+        }
         Add(StoneBlock); Add(WoodPlatform); Add(StoneSlab); Add(FallingPlatform);
         Add(SlingshotBack); Add(SlingshotFront); Add(SlingshotBand); Add(SlingshotPouch);
         for (int i = 0; i < BallCount; i++) Add(Ball(i));

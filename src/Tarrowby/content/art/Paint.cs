@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Painting;
@@ -28,6 +29,7 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color c) => Solid(c);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(float x, float y)
     {
         switch (_kind)

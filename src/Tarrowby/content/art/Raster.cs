@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Painting;
@@ -5,6 +6,8 @@ namespace Tarrowby.Painting;
 /// <summary>
 /// A drawing surface over premultiplied float RGBA, y pointing down as in the texture.
 /// Everything is filled through distance functions, which gives smooth edges and soft shadows for free.
+/// The pixel loops are compiled optimised from their first call: pictures are painted once, at start-up,
+/// long before the runtime would have got round to optimising them.
 /// </summary>
 public sealed class Raster
 {
@@ -23,6 +26,13 @@ public sealed class Raster
     /// <summary>When on, paint only tints what is already there and never widens the picture's outline.</summary>
     public bool lockAlpha { get; set; }
 
+    /// <summary>
+    /// The picture row this raster's top row stands for: shapes, curves and paints are given in the picture's
+    /// coordinates, so the layers of one scene, each a band of it, share one set of numbers.
+    /// </summary>
+    public float originY { get; set; }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color c)
     {
         for (int i = 0; i < _px.Length; i += 4)
@@ -32,16 +42,18 @@ public sealed class Raster
     }
 
     /// <summary>Fills a shape; softness above 1 blurs its edge over that many pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Silhouette s, Paint p, float softness = 1f)
     {
         softness = MathF.Max(softness, 0.5f);
         float pad = softness;
-        int x0 = Math.Max(0, (int)MathF.Floor(s.minX - pad)), y0 = Math.Max(0, (int)MathF.Floor(s.minY - pad));
-        int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(s.maxY + pad));
+        float oy = originY;
+        int x0 = Math.Max(0, (int)MathF.Floor(s.minX - pad)), y0 = Math.Max(0, (int)MathF.Floor(s.minY - oy - pad));
+        int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(s.maxY - oy + pad));
         var sdf = s.distance;
         for (int y = y0; y <= y1; y++)
         {
-            float py = y + 0.5f;
+            float py = y + 0.5f + oy;
             for (int x = x0; x <= x1; x++)
             {
                 float px = x + 0.5f;
@@ -58,33 +70,57 @@ public sealed class Raster
     public void Shadow(Silhouette s, float dx, float dy, float blur, Color c) => Fill(s.Translate(dx, dy), c, blur);
 
     /// <summary>Whole-pixel rectangle; fast path for skies and backgrounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(int x, int y, int w, int h, Paint p)
     {
-        int xa = Math.Max(0, x), ya = Math.Max(0, y), xb = Math.Min(width, x + w), yb = Math.Min(height, y + h);
+        int oy = (int)MathF.Round(originY);
+        int xa = Math.Max(0, x), ya = Math.Max(0, y - oy), xb = Math.Min(width, x + w), yb = Math.Min(height, y + h - oy);
         for (int yy = ya; yy < yb; yy++)
             for (int xx = xa; xx < xb; xx++)
-                Blend(xx, yy, p.At(xx + 0.5f, yy + 0.5f), 1f);
+                Blend(xx, yy, p.At(xx + 0.5f, yy + 0.5f + oy), 1f);
     }
 
     /// <summary>Fills every column below a curve, for hills, dunes and ground.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillBelow(Func<float, float> top, Paint p, int x0 = 0, int x1 = -1)
     {
         if (x1 < 0) x1 = width;
         x0 = Math.Max(0, x0); x1 = Math.Min(width, x1);
         for (int x = x0; x < x1; x++)
         {
-            float t = top(x + 0.5f);
+            float t = top(x + 0.5f) - originY;
             int ys = Math.Max(0, (int)MathF.Floor(t));
             for (int y = ys; y < height; y++)
             {
                 float cov = y + 1f - t;
                 if (cov <= 0f) continue;
-                Blend(x, y, p.At(x + 0.5f, y + 0.5f), cov > 1f ? 1f : cov);
+                Blend(x, y, p.At(x + 0.5f, y + 0.5f + originY), cov > 1f ? 1f : cov);
+            }
+        }
+    }
+
+    /// <summary>Fills every column between two curves (top above bottom), for rim light along a ridge or a band of haze.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillBetween(Func<float, float> top, Func<float, float> bottom, Paint p, int x0 = 0, int x1 = -1)
+    {
+        if (x1 < 0) x1 = width;
+        x0 = Math.Max(0, x0); x1 = Math.Min(width, x1);
+        for (int x = x0; x < x1; x++)
+        {
+            float t = top(x + 0.5f) - originY, b = bottom(x + 0.5f) - originY;
+            if (b <= t) continue;
+            int ys = Math.Max(0, (int)MathF.Floor(t)), ye = Math.Min(height - 1, (int)MathF.Floor(b));
+            for (int y = ys; y <= ye; y++)
+            {
+                float cov = MathF.Min(y + 1f - t, b - y);
+                if (cov <= 0f) continue;
+                Blend(x, y, p.At(x + 0.5f, y + 0.5f + originY), cov > 1f ? 1f : cov);
             }
         }
     }
 
     /// <summary>Shades what is drawn by fractal noise, so flat fills read as a material.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grain(float amount, float scale, int seed, int periodX = 0, int fromY = 0)
     {
         for (int y = Math.Max(0, fromY); y < height; y++)
@@ -101,6 +137,7 @@ public sealed class Raster
     }
 
     /// <summary>Draws another raster onto this one at an offset.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Raster src, int dx, int dy)
     {
         for (int y = 0; y < src.height; y++)
@@ -123,6 +160,7 @@ public sealed class Raster
     }
 
     /// <summary>Keeps only what lies inside the shape (soft edged), clearing the rest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mask(Silhouette keep)
     {
         var sdf = keep.distance;
@@ -131,7 +169,7 @@ public sealed class Raster
             {
                 int i = (y * width + x) * 4;
                 if (_px[i + 3] <= 0f) continue;
-                float cov = Math.Clamp(0.5f - sdf(x + 0.5f, y + 0.5f), 0f, 1f);
+                float cov = Math.Clamp(0.5f - sdf(x + 0.5f, y + 0.5f + originY), 0f, 1f);
                 if (cov >= 1f) continue;
                 _px[i] *= cov; _px[i + 1] *= cov; _px[i + 2] *= cov; _px[i + 3] *= cov;
             }
@@ -160,6 +198,7 @@ public sealed class Raster
 
     public float AlphaAt(int x, int y) => _px[(y * width + x) * 4 + 3];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name)
     {
         var bytes = new byte[width * height * 4];
@@ -171,11 +210,43 @@ public sealed class Raster
             bytes[i] = ToByte(_px[i] * inv); bytes[i + 1] = ToByte(_px[i + 1] * inv);
             bytes[i + 2] = ToByte(_px[i + 2] * inv); bytes[i + 3] = ToByte(a);
         }
+        BleedEdges(bytes);
         return new Texture2D(name, width, height, bytes);
     }
 
+    /// <summary>
+    /// Gives the clear pixels round a picture the colour of their nearest drawn neighbour (still clear), so
+    /// smooth scaling blends edges towards the picture's own colour instead of a dark fringe.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BleedEdges(byte[] bytes)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // The mark of a pixel filled in this pass (alpha stays 0) is kept in a flag array, so a pass spreads one pixel.
+            var filled = new bool[width * height];
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    int i = y * width + x;
+                    if (bytes[i * 4 + 3] != 0 || Coloured(bytes, i)) continue;
+                    int from = x > 0 && Source(bytes, i - 1) ? i - 1
+                        : x < width - 1 && Source(bytes, i + 1) ? i + 1
+                        : y > 0 && Source(bytes, i - width) ? i - width
+                        : y < height - 1 && Source(bytes, i + width) ? i + width : -1;
+                    if (from < 0) continue;
+                    bytes[i * 4] = bytes[from * 4]; bytes[i * 4 + 1] = bytes[from * 4 + 1]; bytes[i * 4 + 2] = bytes[from * 4 + 2];
+                    filled[i] = true;
+                }
+            bool Source(byte[] b, int j) => !filled[j] && (b[j * 4 + 3] != 0 || Coloured(b, j));
+        }
+    }
+
+    private static bool Coloured(byte[] b, int j) => (b[j * 4] | b[j * 4 + 1] | b[j * 4 + 2]) != 0;
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float cov)
     {
         int i = (y * width + x) * 4;

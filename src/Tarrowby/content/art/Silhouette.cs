@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarrowby.Painting;
 
@@ -17,12 +18,12 @@ public readonly struct Silhouette
     public float maxY { get; }
 
     public static Silhouette Circle(float cx, float cy, float r) =>
-        new((x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, cx - r, cy - r, cx + r, cy + r);
+        new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, cx - r, cy - r, cx + r, cy + r);
 
     public static Silhouette Ellipse(float cx, float cy, float rx, float ry)
     {
         if (MathF.Abs(rx - ry) < 0.01f) return Circle(cx, cy, rx);
-        return new((x, y) =>
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float px = (x - cx) / rx, py = (y - cy) / ry;
             float k0 = MathF.Sqrt(px * px + py * py);
@@ -38,7 +39,7 @@ public readonly struct Silhouette
     {
         float hx = w / 2, hy = h / 2, cx = x + hx, cy = y + hy;
         radius = MathF.Min(radius, MathF.Min(hx, hy));
-        return new((px, py) =>
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
         {
             float qx = MathF.Abs(px - cx) - hx + radius, qy = MathF.Abs(py - cy) - hy + radius;
             float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
@@ -50,7 +51,7 @@ public readonly struct Silhouette
     public static Silhouette Capsule(float x0, float y0, float x1, float y1, float radius)
     {
         float dx = x1 - x0, dy = y1 - y0, len2 = MathF.Max(dx * dx + dy * dy, 1e-6f);
-        return new((x, y) =>
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float t = Math.Clamp(((x - x0) * dx + (y - y0) * dy) / len2, 0f, 1f);
             float ex = x - x0 - dx * t, ey = y - y0 - dy * t;
@@ -61,7 +62,7 @@ public readonly struct Silhouette
     public static Silhouette Ring(float cx, float cy, float r, float thickness)
     {
         float half = thickness / 2;
-        return new((x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - half,
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - half,
             cx - r - half, cy - r - half, cx + r + half, cy + r + half);
     }
 
@@ -71,7 +72,7 @@ public readonly struct Silhouette
         float a0 = startDeg * MathF.PI / 180f, a1 = endDeg * MathF.PI / 180f, half = thickness / 2;
         float mid = (a0 + a1) / 2, span = MathF.Abs(a1 - a0) / 2;
         float e0x = cx + MathF.Cos(a0) * r, e0y = cy + MathF.Sin(a0) * r, e1x = cx + MathF.Cos(a1) * r, e1y = cy + MathF.Sin(a1) * r;
-        return new((x, y) =>
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             float ang = MathF.Atan2(dy, dx) - mid;
@@ -87,7 +88,7 @@ public readonly struct Silhouette
         var p = (Vector2[])pts.Clone();
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var v in p) { x0 = MathF.Min(x0, v.X); y0 = MathF.Min(y0, v.Y); x1 = MathF.Max(x1, v.X); y1 = MathF.Max(y1, v.Y); }
-        return new((x, y) => PolygonDistance(p, x, y), x0, y0, x1, y1);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => PolygonDistance(p, x, y), x0, y0, x1, y1);
     }
 
     /// <summary>A regular star, first point straight up.</summary>
@@ -103,6 +104,7 @@ public readonly struct Silhouette
         return Polygon(pts).Grow(roundness);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(Vector2[] v, float px, float py)
     {
         float d = float.MaxValue; bool inside = false;
@@ -121,13 +123,13 @@ public readonly struct Silhouette
     public Silhouette Grow(float by)
     {
         var f = distance;
-        return new((x, y) => f(x, y) - by, minX - by, minY - by, maxX + by, maxY + by);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => f(x, y) - by, minX - by, minY - by, maxX + by, maxY + by);
     }
 
     public Silhouette Translate(float dx, float dy)
     {
         var f = distance;
-        return new((x, y) => f(x - dx, y - dy), minX + dx, minY + dy, maxX + dx, maxY + dy);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => f(x - dx, y - dy), minX + dx, minY + dy, maxX + dx, maxY + dy);
     }
 
     /// <summary>Turned by degrees (clockwise on screen, y down) about a point.</summary>
@@ -142,7 +144,7 @@ public readonly struct Silhouette
             float rx = cx + (k.X - cx) * c - (k.Y - cy) * s, ry = cy + (k.X - cx) * s + (k.Y - cy) * c;
             bx0 = MathF.Min(bx0, rx); by0 = MathF.Min(by0, ry); bx1 = MathF.Max(bx1, rx); by1 = MathF.Max(by1, ry);
         }
-        return new((x, y) =>
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = x - cx, dy = y - cy;
             return f(cx + dx * c + dy * s, cy - dx * s + dy * c);
@@ -154,7 +156,7 @@ public readonly struct Silhouette
         var f = distance; var g = other.distance;
         float gx0 = other.minX, gy0 = other.minY, gx1 = other.maxX, gy1 = other.maxY;
         // Distance to a shape's box never exceeds distance to the shape, so a far box needs no exact look.
-        return new((x, y) =>
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float d = f(x, y);
             return BoxDistance(x, y, gx0, gy0, gx1, gy1) >= d ? d : MathF.Min(d, g(x, y));
@@ -162,6 +164,7 @@ public readonly struct Silhouette
             MathF.Min(minX, other.minX), MathF.Min(minY, other.minY), MathF.Max(maxX, other.maxX), MathF.Max(maxY, other.maxY));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float BoxDistance(float x, float y, float x0, float y0, float x1, float y1)
     {
         float dx = MathF.Max(MathF.Max(x0 - x, x - x1), 0f), dy = MathF.Max(MathF.Max(y0 - y, y - y1), 0f);
@@ -171,13 +174,13 @@ public readonly struct Silhouette
     public Silhouette Subtract(Silhouette other)
     {
         var f = distance; var g = other.distance;
-        return new((x, y) => MathF.Max(f(x, y), -g(x, y)), minX, minY, maxX, maxY);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(f(x, y), -g(x, y)), minX, minY, maxX, maxY);
     }
 
     public Silhouette Intersect(Silhouette other)
     {
         var f = distance; var g = other.distance;
-        return new((x, y) => MathF.Max(f(x, y), g(x, y)),
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(f(x, y), g(x, y)),
             MathF.Max(minX, other.minX), MathF.Max(minY, other.minY), MathF.Min(maxX, other.maxX), MathF.Min(maxY, other.maxY));
     }
 
@@ -185,6 +188,6 @@ public readonly struct Silhouette
     public Silhouette Outline(float width)
     {
         var f = distance; float h = width / 2;
-        return new((x, y) => MathF.Abs(f(x, y)) - h, minX - h, minY - h, maxX + h, maxY + h);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(f(x, y)) - h, minX - h, minY - h, maxX + h, maxY + h);
     }
 }
