@@ -12,15 +12,16 @@ internal static class BottleArt
 
     private readonly record struct Style(string glass, float bodyHalf, float shoulderY, float neckHalf, float neckTop, float cornerRound, string? label, string cap, float alpha);
 
-    // Each differs in colour and silhouette, so a level's bottles read as one set.
+    // Each differs in colour and silhouette, so a level's bottles read as one set. The glass is deep and
+    // nearly opaque, so every look stays darker than the scenery of every mode and stands out against it.
     private static readonly Style[] Styles =
     [
-        new("#3FAE4F", 17, 50, 6, 10, 6, "#F4E7C5", "#C9A227", 0.88f),   // green, long neck
-        new("#9A5A24", 20, 60, 7, 22, 8, "#E8413B", "#D8D8D8", 0.92f),   // brown, stubby
-        new("#3B8FE0", 21, 64, 5.5f, 14, 18, null, "#E8E8F0", 0.85f),    // blue flask, round body
-        new("#8E1F3A", 16, 44, 5.5f, 4, 5, "#F2D27A", "#2A1E2E", 0.93f), // wine, tall and slim
-        new("#BFE3EE", 19, 54, 8, 16, 7, "#5FB7E8", "#3B7BE8", 0.7f),    // clear, with blue cap
-        new("#E59A1E", 20, 40, 7, 14, 3, "#FFFFFF", "#8E1F3A", 0.9f),    // amber, square shoulders
+        new("#17662B", 17, 50, 6, 10, 6, "#D8B24A", "#D9B23A", 0.96f),   // emerald, long neck
+        new("#6B3A16", 20, 60, 7, 22, 8, "#D8453A", "#D8D8D8", 0.97f),   // brown, stubby
+        new("#1D58B8", 21, 64, 5.5f, 14, 18, null, "#E8E8F0", 0.95f),    // cobalt flask, round body
+        new("#701634", 16, 44, 5.5f, 4, 5, "#C9A44A", "#2A1E2E", 0.97f), // wine, tall and slim
+        new("#4E2A86", 19, 54, 8, 16, 7, "#3FA8C9", "#3FC1C9", 0.95f),   // violet, with a teal cap
+        new("#8E4A0C", 20, 40, 7, 14, 3, "#7A1A30", "#E8C25A", 0.96f),   // amber, square shoulders
     ];
 
     public static BottleLook Make(int number)
@@ -31,7 +32,7 @@ internal static class BottleArt
         var whole = DrawBottle(s);
         var cracked = whole.Copy();
         Crack(cracked, s, number);
-        var (pieces, offsets) = Pieces(cracked, s, name);
+        var (pieces, offsets) = Pieces(cracked, name);
         return new BottleLook(name, new Sprite(whole.ToTexture(name), Art.PixelsPerUnit), new Sprite(cracked.ToTexture(name + "_crack"), Art.PixelsPerUnit), pieces, offsets);
     }
 
@@ -57,14 +58,14 @@ internal static class BottleArt
         c.lockAlpha = true;
         if (s.label != null)
         {
-            float ly = s.shoulderY + (H - s.shoulderY) * 0.3f, lh = (H - s.shoulderY) * 0.36f;
+            float ly = s.shoulderY + (H - s.shoulderY) * 0.32f, lh = (H - s.shoulderY) * 0.3f;
             var label = Hex(s.label);
             c.Fill(Silhouette.Rect(0, ly, W, lh), label);
             c.Fill(Silhouette.Rect(0, ly + 2, W, 2), Darker(label, 0.2f));
             c.Fill(Silhouette.Rect(0, ly + lh - 4, W, 2), Darker(label, 0.2f));
             c.Fill(Silhouette.Star(cx, ly + lh / 2, 6, 2.8f, 5), Darker(label, 0.45f));
         }
-        c.Fill(Silhouette.Capsule(cx - s.bodyHalf * 0.55f, s.shoulderY + 6, cx - s.bodyHalf * 0.55f, H - 14, 2.6f), Hex("#FFFFFF").WithAlpha(0.55f));
+        c.Fill(Silhouette.Capsule(cx - s.bodyHalf * 0.55f, s.shoulderY + 6, cx - s.bodyHalf * 0.55f, H - 14, 2.4f), Hex("#FFFFFF").WithAlpha(0.45f));
         c.Fill(Silhouette.Capsule(cx - s.neckHalf * 0.4f, s.neckTop + 10, cx - s.neckHalf * 0.4f, s.shoulderY - 10, 1.2f), Hex("#FFFFFF").WithAlpha(0.5f));
         c.Fill(Silhouette.Rect(0, H - 10, W, 10), Darker(glass, 0.4f).WithAlpha(0.35f), 4);
         c.lockAlpha = false;
@@ -94,37 +95,33 @@ internal static class BottleArt
         c.lockAlpha = false;
     }
 
-    private static (Sprite[], Vector2[]) Pieces(Raster source, Style s, string name)
+    // Where every look breaks: the same cuts for all six, so the pieces of every look have the same sizes,
+    // places and colliders, and a bottle's look never changes what its pieces do.
+    private const float NeckCut = 46f, MidCut = 79f;
+    private static readonly Vector2[][] Cuts =
+    [
+        [new(0, 0), new(W, 0), new(W, NeckCut + 3), new(W / 2f + 3, NeckCut - 2), new(W / 2f - 4, NeckCut + 4), new(0, NeckCut)],
+        [new(0, NeckCut), new(W / 2f - 4, NeckCut + 4), new(W / 2f + 3, NeckCut - 2), new(W, NeckCut + 3), new(W, MidCut - 6), new(W / 2f + 2, MidCut + 6), new(0, MidCut - 2)],
+        [new(0, MidCut - 2), new(W / 2f + 2, MidCut + 6), new(W / 2f - 3, H * 0.8f), new(W / 2f + 4, H), new(0, H)],
+        [new(W / 2f + 2, MidCut + 6), new(W, MidCut - 6), new(W, H), new(W / 2f + 4, H), new(W / 2f - 3, H * 0.8f)],
+    ];
+
+    private static (Sprite[], Vector2[]) Pieces(Raster source, string name)
     {
-        float neckCut = s.shoulderY - 4, mid = s.shoulderY + (H - s.shoulderY) * 0.5f;
-        Vector2[][] cuts =
-        [
-            [new(0, 0), new(W, 0), new(W, neckCut + 3), new(W / 2f + 3, neckCut - 2), new(W / 2f - 4, neckCut + 4), new(0, neckCut)],
-            [new(0, neckCut), new(W / 2f - 4, neckCut + 4), new(W / 2f + 3, neckCut - 2), new(W, neckCut + 3), new(W, mid - 6), new(W / 2f + 2, mid + 6), new(0, mid - 2)],
-            [new(0, mid - 2), new(W / 2f + 2, mid + 6), new(W / 2f - 3, H * 0.8f), new(W / 2f + 4, H), new(0, H)],
-            [new(W / 2f + 2, mid + 6), new(W, mid - 6), new(W, H), new(W / 2f + 4, H), new(W / 2f - 3, H * 0.8f)],
-        ];
-        var sprites = new Sprite[cuts.Length];
-        var offsets = new Vector2[cuts.Length];
-        for (int i = 0; i < cuts.Length; i++)
+        var sprites = new Sprite[Cuts.Length];
+        var offsets = new Vector2[Cuts.Length];
+        for (int i = 0; i < Cuts.Length; i++)
         {
             var piece = source.Copy();
-            piece.Mask(Silhouette.Polygon(cuts[i]).Grow(-0.6f));
-            var (x0, y0, x1, y1) = Bounds(piece);
+            var cut = Silhouette.Polygon(Cuts[i]);
+            piece.Mask(cut.Grow(-0.6f));
+            // Cropped to the cut, not to the glass in it, so the piece is the same size in every look.
+            int x0 = (int)MathF.Floor(cut.minX), y0 = (int)MathF.Floor(cut.minY), x1 = (int)MathF.Ceiling(cut.maxX) - 1, y1 = (int)MathF.Ceiling(cut.maxY) - 1;
             var crop = piece.Crop(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
             sprites[i] = new Sprite(crop.ToTexture($"{name}_piece{i + 1}"), Art.PixelsPerUnit);
             float pcx = (x0 + x1 + 1) / 2f, pcy = (y0 + y1 + 1) / 2f;
             offsets[i] = new Vector2((pcx - W / 2f) / Art.PixelsPerUnit, (H / 2f - pcy) / Art.PixelsPerUnit);
         }
         return (sprites, offsets);
-    }
-
-    internal static (int, int, int, int) Bounds(Raster c)
-    {
-        int x0 = c.width, y0 = c.height, x1 = -1, y1 = -1;
-        for (int y = 0; y < c.height; y++)
-            for (int x = 0; x < c.width; x++)
-                if (c.AlphaAt(x, y) > 0.01f) { x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y); }
-        return x1 < 0 ? (0, 0, 0, 0) : (x0, y0, x1, y1);
     }
 }
