@@ -163,6 +163,11 @@ public static class Art
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
 
+    /// <summary>A plate of the level display, w x h reference pixels plus its shadow; text and icons go on top.</summary>
+    public static Sprite HudPlate(int w, int h) => Make($"ui/plate_{w}x{h}", () => HudArt.Plate(w, h, $"ui/plate_{w}x{h}"));
+    /// <summary>72 x 72 pixels, the countdown's clock.</summary>
+    public static Sprite Clock => Make("ui/clock", HudArt.Clock);
+
     // Props
 
     /// <summary>Kind 0 pine, 1 oak, 2 bamboo: 2 x 0.36 units.</summary>
@@ -244,7 +249,8 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock);
+        foreach (var (w, h) in new[] { GameScene.LevelPlate, GameScene.BallsPlate, GameScene.ClockPlate }) Add(HudPlate(w, h));
         for (int k = 0; k < PlankKinds; k++)
         {
             Add(Plank(k)); Add(PlankCracked(k));
