@@ -30,7 +30,7 @@ internal static class DesertBackdrop
     private static void Sky(Raster c)
     {
         float k = c.height / H, sx = c.width * 0.64f, sy = c.height * 0.19f;
-        Scenery.Sky(c, c.height * 0.78f, [Hex("#2C86D6"), Hex("#6FBDEB"), Hex("#CDE7EC"), Air], sx, sy, 38 * k, Hex("#FFF0C2"), 0.05f);
+        Scenery.Sky(c, c.height * 0.78f, [Hex("#2C86D6"), Hex("#6FBDEB"), Hex("#CDE7EC"), Air], sx, sy, 38 * k, Hex("#FFF0C2"), 0.025f);
         Scenery.Sun(c, sx, sy, 38 * k, Hex("#FFF6D8"));
     }
 
