@@ -31,7 +31,15 @@ Console.WriteLine($"{sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
 
 var big = new List<KeyValuePair<string, Sprite>>();
 var small = new List<KeyValuePair<string, Sprite>>();
-foreach (var kv in sprites) (kv.Value.texture.width >= 900 ? big : small).Add(kv);
+var materials = Enum.GetValues<LevelCategory>().ToDictionary(m => m, _ => new List<KeyValuePair<string, Sprite>>());
+foreach (var kv in sprites)
+{
+    if (kv.Value.texture.width >= 900) { big.Add(kv); continue; }
+    var mode = Enum.GetValues<LevelCategory>().FirstOrDefault(m => kv.Key.Contains("/" + m), (LevelCategory)(-1));
+    if (kv.Key.StartsWith("piece/") || kv.Key.StartsWith("plank/") || kv.Key.StartsWith("rope/")) materials[mode].Add(kv);
+    else small.Add(kv);
+}
+foreach (var (mode, list) in materials) PngEncoder.Save(ContactSheet.Build(list, 900), Path.Combine(outDir, $"materials_{mode}.png"));
 foreach (var kv in big) PngEncoder.Save(kv.Value.texture, Path.Combine(outDir, kv.Key.Replace('/', '_') + ".png"));
 int page = 0;
 for (int start = 0; start < small.Count; page++)

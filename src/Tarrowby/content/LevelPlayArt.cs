@@ -94,6 +94,36 @@ internal static class LevelPlayArt
         return root;
     }
 
+    /// <summary>
+    /// A rope in the mode's look from a hook at "from" to "to" (local points): stretches of rope laid end to end,
+    /// the hook it hangs from and a knot where it ends.
+    /// </summary>
+    public static void DressRope(GameObject obj, LevelCategory mode, Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        float length = d.Length(), angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        int stretches = Math.Max(1, (int)MathF.Round(length / StructureEntries.RopeStretch));
+        var segment = Art.RopeSegment(mode);
+        for (int i = 0; i < stretches; i++)
+        {
+            var r = new GameObject("Rope" + i, obj.transform).AddComponent<SpriteRenderer>();
+            r.transform.localPosition = from + d * ((i + 0.5f) / stretches);
+            r.transform.localRotation = angle;
+            r.sprite = segment;
+            r.drawSize = new Vector2(length / stretches, segment.size.Y);
+            r.sortingOrder = 1;
+        }
+        var knot = new GameObject("Knot", obj.transform).AddComponent<SpriteRenderer>();
+        knot.transform.localPosition = to;
+        knot.transform.localRotation = angle + 90f;
+        knot.sprite = Art.RopeKnot(mode);
+        knot.sortingOrder = 3;
+        var hook = new GameObject("Hook", obj.transform).AddComponent<SpriteRenderer>();
+        hook.transform.localPosition = from;
+        hook.sprite = Art.RopeHook(mode);
+        hook.sortingOrder = 3;
+    }
+
     public static GameObject Birds(string name, bool doves)
     {
         var go = new GameObject(name, new Vector2(-34f, 4.5f));

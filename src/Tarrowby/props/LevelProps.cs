@@ -18,8 +18,8 @@ public static class LevelProps
     // Light and a little slippery, so a glancing ball topples it rather than sliding it along.
     public const float BottleMass = 0.35f;
     private static readonly PhysicsMaterial2D Glass = new("Glass", 0.5f, 0.05f);
-    private static readonly PhysicsMaterial2D Wood = new("Wood", 0.7f, 0.05f);
-    private static readonly PhysicsMaterial2D Rock = new("Rock", 0.6f, 0.1f);
+    internal static readonly PhysicsMaterial2D Wood = new("Wood", 0.7f, 0.05f);
+    internal static readonly PhysicsMaterial2D Rock = new("Rock", 0.6f, 0.1f);
     private static readonly PhysicsMaterial2D Soil = new("Soil", 0.8f, 0f);
 
     public static void BuildBottle(LevelEntry e, GameObject obj)
@@ -82,7 +82,7 @@ public static class LevelProps
     {
         var size = e.Size("size", new Vector2(3f, 0.4f));
         StaticBox(obj, size, Wood);
-        Picture(obj, Art.WoodPlatform, size, 2);
+        Picture(obj, Art.Piece(e.levelCategory, PieceKind.Platform, size), null, 2);
     }
 
     /// <summary>A shelf held in the air until the ball strikes it, then it drops with its load.</summary>
@@ -95,7 +95,7 @@ public static class LevelProps
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
         col.sharedMaterial = Wood;
-        Picture(obj, Art.FallingPlatform, size, 2);
+        Picture(obj, Art.Piece(e.levelCategory, PieceKind.FallingPlatform, size), null, 2);
         obj.AddComponent<TypeChanger>();
     }
 
@@ -110,10 +110,10 @@ public static class LevelProps
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
         col.sharedMaterial = Wood;
-        Picture(obj, Art.Plank(0), size, 2);
+        Picture(obj, Art.Piece(e.levelCategory, PieceKind.Block, size), null, 2);
     }
 
-    private static void StaticBox(GameObject obj, Vector2 size, PhysicsMaterial2D material)
+    internal static void StaticBox(GameObject obj, Vector2 size, PhysicsMaterial2D material)
     {
         PropLayers.Ensure();
         obj.layer = PropLayers.Scenery;
@@ -132,7 +132,8 @@ public static class LevelProps
         shape.sortingOrder = order;
     }
 
-    private static void Picture(GameObject obj, Sprite sprite, Vector2 size, int order)
+    /// <param name="size">The size to stretch the sprite to; null draws it at its own size.</param>
+    private static void Picture(GameObject obj, Sprite sprite, Vector2? size, int order)
     {
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;

@@ -91,6 +91,33 @@ public static class Art
     /// <summary>2.56 x 0.4 units, with warning stripes.</summary>
     public static Sprite FallingPlatform => Make("platform/falling", WorldArt.FallingPlatform);
 
+    /// <summary>
+    /// A structural piece in the material of the mode, painted at its own size (100 pixels a unit) so nothing is
+    /// stretched; draw it at its own size. The pivot is the centre of the collider's box.
+    /// </summary>
+    public static Sprite Piece(LevelCategory mode, PieceKind kind, Vector2 size, bool wallOnLeft = true)
+    {
+        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
+        var pivot = MaterialArt.Pivot(size);
+        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y);
+    }
+
+    /// <summary>A breakable plank of a kind (0 pine, 1 oak, 2 bamboo, 3 crate) in the mode's weathering, at its own size.</summary>
+    public static Sprite PlankLook(LevelCategory mode, int kind, Vector2 size, bool cracked)
+    {
+        Check(kind, PlankKinds, "plank kind");
+        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (cracked ? "/cracked" : "");
+        var pivot = MaterialArt.Pivot(size);
+        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y);
+    }
+
+    /// <summary>0.5 units of the mode's rope (vine, hemp or chain) along x; stretches join end to end without a seam.</summary>
+    public static Sprite RopeSegment(LevelCategory mode) => Make("rope/" + mode, () => RopeArt.Segment(mode, "rope/" + mode));
+    /// <summary>0.36 units, what a rope hangs from, centred on the anchor.</summary>
+    public static Sprite RopeHook(LevelCategory mode) => Make("rope/hook/" + mode, () => RopeArt.Hook(mode, "rope/hook/" + mode));
+    /// <summary>0.24 x 0.14 units, the binding where a rope ends, drawn across the rope's line.</summary>
+    public static Sprite RopeKnot(LevelCategory mode) => Make("rope/knot/" + mode, () => RopeArt.Knot(mode, "rope/knot/" + mode));
+
     /// <summary>Trunk and back prong, drawn behind the ball: 1.2 x 2.2 units, pivot at the foot.</summary>
     public static Sprite SlingshotBack => Make("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
     /// <summary>Front prong, drawn over the ball; same size and pivot as the back, so both share one position.</summary>
@@ -170,7 +197,7 @@ public static class Art
 
     // Props
 
-    /// <summary>Kind 0 pine, 1 oak, 2 bamboo: 2 x 0.36 units.</summary>
+    /// <summary>Kind 0 pine, 1 oak, 2 bamboo, 3 crate: 2 x 0.36 units.</summary>
     public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
     public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
     /// <summary>0.28 x 0.12 units, three per kind.</summary>
@@ -223,6 +250,14 @@ public static class Art
         All();
     }
 
+    /// <summary>One piece of each kind at a size the levels use, for previews and checks.</summary>
+    private static readonly (PieceKind, Vector2)[] SamplePieces =
+    [
+        (PieceKind.Platform, new(3f, 0.4f)), (PieceKind.FallingPlatform, new(3f, 0.4f)), (PieceKind.Block, new(0.5f, 1.5f)),
+        (PieceKind.Block, new(1.2f, 0.6f)), (PieceKind.Post, new(0.5f, 3f)), (PieceKind.Ledge, new(2.4f, 0.6f)),
+        (PieceKind.Rock, new(2.6f, 1.6f)), (PieceKind.CageFrame, new(2f, 2.4f)), (PieceKind.CageDoor, new(1.76f, 2.06f)),
+    ];
+
     /// <summary>Every sprite by name, for previews and checks.</summary>
     public static IReadOnlyList<KeyValuePair<string, Sprite>> All()
     {
@@ -234,6 +269,13 @@ public static class Art
             Add(Ground(mode));
         }
         Add(StoneBlock); Add(WoodPlatform); Add(StoneSlab); Add(FallingPlatform);
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            foreach (var (kind, size) in SamplePieces) Add(Piece(mode, kind, size));
+            Add(Piece(mode, PieceKind.Ledge, new Vector2(2.4f, 0.6f), false));
+            Add(RopeSegment(mode)); Add(RopeHook(mode)); Add(RopeKnot(mode));
+            for (int k = 0; k < PlankKinds; k++) { Add(PlankLook(mode, k, PropParts.PlankSize, false)); Add(PlankLook(mode, k, new Vector2(0.36f, 1.6f), true)); }
+        }
         Add(SlingshotBack); Add(SlingshotFront); Add(SlingshotBand); Add(SlingshotPouch);
         for (int i = 0; i < BallCount; i++) Add(Ball(i));
         for (int n = 1; n <= BottleCount; n++)

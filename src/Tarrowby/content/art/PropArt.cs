@@ -8,15 +8,18 @@ namespace Tarrowby;
 /// <summary>The level's moving and breakable props.</summary>
 internal static class PropArt
 {
-    public const int PlankKinds = 3;
-    public static readonly Color[] PlankColors = [Hex("#D9A55E"), Hex("#9A5F33"), Hex("#C7B47A")];
+    public const int PlankKinds = 4;
+    public const int BambooKind = 2, CrateKind = 3;
+    public static readonly Color[] PlankColors = [Hex("#D9A55E"), Hex("#9A5F33"), Hex("#C7B47A"), Hex("#C38E52")];
 
     public static Texture2D Plank(int kind, bool cracked)
     {
         if (kind < 0 || kind >= PlankKinds) throw new ArgumentOutOfRangeException(nameof(kind), $"There is no plank kind {kind}; kinds are 0 to {PlankKinds - 1}");
         var c = new Raster(200, 36);
         var wood = PlankColors[kind];
-        if (kind == 2) Bamboo(c, wood); else WorldArt.Planks(c, wood, 200 + kind);
+        if (kind == BambooKind) Bamboo(c, wood);
+        else if (kind == CrateKind) MaterialKit.Crate(c, new PieceBox(2, 2, c.width - 4, c.height - 4), wood, 200 + kind);
+        else WorldArt.Planks(c, wood, 200 + kind);
         if (cracked)
         {
             c.lockAlpha = true;
