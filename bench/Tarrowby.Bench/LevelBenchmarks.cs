@@ -24,7 +24,7 @@ public class LevelBenchmarks
         Console.WriteLine($"// largest level: {_largest} ({most} entries)");
 
         _engine = new HeadlessEngine(framesPerSecond: 60f);
-        Content.Register(_engine.host);
+        ContentTable.Register(_engine.host);
         _engine.LoadScene(0);
         _engine.Frame();
         var file2 = LevelFiles.Read(_largest);

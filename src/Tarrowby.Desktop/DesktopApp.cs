@@ -39,7 +39,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, GameApp.Title);
+        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetWindowMinSize(320, 180);

@@ -65,6 +65,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised after a scene load has been applied.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised once as the host shuts down, after its objects are gone from play.</summary>
+    public event Action? Disposed;
+
     // ---- the frame loop ----
 
     /// <summary>One frame, its length read from the clock.</summary>
@@ -397,6 +400,7 @@ public sealed class EngineHost : IDisposable
         _disposed = true;
         Audio.Dispose();
         if (_current == this) _current = null;
+        Disposed?.Invoke();
     }
 }
 

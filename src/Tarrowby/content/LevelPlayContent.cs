@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Scenes and templates of level play: the level chooser, the game scene, the ball and the ambient effects.</summary>
 public static class LevelPlayContent

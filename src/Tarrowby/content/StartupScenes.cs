@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Services;
+using Tarrowby.Startup;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The splash (every start passes through it, so the app-wide services live here) and the loading stop.</summary>
 public static class StartupScenes
@@ -29,7 +32,7 @@ public static class StartupScenes
         var canvas = UiBuild.Canvas("Canvas", 0).transform;
         UiBuild.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1920, 1080), Art.Backdrop(LevelCategory.Jungle));
         UiBuild.Image(canvas, "Shade", Vector2.Zero, new Vector2(1920, 1080), null, new Color(0.05f, 0.12f, 0.06f, 0.35f));
-        var title = UiBuild.Text(canvas, "Title", new Vector2(0, 180), new Vector2(1400, 220), GameApp.Title, 168, Color.Hex("#FFE9A8"));
+        var title = UiBuild.Text(canvas, "Title", new Vector2(0, 180), new Vector2(1400, 220), GameInfo.Title, 168, Color.Hex("#FFE9A8"));
         title.outline = true;
         UiBuild.Text(canvas, "Tagline", new Vector2(0, 40), new Vector2(1400, 80), "Pull, aim, let go — bring down every bottle", 44, Color.white).outline = true;
 

@@ -1,12 +1,16 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
+using Tarrowby.Services;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
 public class GameManager : MonoBehaviour, IRewardedLevel
 {
-    public static GameManager? Instance;
+    private static readonly Shared<GameManager?> Current = new(() => null);
+    public static GameManager? Instance { get => Current.Value; set => Current.Value = value; }
 
     public Camera? mainCamera;
     public Level? currentLevel;

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>Starts a level the way the menu does: the choice goes into the data store, the loading scene does the rest.</summary>
 public static class LevelLauncher

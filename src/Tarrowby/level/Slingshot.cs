@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>The level's stock of balls and the throwing cycle: bring a ball, let it be pulled, throw it.</summary>
 public class Slingshot : MonoBehaviour

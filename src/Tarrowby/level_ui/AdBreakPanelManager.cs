@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>A short notice before an ad; its owner scene learns of it when it is created.</summary>
 public class AdBreakPanelManager : MonoBehaviour

@@ -1,6 +1,8 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The no-internet panel, shared by the menu and the level: its retry checks the connection again, and a

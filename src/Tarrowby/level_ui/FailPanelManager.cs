@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>The fail panel's buttons: replay, home, or skip the level for an ad.</summary>
 public class FailPanelManager : MonoBehaviour

@@ -1,6 +1,9 @@
 using Tarrowby.Engine;
+using Tarrowby.Services;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The level-complete panel: fixes the result once (time, balls, stars, coins paid at once), slides its
@@ -8,7 +11,8 @@ namespace Tarrowby;
 /// </summary>
 public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 {
-    public static FinalPanelManager? Instance;
+    private static readonly Shared<FinalPanelManager?> Current = new(() => null);
+    public static FinalPanelManager? Instance { get => Current.Value; set => Current.Value = value; }
 
     public Canvas? canvas;
     public Text? remainBalls;

@@ -1,6 +1,9 @@
 using Tarrowby.Engine;
+using Tarrowby.Services;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The level screens' calls into the app-wide services. A level started without the splash (a direct

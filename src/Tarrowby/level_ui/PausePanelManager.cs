@@ -1,6 +1,8 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>The pause panel's buttons: resume, replay, home, the level list and skipping the level for an ad.</summary>
 public class PausePanelManager : MonoBehaviour

@@ -1,7 +1,9 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The game scene's screen switcher: the display (clock, level number, pause button) and the level's

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>A loaded full-screen ad.</summary>
 public interface IInterstitialAd

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>A loaded rewarded ad; it calls back only when the player has earned the reward.</summary>
 public interface IRewardedAd

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A push button that throws a plank when the ball or a "Hudle" object rolls into it.</summary>
 public class ButtonPress : MonoBehaviour

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A push button that swings a chain out and back, twice.</summary>
 public class ButtonPressChain : MonoBehaviour

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A push button that turns a plank holder to a set angle, tipping off what it carries.</summary>
 public class ButtonPressRotate : MonoBehaviour

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>Small rules the props share.</summary>
 public static class PropTags

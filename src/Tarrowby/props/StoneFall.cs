@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A row of stones hung on hinges; the ball (or a "Hudle" object) entering its area cuts them all loose.</summary>
 public class StoneFall : MonoBehaviour

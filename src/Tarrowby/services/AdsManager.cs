@@ -1,21 +1,23 @@
-using System.Text.RegularExpressions;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>
 /// Five ad slots over the ad network: small and large banner, interstitial, static interstitial and
 /// rewarded ad. Ads load ahead of time when the device is online and has memory to spare; other code
 /// decides when one is shown. A rewarded ad pays <see cref="rew"/> only when the network says it was earned.
 /// </summary>
-public sealed partial class AdsManager : MonoBehaviour
+public sealed class AdsManager : MonoBehaviour
 {
     public const string TestBannerId = "ca-app-pub-3940256099942544/6300978111";
     public const string TestInterstitialId = "ca-app-pub-3940256099942544/1033173712";
     public const string TestRewardedId = "ca-app-pub-3940256099942544/5224354917";
     public const string ProductionStaticInterstitialId = "tarrowby-static-interstitial";
 
-    public static AdsManager Instance { get; private set; } = null!;
+    private static readonly Shared<AdsManager?> Registered = new(() => null);
+    public static AdsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
     public bool testMode;
     public bool adMobInitialized;
     public string bannerAdId = "tarrowby-banner";
@@ -38,19 +40,16 @@ public sealed partial class AdsManager : MonoBehaviour
     public int staticnoInterstitialBelow;
     public int noRewardedBelow;
     public int memoryThreshHold = 500;
-    public static int memoryAvailable;
+    private static readonly Shared<int> MemoryAvailable = new(() => 0);
+    public static int memoryAvailable { get => MemoryAvailable.Value; set => MemoryAvailable.Value = value; }
 
-    /// <summary>Where the available memory is read; tests point it at a file of their own.</summary>
-    internal static string memInfoPath = "/proc/meminfo";
-
-    private static EngineHost? _instanceHost;
     private IAdNetwork _network = null!;
 
     public bool IsInternetConnection => Application.internetReachability != NetworkReachability.NotReachable;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         _network = GamePlatform.ads;
     }
@@ -73,7 +72,6 @@ public sealed partial class AdsManager : MonoBehaviour
     {
         if (Instance != this) return;
         Instance = null!;
-        _instanceHost = null;
     }
 
     public void InitializeAdMob()
@@ -344,26 +342,10 @@ public sealed partial class AdsManager : MonoBehaviour
     /// <summary>Reads the "MemAvailable" line of the system's memory file, in kilobytes; false when it cannot.</summary>
     public static bool LoadMemoryInfo()
     {
-        try
-        {
-            if (!File.Exists(memInfoPath)) return false;
-            foreach (var raw in File.ReadLines(memInfoPath))
-            {
-                var line = raw.ToLowerInvariant().Replace(" ", "");
-                if (!line.Contains("memavailable", StringComparison.Ordinal)) continue;
-                var digits = Digits().Match(line);
-                if (digits.Success && int.TryParse(digits.Value, out var kb)) memoryAvailable = kb;
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        if (!SystemInfo.TryReadMemInfo("memavailable", out long kb)) return false;
+        if (kb >= 0) memoryAvailable = (int)Math.Min(kb, int.MaxValue);
+        return true;
     }
-
-    [GeneratedRegex(@"\d+")]
-    private static partial Regex Digits();
 
     // The ad network and the backdrop are outside code: whatever they throw is dropped, as on the phone.
     private static void Guard(Action call)

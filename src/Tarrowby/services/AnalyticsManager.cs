@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>
 /// Sends named events and holds the remote settings. A setting reads 0 or false until the one fetch of the
@@ -8,7 +9,8 @@ namespace Tarrowby;
 /// </summary>
 public sealed class AnalyticsManager : MonoBehaviour
 {
-    public static AnalyticsManager Instance { get; private set; } = null!;
+    private static readonly Shared<AnalyticsManager?> Registered = new(() => null);
+    public static AnalyticsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
     public bool showLogs = true;
 
     public int noInitializationBelow_RC_Defult = 250;
@@ -75,13 +77,12 @@ public sealed class AnalyticsManager : MonoBehaviour
         get { foreach (var s in Settings) yield return s.key; }
     }
 
-    private static EngineHost? _instanceHost;
     private IAnalyticsSink _analytics = null!;
     private IRemoteConfig _remote = null!;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         _analytics = GamePlatform.analytics;
         _remote = GamePlatform.remoteConfig;
@@ -98,7 +99,6 @@ public sealed class AnalyticsManager : MonoBehaviour
     {
         if (Instance != this) return;
         Instance = null!;
-        _instanceHost = null;
     }
 
     private void OnDependenciesChecked(string status)

@@ -1,22 +1,24 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>Counts launches in "Session" and launches the store's review prompt, once per player.</summary>
 public sealed class InAppReviewManager : MonoBehaviour
 {
     public const string SessionKey = "Session";
 
-    public static InAppReviewManager instance { get; private set; } = null!;
+    private static readonly Shared<InAppReviewManager?> Registered = new(() => null);
+    public static InAppReviewManager instance { get => Registered.Value!; private set => Registered.Value = value; }
     public IReviewPrompt? _reviewManager;
     public object? _playReviewInfo;
 
-    private static EngineHost? _instanceHost;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, instance)) return;
         instance = this;
     }
 
@@ -33,7 +35,6 @@ public sealed class InAppReviewManager : MonoBehaviour
     {
         if (instance != this) return;
         instance = null!;
-        _instanceHost = null;
     }
 
     public void ShowReviewScreen() => StartCoroutine(LaunchReview());

@@ -35,10 +35,10 @@ internal sealed class ScreensPlay : IDisposable
     public ScreensPlay(Setup? setup = null)
     {
         var s = setup ?? new Setup();
+        e = new HeadlessEngine();
         AudioManager.sfxClipSource = i => new AudioClip("sfx" + i, new short[16]);
         platform = RecordingPlatform.Install();
         platform.ads.payRewards = s.payRewards;
-        e = new HeadlessEngine();
         var host = e.host;
         host.Scenes.Register(0, "Boot", () => GameServices.Create(Totals, Totals, Totals));
         host.Scenes.Register(2, "LoadingScene", () => { });
@@ -66,7 +66,7 @@ internal sealed class ScreensPlay : IDisposable
     private static GameObject BuildLevel(Setup s)
     {
         var root = new GameObject("TestLevel");
-        var level = root.AddComponent<Tarrowby.Level>();
+        var level = root.AddComponent<Tarrowby.LevelPlay.Level>();
         level.id = s.id;
         level.levelCategory = s.mode;
         level.currentLevelballs = s.balls;
@@ -149,7 +149,5 @@ internal sealed class ScreensPlay : IDisposable
     public void Dispose()
     {
         e.Dispose();
-        GamePlatform.UseOffline();
-        AudioManager.sfxClipSource = null;
     }
 }

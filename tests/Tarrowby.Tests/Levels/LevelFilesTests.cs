@@ -70,7 +70,7 @@ public class LevelFilesTests
         LevelFiles.Register(engine.host.Resources);
         foreach (var path in LevelFiles.ResourcePaths()) Assert.True(engine.host.Resources.Contains(path), path);
         var root = Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Jungle/Jungle_1"));
-        var level = root.GetComponent<Tarrowby.Level>()!;
+        var level = root.GetComponent<Tarrowby.LevelPlay.Level>()!;
         Assert.Equal((1, LevelCategory.Jungle, SlingShotPos.Left, 1), (level.id, level.levelCategory, level.slingShotPos, level.bottleCount));
         Assert.Equal("Break 1 bottles off the shelf in 120 Seconds", level.description);
         Assert.Single(root.GetComponentsInChildren<Bottle>());

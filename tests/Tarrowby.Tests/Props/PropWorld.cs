@@ -24,8 +24,8 @@ internal sealed class PropWorld : IDisposable
     /// <param name="entries">Level entries as JSON objects; a ground is added.</param>
     public PropWorld(int bottleCount, string entries, int id = 12, int completeAdSetting = 0, int ratingLevel = 0)
     {
-        platform = RecordingPlatform.Install();
         e = new HeadlessEngine();
+        platform = RecordingPlatform.Install();
         var host = e.host;
         host.Scenes.Register(0, "Boot", () => GameServices.Create(100, 100, 100));
         LevelPlayContent.Register(host);
@@ -69,6 +69,5 @@ internal sealed class PropWorld : IDisposable
     public void Dispose()
     {
         e.Dispose();
-        GamePlatform.UseOffline();
     }
 }

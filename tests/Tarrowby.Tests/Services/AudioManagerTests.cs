@@ -8,9 +8,10 @@ public sealed class AudioManagerTests
 
     private static ServiceWorld WithClips()
     {
+        var w = new ServiceWorld();
         AudioManager.sfxClipSource = i => Tone("sfx" + i);
         AudioManager.musicClipSource = i => Tone("music" + i);
-        return new ServiceWorld();
+        return w;
     }
 
     [Fact]

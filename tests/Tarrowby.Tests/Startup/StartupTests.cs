@@ -29,9 +29,6 @@ public class StartupTests
             foreach (var go in engine.host.Objects.ToArray())
                 if (go.transform.parent == null && !go.destroyed) Tarrowby.Engine.Object.DestroyImmediate(go);
             engine.Dispose();
-            GamePlatform.UseOffline();
-            AudioManager.sfxClipSource = null;
-            AudioManager.musicClipSource = null;
         }
     }
 

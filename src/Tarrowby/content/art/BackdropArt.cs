@@ -4,7 +4,7 @@ using Tarrowby.Painting;
 using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Paints the three mode backdrops: layered scenery from far and pale to near and saturated.</summary>
 internal static class BackdropArt

@@ -4,7 +4,7 @@ using Tarrowby.Painting;
 using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The ball catalogue's skins, in catalogue order. All share one size, outline and light from the top left.</summary>
 internal static class BallArt

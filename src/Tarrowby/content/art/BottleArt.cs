@@ -4,7 +4,7 @@ using Tarrowby.Painting;
 using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Six glass bottles from one profile recipe, with a cracked look and jagged pieces cut from it.</summary>
 internal static class BottleArt

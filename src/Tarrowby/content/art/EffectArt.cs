@@ -4,7 +4,7 @@ using Tarrowby.Painting;
 using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Particles and ambient creatures. Particles are near white so an effect's colour tints them.</summary>
 internal static class EffectArt

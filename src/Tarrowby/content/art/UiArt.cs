@@ -4,7 +4,7 @@ using Tarrowby.Painting;
 using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Menu and panel pieces: chunky rounded shapes with a darker lip below, glossy tops and white glyphs.</summary>
 internal static class UiArt

@@ -4,7 +4,7 @@ using Tarrowby.Painting;
 using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The level's solid things: ground strips, stone, platforms and the slingshot.</summary>
 internal static class WorldArt

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Turns a read level file into its object tree: a root carrying <see cref="Level"/>, one child per entry.</summary>
 public static class LevelBuilder

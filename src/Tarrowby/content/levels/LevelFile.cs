@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>One level layout as read from its file: the designer's numbers, the entries and a winning solution.</summary>
 public sealed class LevelFile

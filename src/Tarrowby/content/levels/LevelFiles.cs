@@ -1,7 +1,7 @@
 using System.Reflection;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The level files shipped inside the game, each registered as a template at "Levels/&lt;mode&gt;/&lt;mode&gt;_&lt;n&gt;".

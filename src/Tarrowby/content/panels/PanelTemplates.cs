@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The level screens' panel templates and the menu's tutorial overlay, under their resource paths.</summary>
 public static class PanelTemplates

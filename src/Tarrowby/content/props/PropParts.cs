@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// How each prop is put together: body, colliders, look and component with its designer values. Level entries

@@ -1,6 +1,6 @@
 using Tarrowby.Synthesis;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Two short looping tunes: a gentle one for the menu and a bouncier one for play.</summary>
 internal static class MusicComposer

@@ -1,6 +1,6 @@
 using Tarrowby.Synthesis;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The synthesised sound effects, by sound index.</summary>
 internal static class SfxBank

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Every sound in the game, synthesised on first use and shared. Mono 16-bit at 22050 Hz.</summary>
 public static class Sounds

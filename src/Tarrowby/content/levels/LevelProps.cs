@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>What each kind of level entry is made of: its body, collider, tag and look.</summary>
 public static class LevelProps

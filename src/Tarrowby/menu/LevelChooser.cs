@@ -1,6 +1,9 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Menu;
 
 /// <summary>A plain chooser of mode and level number that starts the level the way the menu will.</summary>
 public class LevelChooser : MonoBehaviour

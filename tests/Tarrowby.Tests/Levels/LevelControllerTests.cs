@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby.Tests.Level;
+namespace Tarrowby.Tests.Levels;
 
 [Collection("Game")]
 public class LevelControllerTests
@@ -39,7 +39,7 @@ public class LevelControllerTests
     [InlineData(1, 1, 50)]
     [InlineData(5, 2, 100)]
     public void Reward_is_ten_coins_a_level_plus_a_star_bonus(int id, int stars, int coins)
-        => Assert.Equal(coins, Tarrowby.Level.RewardFor(id, stars));
+        => Assert.Equal(coins, Tarrowby.LevelPlay.Level.RewardFor(id, stars));
 
     [Theory]
     [InlineData(60.5f, "01:00")]
@@ -67,7 +67,7 @@ public class LevelControllerTests
     [Fact]
     public void Start_builds_the_level_and_stars_are_frozen_at_the_first_ask()
     {
-        using var p = new LevelPlay(new() { id = 12, balls = 5, countdown = 120 });
+        using var p = new LevelWorld(new() { id = 12, balls = 5, countdown = 120 });
         p.e.Frame();
         Assert.Equal("Break 1 bottles with one ball in 120 Seconds", p.gm.currentLevel!.description);
         Assert.Equal("12", p.ui.LevelNo!.text);
@@ -84,7 +84,7 @@ public class LevelControllerTests
     [Fact]
     public void A_level_with_no_time_fails_in_its_first_frame()
     {
-        using var p = new LevelPlay(new() { countdown = 0 });
+        using var p = new LevelWorld(new() { countdown = 0 });
         p.e.Frame();
         Assert.Equal("Up!", p.ui.countdownText!.text);
         Assert.True(p.gm.isLevelFail);
@@ -96,7 +96,7 @@ public class LevelControllerTests
     [Fact]
     public void A_time_out_under_the_pause_panel_shows_the_fail_screen_only_after_resuming()
     {
-        using var p = new LevelPlay(new() { countdown = 2 });
+        using var p = new LevelWorld(new() { countdown = 2 });
         p.e.Frame();
         p.gm.isG_Pause = true;
         p.e.Step(2.5f);
@@ -111,7 +111,7 @@ public class LevelControllerTests
     [Fact]
     public void A_level_won_after_the_stock_ran_out_shows_no_fail_screen()
     {
-        using var p = new LevelPlay(new() { balls = 1 });
+        using var p = new LevelWorld(new() { balls = 1 });
         p.Throw();
         Assert.Equal(1, p.gm.ballCounter);
         p.e.Step(4f);
@@ -129,7 +129,7 @@ public class LevelControllerTests
     [InlineData(0, 11, 0)]
     public void A_lost_level_asks_the_ad_layer_for_an_interstitial_by_the_fail_setting(int setting, int failCounter, int shown)
     {
-        using var p = new LevelPlay(new() { countdown = 0, failSetting = setting, failCounter = failCounter });
+        using var p = new LevelWorld(new() { countdown = 0, failSetting = setting, failCounter = failCounter });
         p.e.Step(0.5f);
         Assert.Equal(shown, p.platform.ads.Count("Show Interstitial"));
         if (setting == 0) Assert.True(p.e.Logged("Donothing.."));
@@ -138,7 +138,7 @@ public class LevelControllerTests
     [Fact]
     public void Interstitial_requests_in_the_same_moment_give_one_ad_and_the_gate_opens_after_a_tenth()
     {
-        using var p = new LevelPlay(new());
+        using var p = new LevelWorld(new());
         p.e.Frame();
         p.gm.ShowAdDialogue(1);
         p.gm.ShowAdDialogue(1);
@@ -152,7 +152,7 @@ public class LevelControllerTests
     [Fact]
     public void Offline_requests_are_dropped_silently()
     {
-        using var p = new LevelPlay(new());
+        using var p = new LevelWorld(new());
         p.e.Frame();
         p.e.online = false;
         p.gm.ShowAdDialogue(1);
@@ -163,7 +163,7 @@ public class LevelControllerTests
     [Fact]
     public void A_missing_level_is_reported_and_the_game_goes_back_to_the_menu()
     {
-        using var p = new LevelPlay(new() { id = 12 });
+        using var p = new LevelWorld(new() { id = 12 });
         DataManager.Instance.currentLevelId = 13;
         p.e.LoadScene(LevelLauncher.GameScene);
         p.e.Frame();
@@ -176,7 +176,7 @@ public class LevelControllerTests
     [Fact]
     public void A_first_play_shows_the_info_panel_for_four_seconds_while_the_clock_already_runs()
     {
-        using var p = new LevelPlay(new() { infoPanel = true, countdown = 100 });
+        using var p = new LevelWorld(new() { infoPanel = true, countdown = 100 });
         p.e.Frame();
         Assert.True(p.ui.infoPanelShown);
         Assert.False(p.gm.SlingShot!.activeSelf);

@@ -1,6 +1,8 @@
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Startup;
 
 /// <summary>Builds the app-wide service objects; the start-up scene calls this once, while it is being built.</summary>
 public static class GameServices

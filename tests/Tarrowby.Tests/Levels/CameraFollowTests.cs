@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby.Tests.Level;
+namespace Tarrowby.Tests.Levels;
 
 [Collection("Game")]
 public class CameraFollowTests
@@ -12,7 +12,7 @@ public class CameraFollowTests
     [InlineData(SlingShotPos.Right, -17f, 1f)]
     public void Limits_come_from_the_slingshot_placement(SlingShotPos pos, float min, float max)
     {
-        using var p = new LevelPlay(new() { pos = pos });
+        using var p = new LevelWorld(new() { pos = pos });
         p.e.Frame();
         Assert.Equal((min, max), (p.gm.cameraFollow!.minCameraX, p.gm.cameraFollow.maxCameraX));
     }
@@ -23,7 +23,7 @@ public class CameraFollowTests
     [InlineData(6f, 6f)]
     public void The_camera_eases_after_the_ball_and_stops_at_its_limits(float ballX, float settles)
     {
-        using var p = new LevelPlay(new() { pos = SlingShotPos.Left });
+        using var p = new LevelWorld(new() { pos = SlingShotPos.Left });
         p.UntilBallReady();
         var follow = p.gm.cameraFollow!;
         float start = follow.transform.position.X;
@@ -39,7 +39,7 @@ public class CameraFollowTests
     [Fact]
     public void A_frame_longer_than_a_second_lands_on_the_target_and_no_ball_means_no_move()
     {
-        using var p = new LevelPlay(new() { pos = SlingShotPos.Left });
+        using var p = new LevelWorld(new() { pos = SlingShotPos.Left });
         p.e.Frame();
         var follow = p.gm.cameraFollow!;
         follow.ballToFollow = null;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Testing;
 
-namespace Tarrowby.Tests.Level;
+namespace Tarrowby.Tests.Levels;
 
 /// <summary>A game scene running a small level built here: the level's numbers and a ground, nothing else.</summary>
-internal sealed class LevelPlay : IDisposable
+internal sealed class LevelWorld : IDisposable
 {
     public readonly HeadlessEngine e;
     public readonly RecordingPlatform platform;
@@ -22,10 +22,10 @@ internal sealed class LevelPlay : IDisposable
         public int failCounter;
     }
 
-    public LevelPlay(Setup s)
+    public LevelWorld(Setup s)
     {
-        platform = RecordingPlatform.Install();
         e = new HeadlessEngine();
+        platform = RecordingPlatform.Install();
         var host = e.host;
         host.Scenes.Register(0, "Boot", () => GameServices.Create(100, 100, 100));
         LevelPlayContent.Register(host);
@@ -46,7 +46,7 @@ internal sealed class LevelPlay : IDisposable
     private static GameObject BuildLevel(Setup s)
     {
         var root = new GameObject("TestLevel");
-        var level = root.AddComponent<Tarrowby.Level>();
+        var level = root.AddComponent<Tarrowby.LevelPlay.Level>();
         level.id = s.id;
         level.levelCategory = s.mode;
         level.slingShotPos = s.pos;
@@ -95,6 +95,5 @@ internal sealed class LevelPlay : IDisposable
     public void Dispose()
     {
         e.Dispose();
-        GamePlatform.UseOffline();
     }
 }

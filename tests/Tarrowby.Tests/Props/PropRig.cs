@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Testing;
 
-namespace Tarrowby.Tests.PropTests;
+namespace Tarrowby.Tests.Props;
 
 /// <summary>A bare engine with props built in code, frames of exactly one physics step, and no game scene.</summary>
 internal sealed class PropRig : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby.Tests.Level;
+namespace Tarrowby.Tests.Levels;
 
 [Collection("Game")]
 public class SlingshotTests
@@ -15,7 +15,7 @@ public class SlingshotTests
         Assert.Equal(2.5f, Vector2.Distance(mid, far), 4);
         Assert.Equal(new Vector2(-0.6f, -0.8f), Vector2.Normalize(far - mid));
 
-        using var p = new LevelPlay(new());
+        using var p = new LevelWorld(new());
         p.UntilBallReady();
         var from = p.sling.Ball!.transform.position;
         p.e.PointerDown(p.Screen(from));
@@ -27,7 +27,7 @@ public class SlingshotTests
     [Fact]
     public void A_release_at_half_a_unit_is_no_throw_and_just_past_it_throws_with_the_square_of_the_pull()
     {
-        using var p = new LevelPlay(new());
+        using var p = new LevelWorld(new());
         p.UntilBallReady();
         var mid = p.sling.SlingshotMiddleVector;
         var ball = p.sling.Ball!;
@@ -55,7 +55,7 @@ public class SlingshotTests
     [InlineData(85, 1.1f, false)]
     public void A_touch_grabs_the_waiting_ball_only_within_its_grab_radius(int id, float offset, bool grabs)
     {
-        using var p = new LevelPlay(new() { id = id, pos = SlingShotPos.Center });
+        using var p = new LevelWorld(new() { id = id, pos = SlingShotPos.Center });
         p.UntilBallReady();
         var at = p.sling.Ball!.transform.position + new Vector2(0f, offset);
         p.e.PointerDown(p.Screen(at));
@@ -65,7 +65,7 @@ public class SlingshotTests
     [Fact]
     public void The_trajectory_has_fifty_points_from_the_ball_along_the_path_it_then_flies()
     {
-        using var p = new LevelPlay(new() { pos = SlingShotPos.Center });
+        using var p = new LevelWorld(new() { pos = SlingShotPos.Center });
         p.UntilBallReady();
         var ball = p.sling.Ball!;
         var mid = p.sling.SlingshotMiddleVector;
@@ -85,7 +85,7 @@ public class SlingshotTests
     [Fact]
     public void Three_balls_count_down_in_the_display_and_the_level_fails_six_seconds_after_the_last_throw()
     {
-        using var p = new LevelPlay(new() { balls = 3, countdown = 300 });
+        using var p = new LevelWorld(new() { balls = 3, countdown = 300 });
         p.e.Frame();
         Assert.Equal("3", p.sling.currentBallIndextext!.text);
         var shown = new List<string>();
@@ -108,7 +108,7 @@ public class SlingshotTests
     [Fact]
     public void Right_placement_moves_the_sling_the_fake_ball_and_every_new_ball()
     {
-        using var p = new LevelPlay(new() { pos = SlingShotPos.Right });
+        using var p = new LevelWorld(new() { pos = SlingShotPos.Right });
         p.UntilBallReady();
         Assert.Equal(14.5f, p.sling.transform.position.X, 3);
         Assert.Equal(22.77f, p.sling.FakeBallPos!.position.X, 3);
@@ -120,7 +120,7 @@ public class SlingshotTests
     [Fact]
     public void A_thrown_ball_is_gone_after_five_seconds_and_the_camera_returns_to_the_new_one()
     {
-        using var p = new LevelPlay(new() { balls = 2 });
+        using var p = new LevelWorld(new() { balls = 2 });
         p.Throw();
         var first = p.sling.Ball!;
         Assert.Same(first, p.gm.cameraFollow!.ballToFollow);

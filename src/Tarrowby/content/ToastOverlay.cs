@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The desktop's toast: a short message in a dark pill near the bottom of the window, over everything.</summary>
 public sealed class ToastOverlay : IToast

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby.Tests.Level;
+namespace Tarrowby.Tests.Levels;
 
 [Collection("Game")]
 public class TrajectoryTruthTests
@@ -22,7 +22,7 @@ public class TrajectoryTruthTests
     [InlineData(SlingShotPos.Right, 2.0f, -1.2f)]   // thrown to the left
     public void The_ball_flies_where_the_dotted_preview_said(SlingShotPos pos, float pullX, float pullY)
     {
-        using var p = new LevelPlay(new() { pos = pos });
+        using var p = new LevelWorld(new() { pos = pos });
         p.UntilBallReady();
         var sling = p.sling;
         var ball = sling.Ball!;

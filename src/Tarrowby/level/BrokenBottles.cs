@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>One bottle look: every bottle of a play takes its pictures and its breaking from it.</summary>
 public sealed class BrokenBottles

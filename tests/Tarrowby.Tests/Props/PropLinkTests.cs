@@ -1,7 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Testing;
 
-namespace Tarrowby.Tests.PropTests;
+namespace Tarrowby.Tests.Props;
 
 [Collection("Game")]
 public class PropLinkTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby.Tests.PropTests;
+namespace Tarrowby.Tests.Props;
 
 [Collection("Game")]
 public class ButtonTests

@@ -1,9 +1,9 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The one table of the game's scenes and resources.</summary>
-public static class Content
+public static class ContentTable
 {
     public static void Register(EngineHost host)
     {
