@@ -68,7 +68,7 @@ public static class LevelReplay
         data.currentLevelId = file.id;
         data.playerData.checkTutorial = true;
         AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
-        e.LoadScene(LevelLauncher.GameScene);
+        e.LoadScene(GameScenes.Game);
     }
 
     /// <summary>

@@ -7,8 +7,8 @@ public static class ContentTable
 {
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(0, "SplashScene", StartupScenes.BuildSplash);
-        host.Scenes.Register(2, StartupScenes.LoadingSceneName, StartupScenes.BuildLoading);
+        host.Scenes.Register(GameScenes.Splash, "SplashScene", StartupScenes.BuildSplash);
+        host.Scenes.Register(GameScenes.LoadingIndex, GameScenes.Loading, StartupScenes.BuildLoading);
         LevelFiles.Register(host.Resources);
         BottleAssets.Register(host.Resources);
         PropTemplates.Register(host.Resources);

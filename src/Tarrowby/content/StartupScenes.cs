@@ -9,13 +9,11 @@ namespace Tarrowby.Content;
 /// <summary>The splash (every start passes through it, so the app-wide services live here) and the loading stop.</summary>
 public static class StartupScenes
 {
-    public const string LoadingSceneName = "LoadingScene";
-
     /// <summary>Levels of a mode are numbered from 1 without gaps; the first missing number ends the mode.</summary>
     public static int CountLevels(ResourceRegistry resources, LevelCategory mode)
     {
         int n = 0;
-        while (resources.Contains($"Levels/{mode}/{mode}_{n + 1}")) n++;
+        while (resources.Contains(ResourcePaths.Level(mode, n + 1))) n++;
         return n;
     }
 

@@ -15,11 +15,11 @@ public class FailPanelManager : MonoBehaviour
 
     public void SkipLevel()
     {
-        LevelScreenCalls.Sfx(7);
-        LevelScreenCalls.Rewarded(Rewards.SkipLevel);
+        ScreenServices.Sfx(7);
+        ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 
-    public void RePlay() => GameManager.Instance?.uiManager?.ReplayLevel();
+    public void RePlay() => UIManager.Current?.ReplayLevel();
 
-    public void HomeScene() => GameManager.Instance?.uiManager?.HomeScene();
+    public void HomeScene() => UIManager.Current?.HomeScene();
 }

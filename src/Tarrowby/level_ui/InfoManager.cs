@@ -61,7 +61,7 @@ public class InfoManager : MonoBehaviour
 
     public void CloseInfoPanel()
     {
-        LevelScreenCalls.Sfx(7);
-        GameManager.Instance?.uiManager?.CloseInfoPanel();
+        ScreenServices.Sfx(7);
+        UIManager.Current?.CloseInfoPanel();
     }
 }

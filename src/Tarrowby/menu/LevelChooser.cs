@@ -43,13 +43,13 @@ public class LevelChooser : MonoBehaviour
         {
             // Say why nothing happens instead of loading a scene that would only come back here.
             if (noteText != null) noteText.text = "There is no " + mode + " level " + levelId + " yet";
-            Debug.LogError("Level chooser: " + GameManager.LevelPath(mode, levelId) + " does not exist");
+            Debug.LogError("Level chooser: " + ResourcePaths.Level(mode, levelId) + " does not exist");
             return;
         }
         LevelLauncher.Start(mode, levelId);
     }
 
-    private bool LevelExists() => Resources.Exists(GameManager.LevelPath(mode, levelId));
+    private bool LevelExists() => Resources.Exists(ResourcePaths.Level(mode, levelId));
 
     private void Refresh()
     {

@@ -295,11 +295,8 @@ public sealed class AdsManager : MonoBehaviour
         var data = DataManager.Instance;
         data.CountCurrentLevelCompleted();
         data.currentLevelId = data.NextLevelId();
-        HideLargeBanner();
-        largeBannerShowing = false;
-        data.scene = 3;
-        try { SceneManager.LoadScene("LoadingScene"); }
-        catch (KeyNotFoundException e) { Log.Error($"The skipped level could not be left: {e.Message}"); }
+        Banners.HideLarge();
+        SceneChange.ThroughLoading(GameScenes.Game);
     }
 
     private static void UnlockBall()

@@ -44,7 +44,7 @@ internal sealed class ScreensPlay : IDisposable
         host.Scenes.Register(2, "LoadingScene", () => { });
         LevelPlayContent.Register(host);
         if (s.panels) PanelTemplates.Register(host.Resources);
-        host.Resources.RegisterPrefab(GameManager.LevelPath(s.mode, s.id), () => BuildLevel(s));
+        host.Resources.RegisterPrefab(ResourcePaths.Level(s.mode, s.id), () => BuildLevel(s));
         e.LoadScene(0);
         // The ad layer comes up 3 s after start; from then on interstitials and rewarded ads are loaded.
         e.Step(3.5f);
@@ -58,7 +58,7 @@ internal sealed class ScreensPlay : IDisposable
         rc.Interstitial_Ad_onPauseHome_RC_Fetch = s.pauseHomeSetting;
         rc.internetPopUp_RC_Fetch = s.internetPopUp;
         rc.internetPopUpStopPlaying_RC_Fetch = s.stopPlaying;
-        e.LoadScene(LevelLauncher.GameScene);
+        e.LoadScene(GameScenes.Game);
         Frame();
         startedAt = (float)e.Time.time;
     }
@@ -78,7 +78,7 @@ internal sealed class ScreensPlay : IDisposable
 
     public float startedAt { get; }
     public GameManager gm => GameManager.Instance!;
-    public UIManager ui => gm.uiManager!;
+    public UIManager ui => (UIManager)gm.uiManager!;
     public DataManager data => DataManager.Instance;
     public RecordingAdNetwork ads => platform.ads;
     public int Interstitials => ads.Count("Show Interstitial");

@@ -165,11 +165,11 @@ public class LevelControllerTests
     {
         using var p = new LevelWorld(new() { id = 12 });
         DataManager.Instance.currentLevelId = 13;
-        p.e.LoadScene(LevelLauncher.GameScene);
+        p.e.LoadScene(GameScenes.Game);
         p.e.Frame();
         Assert.True(p.e.Logged("Levels/Jungle/Jungle_13"));
         Assert.NotEmpty(p.platform.toast.shown);
-        Assert.Equal(LevelLauncher.MenuScene, DataManager.Instance.scene);
+        Assert.Equal(GameScenes.Menu, DataManager.Instance.scene);
         Assert.Equal(LevelPlayContent.MenuSceneName, SceneManager.GetActiveScene().name);
     }
 

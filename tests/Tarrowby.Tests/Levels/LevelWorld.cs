@@ -29,7 +29,7 @@ internal sealed class LevelWorld : IDisposable
         var host = e.host;
         host.Scenes.Register(0, "Boot", () => GameServices.Create(100, 100, 100));
         LevelPlayContent.Register(host);
-        host.Resources.RegisterPrefab(GameManager.LevelPath(s.mode, s.id), () => BuildLevel(s));
+        host.Resources.RegisterPrefab(ResourcePaths.Level(s.mode, s.id), () => BuildLevel(s));
         e.LoadScene(0);
         // Let the ad layer come up so interstitials are loaded when the level asks.
         e.Step(3.5f);
@@ -40,7 +40,7 @@ internal sealed class LevelWorld : IDisposable
         data.playerData.checkTutorial = !s.infoPanel;
         AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
         AnalyticsManager.Instance.Interstitial_Ad_onlvlFailed_RC_Fetch = s.failSetting;
-        e.LoadScene(LevelLauncher.GameScene);
+        e.LoadScene(GameScenes.Game);
     }
 
     private static GameObject BuildLevel(Setup s)
@@ -62,7 +62,7 @@ internal sealed class LevelWorld : IDisposable
 
     public GameManager gm => GameManager.Instance!;
     public Slingshot sling => gm.slingshot!;
-    public UIManager ui => gm.uiManager!;
+    public UIManager ui => (UIManager)gm.uiManager!;
     public Camera cam => Camera.main!;
 
     /// <summary>Runs until a ball sits in the sling, ready to be pulled.</summary>

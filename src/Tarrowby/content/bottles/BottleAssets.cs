@@ -15,7 +15,7 @@ public static class BottleAssets
     /// </summary>
     public const float PieceMass = 5f;
 
-    public static string PathFor(int number) => "bottle/Bottle" + number;
+    public static string PathFor(int number) => ResourcePaths.BottleLook(number);
 
     public static void Register(ResourceRegistry registry)
     {

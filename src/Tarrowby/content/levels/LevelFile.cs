@@ -15,7 +15,7 @@ public sealed class LevelFile
     public List<LevelEntry> entries = new();
     public List<SolutionThrow> solution = new();
 
-    public string resourcePath => LevelFiles.PathFor(levelCategory, id);
+    public string resourcePath => ResourcePaths.Level(levelCategory, id);
 
     public int CountEntries(string type)
     {

@@ -18,10 +18,6 @@ public static class LevelProps
 
     // Light and a little slippery, so a glancing ball topples it rather than sliding it along.
     public const float BottleMass = 0.35f;
-    private static readonly PhysicsMaterial2D Glass = new("Glass", 0.5f, 0.05f);
-    private static readonly PhysicsMaterial2D Wood = new("Wood", 0.7f, 0.05f);
-    private static readonly PhysicsMaterial2D Rock = new("Rock", 0.6f, 0.1f);
-    private static readonly PhysicsMaterial2D Soil = new("Soil", 0.8f, 0f);
 
     public static void BuildBottle(LevelEntry e, GameObject obj)
     {
@@ -33,7 +29,7 @@ public static class LevelProps
         rb.mass = e.PositiveFloat("mass", BottleMass);
         var col = obj.AddComponent<PolygonCollider2D>();
         col.points = BottleOutline;
-        col.sharedMaterial = Glass;
+        col.sharedMaterial = PhysicsMaterials.Glass;
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.drawSize = BottleSize;
         sr.sortingOrder = 5;
@@ -45,7 +41,7 @@ public static class LevelProps
     {
         obj.tag = "Ground";
         var size = e.Size("size", new Vector2(60f, 2f));
-        StaticBox(obj, size, Soil);
+        StaticBox(obj, size, PhysicsMaterials.Soil);
         Look(obj, size, Color.Hex("#4A3320"), 1);
         GroundTiles(obj, size, e.levelCategory);
     }
@@ -64,7 +60,7 @@ public static class LevelProps
             float r = e.PositiveFloat("radius", 0.5f);
             var col = obj.AddComponent<CircleCollider2D>();
             col.radius = r;
-            col.sharedMaterial = Rock;
+            col.sharedMaterial = PhysicsMaterials.Rock;
             Picture(obj, Art.FallingStone, new Vector2(r * 2.1f), 3);
         }
         else
@@ -72,7 +68,7 @@ public static class LevelProps
             var size = e.Size("size", Vector2.One);
             var col = obj.AddComponent<BoxCollider2D>();
             col.size = size;
-            col.sharedMaterial = Rock;
+            col.sharedMaterial = PhysicsMaterials.Rock;
             Picture(obj, Art.StoneBlock, size, 3);
         }
         if (loose) rb.mass = e.PositiveFloat("mass", 3f);
@@ -82,7 +78,7 @@ public static class LevelProps
     public static void BuildPlatform(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", new Vector2(3f, 0.4f));
-        StaticBox(obj, size, Wood);
+        StaticBox(obj, size, PhysicsMaterials.Wood);
         Picture(obj, Art.WoodPlatform, size, 2);
     }
 
@@ -95,7 +91,7 @@ public static class LevelProps
         rb.mass = e.PositiveFloat("mass", 2f);
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Wood;
+        col.sharedMaterial = PhysicsMaterials.Wood;
         Picture(obj, Art.FallingPlatform, size, 2);
         obj.AddComponent<TypeChanger>();
     }
@@ -110,7 +106,7 @@ public static class LevelProps
         rb.mass = e.PositiveFloat("mass", size.X * size.Y * 0.8f);
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Wood;
+        col.sharedMaterial = PhysicsMaterials.Wood;
         Picture(obj, Art.Plank(0), size, 2);
     }
 

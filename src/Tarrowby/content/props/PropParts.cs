@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
+using Tarrowby.LevelPlay;
 
 namespace Tarrowby.Content;
 
@@ -10,11 +11,8 @@ namespace Tarrowby.Content;
 /// </summary>
 public static class PropParts
 {
-    public const float BallRadius = 0.49f;
     public static readonly Vector2 PlankSize = new(2f, 0.36f);
     public static readonly Vector2 CageSize = new(2f, 2.4f);
-    private static readonly PhysicsMaterial2D Wood = new("PropWood", 0.7f, 0.05f);
-    private static readonly PhysicsMaterial2D Rock = new("PropRock", 0.6f, 0.1f);
 
     public static WoodBreak Plank(GameObject obj, Vector2 size, string kind, RigidbodyType2D body)
     {
@@ -24,7 +22,7 @@ public static class PropParts
         rb.mass = MathF.Max(0.2f, size.X * size.Y * 1.5f);
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Wood;
+        col.sharedMaterial = PhysicsMaterials.Wood;
         Picture(obj, Art.Plank(PropAssets.ArtOf(kind)), size, 4);
         var wood = obj.AddComponent<WoodBreak>();
         wood.brokenWood = PropAssets.Wood(kind);
@@ -121,7 +119,7 @@ public static class PropParts
         weight.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var col = weight.AddComponent<CircleCollider2D>();
         col.radius = weightRadius;
-        col.sharedMaterial = Rock;
+        col.sharedMaterial = PhysicsMaterials.Rock;
         Picture(weight, Art.FallingStone, new Vector2(weightRadius * 2.1f), 4);
     }
 
@@ -133,7 +131,7 @@ public static class PropParts
         plank.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var col = plank.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Wood;
+        col.sharedMaterial = PhysicsMaterials.Wood;
         Picture(plank, Art.Plank(1), size, 3);
         var hub = new GameObject("Hub", obj.transform);
         var dot = hub.AddComponent<ShapeRenderer>();
@@ -176,7 +174,7 @@ public static class PropParts
         shelf.transform.localPosition = new Vector2(0f, -shelfSize.Y / 2f);
         var shelfCol = shelf.AddComponent<BoxCollider2D>();
         shelfCol.size = shelfSize;
-        shelfCol.sharedMaterial = Wood;
+        shelfCol.sharedMaterial = PhysicsMaterials.Wood;
         Picture(shelf, Art.WoodPlatform, shelfSize, 3);
         var baloon = obj.AddComponent<Baloon>();
         baloon.BallonBase = basePart;
@@ -199,7 +197,7 @@ public static class PropParts
             rb.mass = 3f;
             var col = stone.AddComponent<CircleCollider2D>();
             col.radius = radius;
-            col.sharedMaterial = Rock;
+            col.sharedMaterial = PhysicsMaterials.Rock;
             Picture(stone, Art.FallingStone, new Vector2(radius * 2.1f), 4);
             var hinge = stone.AddComponent<HingeJoint2D>();
             hinge.anchor = new Vector2(0f, rope);
@@ -219,7 +217,7 @@ public static class PropParts
         rb.constraints = RigidbodyConstraints2D.FreezeRotation;
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Rock;
+        col.sharedMaterial = PhysicsMaterials.Rock;
         Picture(obj, Art.StoneBlock, size, 3);
         var sv = obj.AddComponent<StoneVelocity>();
         sv.value = value;
@@ -253,8 +251,8 @@ public static class PropParts
         rb.mass = 1f;
         rb.bullet = true;
         rb.simulated = false;
-        obj.AddComponent<CircleCollider2D>().radius = BallRadius;
-        var sr = Picture(obj, Art.Ball(0), new Vector2(BallRadius * 2f), 6);
+        obj.AddComponent<CircleCollider2D>().radius = Slingshot.BallRadius;
+        var sr = Picture(obj, Art.Ball(0), new Vector2(Slingshot.BallRadius * 2f), 6);
         sr.color = Color.Hex("#C9B8FF");
         obj.SetActive(false);
         return rb;
@@ -268,7 +266,7 @@ public static class PropParts
         rb.mass = mass;
         var col = obj.AddComponent<CircleCollider2D>();
         col.radius = radius;
-        col.sharedMaterial = Rock;
+        col.sharedMaterial = PhysicsMaterials.Rock;
         var sr = Picture(obj, Art.FallingStone, new Vector2(radius * 2.1f), 4);
         sr.color = Color.Hex("#B7C7D9");
     }
