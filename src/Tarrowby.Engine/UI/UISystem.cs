@@ -11,7 +11,7 @@ public sealed class UISystem
     /// <summary>Movement in reference pixels before a press becomes a drag (and stops being a click).</summary>
     public const float DragThreshold = 10f;
 
-    private readonly EngineHost _host;
+    private readonly InputState _input;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly List<UIEntry> _entries = new();
@@ -25,7 +25,7 @@ public sealed class UISystem
     private Vector2 _lastPointer;
     private InputField? _focused;
 
-    public UISystem(EngineHost host) { _host = host; }
+    public UISystem(InputState input) { _input = input; }
 
     /// <summary>The input field taking the keyboard, if any.</summary>
     public InputField? focusedInputField => _focused;
@@ -48,7 +48,7 @@ public sealed class UISystem
 
     internal void ProcessPointer()
     {
-        var input = _host.Input;
+        var input = _input;
         Collect();
         var pointer = input.pointerPosition;
         var hit = HitTest(PointerToScreen(pointer));
@@ -64,7 +64,7 @@ public sealed class UISystem
 
     private void Press(Graphic? hit, Vector2 pointer)
     {
-        var input = _host.Input;
+        var input = _input;
         input.pressCapturedByUI = hit != null;
         if (_focused != null && FindHandler<InputField>(hit) != _focused) _focused.DeactivateInputField();
         _pressActive = hit != null;
@@ -169,7 +169,7 @@ public sealed class UISystem
     private static void Call<THandler>(Component target, THandler handler, PointerEventData e, Action<THandler, PointerEventData> action)
     {
         try { action(handler, e); }
-        catch (Exception ex) when (ex is not FatalGameException)
+        catch (Exception ex) when (ErrorBoundary.Contains(ex))
         {
             Log.Error($"{target.GetType().Name} on '{target.gameObject.name}' failed handling the pointer: {ex}");
         }

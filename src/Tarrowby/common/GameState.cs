@@ -57,6 +57,6 @@ public static class GameState
     internal static void RaiseQuitting()
     {
         try { QuittingHandlers.Value?.Invoke(); }
-        catch (Exception e) when (e is not FatalGameException) { Log.Error($"Saving on exit failed: {e}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Saving on exit failed: {e}"); }
     }
 }

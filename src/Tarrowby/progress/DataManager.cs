@@ -137,7 +137,7 @@ public sealed class DataManager : MonoBehaviour
     {
         Log.Info(text);
         try { GamePlatform.toast.Show(text); }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Toast failed: {e.Message}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Toast failed: {e.Message}"); }
     }
 
     /// <summary>The daily reward clock: ticks every second and announces midnight.</summary>

@@ -330,7 +330,7 @@ public sealed class AdsManager : MonoBehaviour
             if (!LoadMemoryInfo()) return false;
             return memoryAvailable / 1024 <= threshold;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             return true;
         }
@@ -348,12 +348,12 @@ public sealed class AdsManager : MonoBehaviour
     private static void Guard(Action call)
     {
         try { call(); }
-        catch (Exception e) when (e is not OutOfMemoryException) { }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { }
     }
 
     private static bool Ask(Func<bool> query)
     {
         try { return query(); }
-        catch (Exception e) when (e is not OutOfMemoryException) { return false; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { return false; }
     }
 }

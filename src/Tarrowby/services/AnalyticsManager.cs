@@ -92,7 +92,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     {
         if (Instance != this) return;
         try { _remote.CheckDependencies(OnDependenciesChecked); }
-        catch (Exception e) when (e is not OutOfMemoryException) { OnDependenciesChecked(e.Message); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { OnDependenciesChecked(e.Message); }
     }
 
     protected override void OnDestroy()
@@ -114,12 +114,12 @@ public sealed class AnalyticsManager : MonoBehaviour
             _analytics.SetUserProperty("sign_up_method", "Google");
             _analytics.SetSessionTimeout(TimeSpan.FromMinutes(30));
         }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Analytics could not be set up: {e.Message}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Analytics could not be set up: {e.Message}"); }
 
         var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var s in Settings) defaults[s.key] = s.defaultValue(this);
         try { _remote.SetDefaults(defaults); }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Remote settings defaults were refused: {e.Message}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Remote settings defaults were refused: {e.Message}"); }
         if (showLogs) Log.Info("Remote-Config Ready!");
         FetchRemoteConfig();
         if (showLogs) Log.Info("Firebase RemoteConfig Successfully Initialized...");
@@ -129,7 +129,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     {
         if (showLogs) Log.Info("Fetching Remote-Config Data...");
         try { _remote.Fetch(TimeSpan.Zero, OnFetched); }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             if (showLogs) Log.Error($"Remote settings could not be fetched: {e.Message}");
         }
@@ -172,7 +172,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     private void Send(string name)
     {
         try { _analytics.LogEvent(name); }
-        catch (Exception e) when (e is not OutOfMemoryException) { /* analytics never disturbs play */ }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { /* analytics never disturbs play */ }
     }
 
     private static RemoteSetting Int(string key, Func<AnalyticsManager, int> def, Action<AnalyticsManager, int> set)

@@ -114,7 +114,7 @@ public sealed class AudioManager : MonoBehaviour
     private static AudioClip? SafeClip(Func<int, AudioClip?> source, int index)
     {
         try { return source(index); }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             Log.Error($"Sound {index} could not be made: {e.Message}");
             return null;

@@ -46,7 +46,7 @@ public sealed class InAppReviewManager : MonoBehaviour
         object? handle = null;
         int error = -1;
         try { _reviewManager.RequestReviewFlow((h, e) => { handle = h; error = e; done = true; }); }
-        catch (Exception e) when (e is not OutOfMemoryException) { done = true; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { done = true; }
         if (!done) yield return new WaitUntil(() => done);
         Log.Info("Requested for Rating API");
         if (error == 0) _playReviewInfo = handle;
@@ -57,7 +57,7 @@ public sealed class InAppReviewManager : MonoBehaviour
         _reviewManager ??= GamePlatform.review;
         bool done = false;
         try { _reviewManager.LaunchReviewFlow(_playReviewInfo, () => done = true); }
-        catch (Exception e) when (e is not OutOfMemoryException) { done = true; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { done = true; }
         if (!done) yield return new WaitUntil(() => done);
         Log.Info("Review Screen Launched");
         _playReviewInfo = null;

@@ -45,7 +45,7 @@ public static class LevelBuilder
         obj.transform.localScale = entry.scale;
         try { build(entry, obj); }
         catch (LevelFormatException) { throw; }
-        catch (Exception e) { throw entry.Fail(e.Message, e); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { throw entry.Fail(e.Message, e); }
         entry.RejectUnread();
     }
 }
