@@ -27,9 +27,9 @@ public sealed class AdsManager : MonoBehaviour
     public string rewardedAdId = "tarrowby-rewarded";
     public IBannerView? bannerAd;
     public IBannerView? largeBannerAd;
-    public IInterstitialAd? interstitialAd;
-    public IInterstitialAd? StaticinterstitialAd;
-    public IRewardedAd? rewardedAd;
+    public IInterstitialAd? interstitialAd { get => _interstitial.ad; set => _interstitial.ad = value; }
+    public IInterstitialAd? StaticinterstitialAd { get => _staticInterstitial.ad; set => _staticInterstitial.ad = value; }
+    public IRewardedAd? rewardedAd { get => _rewarded.ad; set => _rewarded.ad = value; }
     public bool smallBannerShowing;
     public bool largeBannerShowing;
     public Rewards rew;
@@ -44,6 +44,16 @@ public sealed class AdsManager : MonoBehaviour
     public static int memoryAvailable { get => MemoryAvailable.Value; set => MemoryAvailable.Value = value; }
 
     private IAdNetwork _network = null!;
+    private readonly FullScreenAdSlot<IInterstitialAd> _interstitial;
+    private readonly FullScreenAdSlot<IInterstitialAd> _staticInterstitial;
+    private readonly FullScreenAdSlot<IRewardedAd> _rewarded;
+
+    public AdsManager()
+    {
+        _interstitial = new((id, done) => _network.LoadInterstitial(id, done), HandleOnInterstitialAdClosed);
+        _staticInterstitial = new((id, done) => _network.LoadInterstitial(id, done), StaticHandleOnInterstitialAdClosed);
+        _rewarded = new((id, done) => _network.LoadRewarded(id, done), HandleOnRewardedAdClosed);
+    }
 
     public bool IsInternetConnection => Application.internetReachability != NetworkReachability.NotReachable;
 
@@ -120,52 +130,16 @@ public sealed class AdsManager : MonoBehaviour
         });
     }
 
-    public void RequestInterstitialAd()
-    {
-        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(noInterstitialBelow)) return;
-        Guard(() =>
-        {
-            interstitialAd?.Destroy();
-            interstitialAd = null;
-            _network.LoadInterstitial(interstitialAdId, (ad, error) =>
-            {
-                if (ad == null || error != null) return;
-                interstitialAd = ad;
-                ad.Closed += HandleOnInterstitialAdClosed;
-            });
-        });
-    }
+    public void RequestInterstitialAd() => Request(_interstitial, interstitialAdId, noInterstitialBelow);
 
-    public void RequestStaticInterstitialAd()
-    {
-        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(staticnoInterstitialBelow)) return;
-        Guard(() =>
-        {
-            StaticinterstitialAd?.Destroy();
-            StaticinterstitialAd = null;
-            _network.LoadInterstitial(StaticinterstitialAdId, (ad, error) =>
-            {
-                if (ad == null || error != null) return;
-                StaticinterstitialAd = ad;
-                ad.Closed += StaticHandleOnInterstitialAdClosed;
-            });
-        });
-    }
+    public void RequestStaticInterstitialAd() => Request(_staticInterstitial, StaticinterstitialAdId, staticnoInterstitialBelow);
 
-    public void RequestRewardedAd()
+    public void RequestRewardedAd() => Request(_rewarded, rewardedAdId, noRewardedBelow);
+
+    private void Request<TAd>(FullScreenAdSlot<TAd> slot, string unitId, int memoryFloor) where TAd : class, IFullScreenAd
     {
-        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(noRewardedBelow)) return;
-        Guard(() =>
-        {
-            rewardedAd?.Destroy();
-            rewardedAd = null;
-            _network.LoadRewarded(rewardedAdId, (ad, error) =>
-            {
-                if (ad == null || error != null) return;
-                rewardedAd = ad;
-                ad.Closed += HandleOnRewardedAdClosed;
-            });
-        });
+        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(memoryFloor)) return;
+        Guard(() => slot.Load(unitId));
     }
 
     // ---- banners ----
@@ -269,56 +243,9 @@ public sealed class AdsManager : MonoBehaviour
     // ---- rewards ----
 
     /// <summary>Pays what <see cref="rew"/> names. The record is not saved here; it follows the usual save moments.</summary>
-    public void GiveReward()
-    {
-        if (SceneManager.GetActiveScene().buildIndex == 3)
-            FindObjectOfType<IRewardedLevel>(true)?.ResumeCountdown();
-        switch (rew)
-        {
-            case Rewards.SkipLevel: SkipLevel(); break;
-            case Rewards.Reward2X: FindObjectOfType<IRewardedDoubleCoins>(true)?.Give2xReward(); break;
-            case Rewards.UnlockBall: UnlockBall(); break;
-            case Rewards.Cash: PayCash(); break;
-        }
-        if (rew is Rewards.UnlockBall or Rewards.Cash)
-        {
-            FindObjectOfType<IRewardPopUp>(true)?.OpenPopUp();
-            Invoke(nameof(HidePopUp), 3f);
-        }
-    }
+    public void GiveReward() => RewardPayer.Pay(this, rew);
 
-    public void HidePopUp() => FindObjectOfType<IRewardPopUp>(true)?.ClosePopUp();
-
-    private void SkipLevel()
-    {
-        FindObjectOfType<IRewardedLevel>(true)?.UpdateAndSaveData();
-        var data = DataManager.Instance;
-        data.CountCurrentLevelCompleted();
-        data.currentLevelId = data.NextLevelId();
-        Banners.HideLarge();
-        SceneChange.ThroughLoading(GameScenes.Game);
-    }
-
-    private static void UnlockBall()
-    {
-        var screen = FindObjectOfType<IRewardedBallSelection>(true);
-        if (screen == null)
-        {
-            Log.Error("A ball was won by an ad, but no ball selection screen is open to say which");
-            return;
-        }
-        var balls = DataManager.Instance.playerData.unlockeBalls;
-        int ball = screen.ballOnView;
-        if (ball >= 0 && ball < balls.Length) balls[ball] = true;
-        else Log.Error($"Ball {ball} won by an ad is not in the catalogue");
-        screen.SetButtonsUnlocked();
-    }
-
-    private static void PayCash()
-    {
-        DataManager.Instance.playerData.cash += 500;
-        foreach (var display in FindObjectsOfType<IRewardedCashDisplay>(true)) display.UpdateCash();
-    }
+    public void HidePopUp() => RewardPayer.HidePopUp();
 
     // ---- memory ----
 
