@@ -17,12 +17,12 @@ public class ButtonPress : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (PropTags.PressesButtons(other.tag)) Press();
+        if (PushButtons.PressesButtons(other.tag)) Press();
     }
 
     private void Press()
     {
-        PropTags.ShowPressed(this, btnPressedSprite);
+        PushButtons.ShowPressed(this, btnPressedSprite);
         if (!Wood) return;
         Wood!.bodyType = RigidbodyType2D.Dynamic;
         Wood.AddForce(throwForce * throwDirection, ForceMode2D.Impulse);

@@ -7,7 +7,7 @@ public class StoneFall : MonoBehaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!PropTags.PressesButtons(other.tag)) return;
+        if (!PushButtons.PressesButtons(other.tag)) return;
         var t = transform;
         for (int i = 0; i < t.childCount; i++)
         {

@@ -2,8 +2,8 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Props;
 
-/// <summary>Small rules the props share.</summary>
-public static class PropTags
+/// <summary>What the push-button props share: what may press them, and how a pressed one looks.</summary>
+public static class PushButtons
 {
     public static bool PressesButtons(string tag) => tag == "Ball" || tag == "Hudle";
 
