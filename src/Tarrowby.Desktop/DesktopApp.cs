@@ -44,6 +44,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _windowOpen = true;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
+        StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -187,5 +188,6 @@ internal sealed unsafe class DesktopApp : IDisposable
         Raylib.UnloadRenderTexture(_frame);
         Raylib.CloseWindow();
         _windowOpen = false;
+        StrayCaptures.Clean();
     }
 }
