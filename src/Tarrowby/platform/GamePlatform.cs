@@ -14,6 +14,8 @@ public static class GamePlatform
     private static readonly Shared<INotificationService> Notifications = new(() => new NotificationSchedule());
     private static readonly Shared<IReviewPrompt> Review = new(() => new OfflineReviewPrompt());
     private static readonly Shared<IToast> Toast = new(() => new LogToast());
+    private static readonly Shared<IShareSheet> ShareSheet = new(() => new LogShareSheet());
+    private static readonly Shared<IWebPages> WebPages = new(() => new LogWebPages());
 
     public static IAdNetwork ads { get => Ads.Value; set => Ads.Value = value; }
     public static IBannerBackdrop? bannerBackdrop { get => BannerBackdrop.Value; set => BannerBackdrop.Value = value; }
@@ -22,4 +24,6 @@ public static class GamePlatform
     public static INotificationService notifications { get => Notifications.Value; set => Notifications.Value = value; }
     public static IReviewPrompt review { get => Review.Value; set => Review.Value = value; }
     public static IToast toast { get => Toast.Value; set => Toast.Value = value; }
+    public static IShareSheet share { get => ShareSheet.Value; set => ShareSheet.Value = value; }
+    public static IWebPages webPages { get => WebPages.Value; set => WebPages.Value = value; }
 }
