@@ -19,6 +19,16 @@ public static class ResourcePaths
     public const string NoInternet = "UI/Canvas_NoInternet";
     public const string Tutorial = "UI/Canvas_Tutorial";
 
+    public const string Modes = "UI/Canvas_Modes";
+    public const string BallSelect = "UI/Canvas_BallSelect";
+    public const string Levels = "UI/Canvas_Levels";
+    public const string Shop = "UI/Canvas_Shop";
+    public const string SettingPanel = "UI/Canvas_SettingPanel";
+    public const string QuitPanel = "UI/Canvas_QuitPanel";
+    public const string DailyReward = "UI/Canvas_DailyReward";
+    public const string FreeCoins = "UI/Canvas_FreeCoins";
+    public const string PopUp = "UI/Canvas_PopUp";
+
     public const string LevelsRoot = "Levels/";
     public const int BottleLooks = 6;
 
