@@ -48,7 +48,7 @@ internal sealed unsafe class AudioBackend : IDisposable
     {
         if (!_voices.TryGetValue(src, out var v)) { v = new Voice(); _voices[src] = v; }
         v.lastSeenFrame = _frame;
-        if (!ReferenceEquals(v.clip, src.clip)) Rebind(v, src.clip);
+        if (!ReferenceEquals(v.clip, src.take)) Rebind(v, src.take);
         if (v.clip == null) return;
 
         // Muting keeps playing at no volume, so unmuting finds the music where the game thinks it is.
