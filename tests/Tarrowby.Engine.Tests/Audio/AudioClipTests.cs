@@ -1,5 +1,5 @@
 using Tarrowby.Engine;
-using Tarrowby.Engine.Testing;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Engine.Tests.Audio;
 

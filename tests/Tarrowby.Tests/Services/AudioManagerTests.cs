@@ -58,8 +58,9 @@ public sealed class AudioManagerTests
     [Fact]
     public void A_bottle_break_plays_one_of_its_takes_and_not_always_the_same_one()
     {
+        using var w = new ServiceWorld();
         AudioManager.sfxClipSource = Sounds.Effect;
-        using var w = new ServiceWorld().Launch();
+        w.Launch();
         w.engine.host.Audio.random = new Random(5);
         var a = AudioManager.Instance;
         var heard = new HashSet<AudioClip>();

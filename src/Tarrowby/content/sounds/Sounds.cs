@@ -14,7 +14,8 @@ public static class Sounds
     public const int EffectCount = 19;
     public const int Rate = SoundBuffer.DefaultRate;
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static int _warming;
+    // Synthesis is shared by every engine of the process, like the clip cache: it starts once.
+    private static readonly Lazy<Thread> Warmer = new(StartWarmer, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The clip behind a sound index; the table in <see cref="SfxBank"/> says what each is for.</summary>
     public static AudioClip Effect(int index)
@@ -62,12 +63,14 @@ public static class Sounds
         return clip;
     }
 
-    private static void WarmUpOnce()
+    private static void WarmUpOnce() => _ = Warmer.Value;
+
+    private static Thread StartWarmer()
     {
-        if (Interlocked.Exchange(ref _warming, 1) == 1) return;
         // Below normal, so a busy first frame keeps its core; effects first, since menu taps come before any music.
         var thread = new Thread(WarmUp) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };
         thread.Start();
+        return thread;
     }
 
     private static void WarmUp()
