@@ -16,7 +16,7 @@ public class LevelBenchmarks
     public void Setup()
     {
         int most = -1;
-        foreach (var path in LevelFiles.ResourcePaths())
+        foreach (var path in LevelFiles.ShippedPaths())
         {
             var file = LevelFiles.Read(path);
             if (file.entries.Count > most) { most = file.entries.Count; _largest = path; }
@@ -24,13 +24,13 @@ public class LevelBenchmarks
         Console.WriteLine($"// largest level: {_largest} ({most} entries)");
 
         _engine = new HeadlessEngine(framesPerSecond: 60f);
-        Content.Register(_engine.host);
+        ContentTable.Register(_engine.host);
         _engine.LoadScene(0);
         _engine.Frame();
         var file2 = LevelFiles.Read(_largest);
         DataManager.Instance.currentLevelCategory = file2.levelCategory;
         DataManager.Instance.currentLevelId = file2.id;
-        _engine.LoadScene(LevelLauncher.GameScene);
+        _engine.LoadScene(GameScenes.Game);
         // Past the info panel and the first ball's arrival, so the whole level is running.
         _engine.Step(6f);
     }

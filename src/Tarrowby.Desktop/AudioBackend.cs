@@ -6,7 +6,8 @@ namespace Tarrowby.Desktop;
 
 /// <summary>
 /// Plays what the engine's audio sources say. Each clip becomes one sound; each source plays its own alias of it,
-/// so two sources with one clip do not cut each other off. Without a sound device it does nothing at all.
+/// so two sources with one clip do not cut each other off; a long clip is streamed to its source instead. A clip
+/// with several takes is heard as the take its source picked. Without a sound device it does nothing at all.
 /// </summary>
 internal sealed unsafe class AudioBackend : IDisposable
 {
@@ -48,14 +49,15 @@ internal sealed unsafe class AudioBackend : IDisposable
     {
         if (!_voices.TryGetValue(src, out var v)) { v = new Voice(); _voices[src] = v; }
         v.lastSeenFrame = _frame;
-        if (!ReferenceEquals(v.clip, src.clip)) Rebind(v, src.clip);
+        if (!ReferenceEquals(v.clip, src.take)) Rebind(v, src.take);
         if (v.clip == null) return;
 
         // Muting keeps playing at no volume, so unmuting finds the music where the game thinks it is.
         float volume = audio.muted ? 0f : Math.Clamp(src.volume * audio.masterVolume, 0f, 1f);
+        bool audible = src.isPlaying && !audio.paused && src.isActiveAndEnabled;
+        if (v.stream != null) { FollowStream(v, v.stream, src, volume, audible); return; }
         Raylib.SetSoundVolume(v.sound, volume);
 
-        bool audible = src.isPlaying && !audio.paused && src.isActiveAndEnabled;
         var command = VoiceRules.Next(v, src.playCount, src.isPlaying, src.isPaused, src.loop, audible, Raylib.IsSoundPlaying(v.sound));
         switch (command)
         {
@@ -66,15 +68,37 @@ internal sealed unsafe class AudioBackend : IDisposable
         }
     }
 
+    private static void FollowStream(Voice v, ClipStream stream, AudioSource src, float volume, bool audible)
+    {
+        stream.SetVolume(volume);
+        var command = VoiceRules.Next(v, src.playCount, src.isPlaying, src.isPaused, src.loop, audible, stream.playing);
+        switch (command)
+        {
+            case VoiceCommand.Play: stream.Play(src.loop); break;
+            case VoiceCommand.Resume: stream.Resume(); break;
+            case VoiceCommand.Pause: stream.Pause(); break;
+            case VoiceCommand.Stop: stream.Stop(); break;
+        }
+        if (v.started && !v.pausedHere) stream.Feed(src.loop);
+    }
+
     private void Rebind(Voice v, AudioClip? clip)
     {
-        if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
-        v.clip = null;
+        Release(v);
         v.playCount = -1;
         v.started = v.pausedHere = false;
         if (clip == null || clip.samples.Length == 0) return;
-        v.sound = Raylib.LoadSoundAlias(SoundOf(clip));
+        if (clip.length > ClipStream.LongerThan) v.stream = new ClipStream(clip);
+        else v.sound = Raylib.LoadSoundAlias(SoundOf(clip));
         v.clip = clip;
+    }
+
+    private static void Release(Voice v)
+    {
+        if (v.stream != null) v.stream.Dispose();
+        else if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+        v.stream = null;
+        v.clip = null;
     }
 
     private Sound SoundOf(AudioClip clip)
@@ -103,8 +127,7 @@ internal sealed unsafe class AudioBackend : IDisposable
         foreach (var (src, v) in _voices) if (v.lastSeenFrame != _frame) _gone.Add(src);
         for (int i = 0; i < _gone.Count; i++)
         {
-            var v = _voices[_gone[i]];
-            if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+            Release(_voices[_gone[i]]);
             _voices.Remove(_gone[i]);
         }
         _gone.Clear();
@@ -113,7 +136,7 @@ internal sealed unsafe class AudioBackend : IDisposable
     public void Dispose()
     {
         if (!ready) return;
-        foreach (var v in _voices.Values) if (v.clip != null) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+        foreach (var v in _voices.Values) Release(v);
         _voices.Clear();
         foreach (var s in _clipSounds) Raylib.UnloadSound(s);
         _clipSounds.Clear();

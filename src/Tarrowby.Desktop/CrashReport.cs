@@ -28,7 +28,7 @@ public static class CrashReport
     internal static string Compose(Exception error, DateTime now)
     {
         var sb = new StringBuilder();
-        sb.AppendLine($"{GameApp.Title} crash report");
+        sb.AppendLine($"{GameInfo.Title} crash report");
         sb.AppendLine($"Time: {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
         sb.AppendLine($"Version: {Application.version}");
         sb.AppendLine($"System: {Environment.OSVersion}, .NET {Environment.Version}");

@@ -39,11 +39,12 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, GameApp.Title);
+        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
+        StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -193,5 +194,6 @@ internal sealed unsafe class DesktopApp : IDisposable
         Raylib.UnloadRenderTexture(_frame);
         Raylib.CloseWindow();
         _windowOpen = false;
+        StrayCaptures.Clean();
     }
 }

@@ -15,7 +15,7 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return ExitCode.Ok;
             case CommandLineAction.Version:
-                Console.WriteLine($"{GameApp.Title} {VersionText()}");
+                Console.WriteLine($"{GameInfo.Title} {VersionText()}");
                 return ExitCode.Ok;
             case CommandLineAction.Error:
                 Console.Error.WriteLine(parsed.error);
@@ -42,7 +42,7 @@ public static class Program
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
                 return ExitCode.NoDisplay;
             }
-            var paths = AppPaths.For(GameApp.Title, options.DataDir);
+            var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
             using var app = new DesktopApp(options);
@@ -75,7 +75,7 @@ public static class Program
         {
             Log.Error($"The log file could not be opened in {paths.dataDir} ({e.Message}); logging to the console only.");
         }
-        Log.Info($"{GameApp.Title} {Application.version} starting; data in {paths.dataDir}");
+        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}");
         Application.preferences = new PreferenceStore(Path.Combine(paths.configDir, "preferences.json"));
         Application.reachability = options.Offline ? () => NetworkReachability.NotReachable : OperatingSystemReachability;
         Application.openUrl = OpenInBrowser;
@@ -108,8 +108,8 @@ public static class Program
         try { Log.Error($"Unhandled error: {e}"); } catch (Exception) { /* the log may be what failed */ }
         var path = CrashReport.Write(dataDir, e, DateTime.Now);
         Console.Error.WriteLine(path != null
-            ? $"{GameApp.Title} stopped after an unexpected error. A crash report was written to {path}"
-            : $"{GameApp.Title} stopped after an unexpected error, and no crash report could be written: {e.Message}");
+            ? $"{GameInfo.Title} stopped after an unexpected error. A crash report was written to {path}"
+            : $"{GameInfo.Title} stopped after an unexpected error, and no crash report could be written: {e.Message}");
     }
 
     private static string VersionText()

@@ -4,6 +4,8 @@ namespace Tarrowby.Desktop;
 internal sealed class Voice
 {
     public Raylib_cs.Sound sound;
+    /// <summary>Set instead of the sound for a long clip, which is streamed.</summary>
+    public ClipStream? stream;
     public Engine.AudioClip? clip;
     public int playCount = -1;
     public bool started;

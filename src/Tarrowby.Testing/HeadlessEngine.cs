@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Testing;
@@ -24,8 +25,17 @@ public sealed class HeadlessEngine : IDisposable
         Application.paths = new AppPaths(Path.Combine(this.dataDir, "config"), this.dataDir);
         Application.preferences = new PreferenceStore(Path.Combine(Application.paths.configDir, "preferences.json"));
         Application.reachability = () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        SystemInfo.memInfoPath = "/proc/meminfo";
         host = new EngineHost(clock);
+        GameState.Attach(host);
+        // Calendar time stands still unless a test moves it, like the game clock.
+        calendar = new FakeTimeProvider(new DateTimeOffset(2001, 1, 1, 9, 0, 0, TimeSpan.Zero));
+        calendar.SetLocalTimeZone(TimeZoneInfo.Utc);
+        GameState.calendar = calendar;
     }
+
+    /// <summary>The wall clock the game's calendar reads; tests move it across midnights.</summary>
+    public FakeTimeProvider calendar { get; }
 
     public EngineHost host { get; }
     public ManualClock clock { get; }

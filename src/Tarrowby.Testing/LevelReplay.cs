@@ -6,8 +6,8 @@ namespace Tarrowby.Testing;
 
 /// <summary>
 /// A level played in the real game scene, headless, with recording service layers: recorded throws are made
-/// with the pointer on the real slingshot, as a player's finger would make them. For checks and tools only:
-/// it runs its own engine and swaps the service layers for recording ones while it plays.
+/// with the pointer on the real slingshot, as a player's finger would make them. It runs an engine of its
+/// own, so nothing else may be running at the time.
 /// </summary>
 public static class LevelReplay
 {
@@ -18,7 +18,6 @@ public static class LevelReplay
 
     public static Result Play(LevelFile file, IReadOnlyList<SolutionThrow> throws, float watchSeconds = 10f)
     {
-        var outer = GameManager.Instance;
         var e = Open(file);
         try
         {
@@ -40,28 +39,20 @@ public static class LevelReplay
             bool won = e.StepUntil(() => gm.isG_Complete, watchSeconds);
             return new Result(won, Bottle.counter, won ? null : $"{Bottle.counter} of {file.bottleCount} bottles broken");
         }
-        finally
-        {
-            Close(e);
-            GameManager.Instance = outer;
-        }
+        finally { Close(e); }
     }
 
     /// <summary>The game scene started on the level, without its info panel; hand it back to <see cref="Close"/>.</summary>
     public static HeadlessEngine Open(LevelFile file)
     {
-        RecordingPlatform.Install();
         var e = new HeadlessEngine();
+        RecordingPlatform.Install();
         try { Start(e, file); }
         catch { Close(e); throw; }
         return e;
     }
 
-    public static void Close(HeadlessEngine e)
-    {
-        e.Dispose();
-        GamePlatform.UseOffline();
-    }
+    public static void Close(HeadlessEngine e) => e.Dispose();
 
     private static void Start(HeadlessEngine e, LevelFile file)
     {
@@ -77,7 +68,7 @@ public static class LevelReplay
         data.currentLevelId = file.id;
         data.playerData.checkTutorial = true;
         AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
-        e.LoadScene(LevelLauncher.GameScene);
+        e.LoadScene(GameScenes.Game);
     }
 
     /// <summary>

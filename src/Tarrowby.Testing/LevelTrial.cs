@@ -18,17 +18,12 @@ public sealed class LevelTrial : IDisposable
     public const float PullSeconds = LevelReplay.PullFrames / 60f;
 
     private readonly HeadlessEngine _engine;
-    private readonly GameManager? _outerGame;
 
     public LevelTrial(LevelFile file, float throwSpeed = 3.4f)
     {
         this.file = file;
         this.throwSpeed = throwSpeed;
-        // A level on its own has no controller; one left over from an earlier game must not reach in.
-        _outerGame = GameManager.Instance;
-        GameManager.Instance = null;
         _engine = new HeadlessEngine();
-        Bottle.counter = 0; // the bottles reset it too, but only on their first frame
         root = LevelBuilder.Build(file);
         middle = MiddlePoint(file.slingShotPos);
     }
@@ -124,9 +119,5 @@ public sealed class LevelTrial : IDisposable
         return !won;
     }
 
-    public void Dispose()
-    {
-        _engine.Dispose();
-        GameManager.Instance = _outerGame;
-    }
+    public void Dispose() => _engine.Dispose();
 }

@@ -106,6 +106,22 @@ public class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void F12_saves_into_the_data_folder_and_leaves_the_working_directory_clean()
+    {
+        var skip = X11.SkipReason();
+        Skip.If(skip != null, skip);
+        var cwd = Path.Combine(_dir, "started-here");
+        Directory.CreateDirectory(cwd);
+        using var game = new GameProcess(new[] { "--data-dir", _dir, "--mute", "--quit-after", "30" }, workingDirectory: cwd);
+        var window = X11.WaitForWindow(game.Id, Startup);
+        Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
+        Screenshot(window, "F12");
+        X11.RequestClose(window);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Empty(Directory.GetFileSystemEntries(cwd));
+    }
+
+    [SkippableFact]
     public void A_level_from_the_command_line_throws_on_a_real_drag_and_the_camera_follows()
     {
         var skip = X11.SkipReason();

@@ -3,9 +3,16 @@ using Tarrowby;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
 
-// Writes contact sheets of all generated art, and the sounds as WAV files, to look at and listen to.
-var outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tarrowby-art");
+// Writes contact sheets of all generated art, and with --sounds the sounds as WAV files with their loudness, to look
+// at and listen to; --only-sounds leaves the art out.
+var outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : Path.Combine(Path.GetTempPath(), "tarrowby-art");
 Directory.CreateDirectory(outDir);
+if (args.Contains("--only-sounds"))
+{
+    SoundSheet.Write(outDir);
+    Console.WriteLine(outDir);
+    return;
+}
 
 // Backdrops first, while nothing is warm: the first is what the splash pays on its first frame.
 var watch = Stopwatch.StartNew();
@@ -53,12 +60,5 @@ foreach (var mode in Enum.GetValues<LevelCategory>())
     foreach (var camX in new[] { -17f, 0f, 17f })
         PngEncoder.Save(SceneMock.Build(mode, camX), Path.Combine(outDir, $"scene_{mode}_{camX:0}.png"));
 
-if (args.Length > 1 && args[1] == "--sounds")
-{
-    watch.Restart();
-    for (int i = 0; i < Sounds.EffectCount; i++) WavWriter.Save(Sounds.Effect(i), Path.Combine(outDir, $"sfx{i:00}.wav"));
-    WavWriter.Save(Sounds.MenuMusic, Path.Combine(outDir, "menu.wav"));
-    WavWriter.Save(Sounds.LevelMusic, Path.Combine(outDir, "level.wav"));
-    Console.WriteLine($"sounds in {watch.ElapsedMilliseconds} ms");
-}
+if (args.Contains("--sounds")) SoundSheet.Write(outDir);
 Console.WriteLine(outDir);

@@ -3,7 +3,15 @@ namespace Tarrowby.Engine;
 /// <summary>Plays one clip at a time. The backend follows its state; without a sound device nothing is heard.</summary>
 public sealed class AudioSource : Behaviour
 {
-    public AudioClip? clip { get; set; }
+    private AudioClip? _clip;
+
+    public AudioClip? clip
+    {
+        get => _clip;
+        set { _clip = value; take = value; }
+    }
+    /// <summary>What the source sounds: the clip, or the take of it picked at the last Play.</summary>
+    public AudioClip? take { get; private set; }
     public float volume { get; set; } = 1f;
     public bool loop { get; set; }
     public bool isPlaying { get; private set; }
@@ -15,7 +23,8 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
-        if (clip == null) return;
+        if (_clip == null) return;
+        take = _clip.Pick(gameObject.host.Audio.random);
         isPlaying = true; isPaused = false; time = 0; playCount++;
     }
 
@@ -28,10 +37,11 @@ public sealed class AudioSource : Behaviour
 
     internal void Advance(float realDelta)
     {
-        if (!isPlaying || clip == null || AudioListener.pause) return;
+        if (!isPlaying || take == null || AudioListener.pause) return;
         time += realDelta;
-        if (time < clip.length) return;
-        if (loop) time %= MathF.Max(clip.length, 1e-3f);
+        float length = take.length;
+        if (time < length) return;
+        if (loop) time %= MathF.Max(length, 1e-3f);
         else { isPlaying = false; time = 0; }
     }
 }

@@ -9,6 +9,8 @@ public sealed class AudioSystem : IDisposable
     public float masterVolume { get; set; } = 1f;
     /// <summary>Set by --mute: sources keep their state, nothing is heard.</summary>
     public bool muted { get; set; }
+    /// <summary>Picks the take of a clip with several; tests seed it.</summary>
+    public Random random { get; set; } = new();
     private float _lastReal;
 
     internal void Tick()

@@ -5,11 +5,11 @@ namespace Tarrowby.Engine;
 /// <summary>Steps every routine once per drawn frame; routines of inactive behaviours hold still.</summary>
 internal sealed class CoroutineScheduler
 {
-    private readonly EngineHost _host;
+    private readonly TimeState _time;
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _added = new();
 
-    public CoroutineScheduler(EngineHost host) { _host = host; }
+    public CoroutineScheduler(TimeState time) { _time = time; }
 
     public int Count => _running.Count + _added.Count;
 
@@ -48,7 +48,7 @@ internal sealed class CoroutineScheduler
             }
             else if (co.waitRealUntil >= 0)
             {
-                if (_host.Time.realtimeSinceStartup < co.waitRealUntil - 1e-9) continue;
+                if (_time.realtimeSinceStartup < co.waitRealUntil - 1e-9) continue;
                 co.waitRealUntil = -1;
             }
             else if (co.waitRoutine != null)
@@ -61,7 +61,7 @@ internal sealed class CoroutineScheduler
                 if (!co.waitUntil()) continue;
                 co.waitUntil = null;
             }
-            else if (co.resumeFrame > _host.Time.frameCount) continue;
+            else if (co.resumeFrame > _time.frameCount) continue;
             Advance(co);
         }
         Compact();
@@ -103,7 +103,7 @@ internal sealed class CoroutineScheduler
             var top = co.stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
-            catch (Exception e)
+            catch (Exception e) when (ErrorBoundary.Contains(e))
             {
                 co.isDone = true;
                 Log.Error($"Routine on '{co.owner.name}' ({co.owner.GetType().Name}) failed: {e}");
@@ -118,15 +118,15 @@ internal sealed class CoroutineScheduler
             }
             switch (top.Current)
             {
-                case null: co.resumeFrame = _host.Time.frameCount + 1; return;
+                case null: co.resumeFrame = _time.frameCount + 1; return;
                 case WaitForSeconds w: co.waitGameTime = MathF.Max(w.seconds, 1e-6f); return;
-                case WaitForSecondsRealtime r: co.waitRealUntil = _host.Time.realtimeSinceStartup + r.seconds; return;
+                case WaitForSecondsRealtime r: co.waitRealUntil = _time.realtimeSinceStartup + r.seconds; return;
                 case WaitForEndOfFrame: co.waitEndOfFrame = true; return;
                 case WaitForFixedUpdate: co.waitFixed = true; return;
                 case WaitUntil u: if (u.condition()) continue; co.waitUntil = u.condition; return;
                 case Coroutine other: if (other.isDone) continue; co.waitRoutine = other; return;
                 case IEnumerator nested: co.stack.Push(nested); continue;
-                default: co.resumeFrame = _host.Time.frameCount + 1; return;
+                default: co.resumeFrame = _time.frameCount + 1; return;
             }
         }
     }

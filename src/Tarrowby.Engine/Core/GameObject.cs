@@ -15,7 +15,7 @@ public sealed class GameObject : Object
         this.name = name;
         transform = new Transform(this);
         host = EngineHost.Current;
-        host.Register(this);
+        host.Lifecycle.Register(this);
         if (parent != null) transform.SetParent(parent, false);
     }
 
@@ -137,7 +137,7 @@ public sealed class GameObject : Object
 
     public bool CompareTag(string t) => _tag == t;
 
-    public static GameObject? Find(string name) => EngineHost.Current.Find(name);
+    public static GameObject? Find(string name) => ObjectQueries.Find(EngineHost.Current.Lifecycle.objects, name);
 
-    public static GameObject? FindWithTag(string tag) => EngineHost.Current.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => ObjectQueries.FindWithTag(EngineHost.Current.Lifecycle.objects, tag);
 }

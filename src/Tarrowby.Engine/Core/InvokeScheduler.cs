@@ -16,11 +16,11 @@ internal sealed class InvokeScheduler
     }
 
     private static readonly Dictionary<(Type, string), MethodInfo> Methods = new();
-    private readonly EngineHost _host;
+    private readonly TimeState _time;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _added = new();
 
-    public InvokeScheduler(EngineHost host) { _host = host; }
+    public InvokeScheduler(TimeState time) { _time = time; }
 
     public void Add(MonoBehaviour owner, string methodName, float delay, float repeat)
     {
@@ -28,7 +28,7 @@ internal sealed class InvokeScheduler
         var target = owner;
         _added.Add(new Entry
         {
-            owner = owner, method = methodName, due = _host.Time.time + Math.Max(0f, delay), repeat = repeat,
+            owner = owner, method = methodName, due = _time.time + Math.Max(0f, delay), repeat = repeat,
             call = () => mi.Invoke(target, null),
         });
     }
@@ -63,7 +63,7 @@ internal sealed class InvokeScheduler
     public void Tick()
     {
         if (_added.Count > 0) { _entries.AddRange(_added); _added.Clear(); }
-        double now = _host.Time.time;
+        double now = _time.time;
         for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];

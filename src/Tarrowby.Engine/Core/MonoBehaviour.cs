@@ -28,9 +28,9 @@ public abstract class MonoBehaviour : Behaviour
 
     internal EngineHost host => gameObject.host;
 
-    internal override void OnAttached() => host.OnBehaviourAttached(this);
-    internal override void OnActiveChanged(bool active) => host.OnBehaviourActiveChanged(this, active);
-    internal override void OnEnabledChanged() => host.OnBehaviourEnabledChanged(this);
+    internal override void OnAttached() => host.Lifecycle.OnBehaviourAttached(this);
+    internal override void OnActiveChanged(bool active) => host.Lifecycle.OnBehaviourActiveChanged(this, active);
+    internal override void OnEnabledChanged() => host.Lifecycle.OnBehaviourEnabledChanged(this);
 
     // Delayed calls by method name.
     public void Invoke(string methodName, float delay) => host.Invoker.Add(this, methodName, delay, -1f);

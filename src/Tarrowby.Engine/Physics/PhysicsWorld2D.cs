@@ -39,9 +39,8 @@ public sealed class PhysicsWorld2D
     private int _queryCount;
     private Collider2D? _queryHit;
 
-    public PhysicsWorld2D(EngineHost host)
+    public PhysicsWorld2D()
     {
-        ArgumentNullException.ThrowIfNull(host);
         world = new World(DefaultGravity.ToAether());
         world.ContactManager.BeginContact = OnBeginContact;
         Array.Fill(_collisionMasks, -1);
@@ -161,7 +160,7 @@ public sealed class PhysicsWorld2D
                 if (collision != null) b.OnCollisionEnter2D(collision);
                 else b.OnTriggerEnter2D(trigger!);
             }
-            catch (Exception e) when (e is not FatalGameException)
+            catch (Exception e) when (ErrorBoundary.Contains(e))
             {
                 Log.Error($"{b.GetType().Name} on '{go.name}' failed in a contact notice: {e}");
             }

@@ -3,25 +3,40 @@ namespace Tarrowby.Engine;
 /// <summary>Facts about the machine.</summary>
 public static class SystemInfo
 {
-    /// <summary>Where the memory size is read from; tests point it at a fixture.</summary>
+    /// <summary>Where the memory figures are read from; tests point it at a fixture.</summary>
     public static string memInfoPath { get; set; } = "/proc/meminfo";
 
     /// <summary>Installed memory in MB, or 0 when it cannot be read (as on a machine without /proc/meminfo).</summary>
-    public static int systemMemorySize => ReadMemTotalMb(memInfoPath);
+    public static int systemMemorySize => TryReadMemInfo("memtotal", out long kb) ? (int)(kb / 1024) : 0;
 
-    internal static int ReadMemTotalMb(string path)
+    /// <summary>
+    /// The figure (kilobytes) of the memory file's line whose name contains <paramref name="key"/>, compared
+    /// in lower case with spaces removed; the first run of digits on the line is the figure. False when the
+    /// file is missing or cannot be read; true with <paramref name="kb"/> left at -1 when no line matches.
+    /// </summary>
+    public static bool TryReadMemInfo(string key, out long kb)
     {
+        kb = -1;
         try
         {
-            foreach (var line in File.ReadLines(path))
+            if (!File.Exists(memInfoPath)) return false;
+            foreach (var raw in File.ReadLines(memInfoPath))
             {
-                if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
-                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length >= 2 && long.TryParse(parts[1], out long kb)) return (int)(kb / 1024);
+                var line = raw.ToLowerInvariant().Replace(" ", "", StringComparison.Ordinal);
+                if (!line.Contains(key, StringComparison.Ordinal)) continue;
+                if (FirstNumber(line) is long value) kb = value;
             }
+            return true;
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return 0;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private static long? FirstNumber(string line)
+    {
+        int start = 0;
+        while (start < line.Length && !char.IsAsciiDigit(line[start])) start++;
+        int end = start;
+        while (end < line.Length && char.IsAsciiDigit(line[end])) end++;
+        return end > start && long.TryParse(line.AsSpan(start, end - start), out long v) ? v : null;
     }
 }

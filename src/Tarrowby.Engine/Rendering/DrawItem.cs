@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Tarrowby.Engine;
 
-public enum DrawKind : byte { Sprite, Rect, Circle, Line, Text }
-public enum DrawSpace : byte { World, Screen }
-public enum FillMethod : byte { None, Horizontal, Vertical, Radial360 }
-public enum TextAlign : byte { Left, Center, Right }
-
 /// <summary>
 /// One thing to draw. World items are in world units and go through the camera; screen items are in the
 /// 1920x1080 reference space centred at (0, 0), y up.

@@ -63,11 +63,3 @@ public sealed class DrawList
         return list;
     }
 }
-
-/// <summary>Where the camera looks this frame.</summary>
-public struct CameraView
-{
-    public System.Numerics.Vector2 position;
-    public float orthographicSize;
-    public Color background;
-}

@@ -5,9 +5,3 @@ public interface IColored
 {
     Color color { get; set; }
 }
-
-/// <summary>Anything with a 0..1 fill that a fill tween can drive (filled UI images).</summary>
-public interface IFillable
-{
-    float fillAmount { get; set; }
-}

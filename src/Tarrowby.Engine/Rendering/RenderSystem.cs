@@ -3,13 +3,13 @@ namespace Tarrowby.Engine;
 /// <summary>Keeps the renderers and cameras and builds the frame's draw list.</summary>
 public sealed class RenderSystem
 {
-    private readonly EngineHost _host;
+    private readonly UISystem _ui;
     private readonly List<Renderer> _renderers = new();
     internal readonly List<Camera> cameras = new();
     internal readonly List<Animator> animators = new();
     internal readonly DrawList drawList = new();
 
-    public RenderSystem(EngineHost host) { _host = host; }
+    public RenderSystem(UISystem ui) { _ui = ui; }
 
     internal void Add(Renderer r) => _renderers.Add(r);
     internal void Remove(Renderer r) => _renderers.Remove(r);
@@ -35,7 +35,7 @@ public sealed class RenderSystem
             var r = _renderers[i];
             if (r.Visible) r.Submit(list, alpha);
         }
-        _host.UI.Build(list);
+        _ui.Build(list);
         list.Sort();
     }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Tarrowby.Engine;
 
-public enum ShapeKind { Rect, Circle }
-
 /// <summary>A plain rectangle or circle, for effects and placeholders.</summary>
 public sealed class ShapeRenderer : Renderer, IColored
 {

@@ -22,5 +22,3 @@ public sealed class Sprite
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 size => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 }
-
-public readonly record struct RectInt(int x, int y, int width, int height);

@@ -1,7 +1,5 @@
 namespace Tarrowby.Engine;
 
-public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
 /// <summary>App-wide facts and requests: folders, preferences, quitting, reachability, the frame rate.</summary>
 public static class Application
 {

@@ -198,7 +198,7 @@ public abstract class Tween
     {
         if (callback == null) return;
         try { callback(); }
-        catch (Exception e) when (e is not FatalGameException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             // A faulty callback must not stop the tween layer or the frame.
             Log.Error($"Tween callback failed: {e}");

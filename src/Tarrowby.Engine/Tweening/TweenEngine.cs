@@ -3,10 +3,9 @@ namespace Tarrowby.Engine;
 /// <summary>Runs every live tween once per drawn frame, after Update, delayed calls and routines.</summary>
 public sealed class TweenEngine
 {
-    private readonly EngineHost _host;
     private readonly List<Tween> _tweens = new();
 
-    public TweenEngine(EngineHost host) { _host = host; }
+    public TweenEngine() { }
 
     internal void Add(Tween tween) => _tweens.Add(tween);
 
@@ -20,7 +19,7 @@ public sealed class TweenEngine
             if (!tween.IsPlaying() || tween.isNested) continue;
             if (Tween.IsGone(tween.target)) { tween.KillQuietly(); continue; }
             try { tween.Advance(tween.isIndependentUpdate ? unscaledDeltaTime : deltaTime); }
-            catch (Exception e) when (e is not FatalGameException)
+            catch (Exception e) when (ErrorBoundary.Contains(e))
             {
                 Log.Error($"A tween{Describe(tween)} failed and was stopped: {e}");
                 tween.KillQuietly();

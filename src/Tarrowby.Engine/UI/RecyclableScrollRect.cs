@@ -126,7 +126,7 @@ public sealed class RecyclableScrollRect : ScrollRect
     private int CountItems()
     {
         try { return Math.Max(0, dataSource!.GetItemCount()); }
-        catch (Exception e) when (e is not FatalGameException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             Log.Error($"List '{gameObject.name}': its data source failed to count entries: {e}");
             return 0;
@@ -155,7 +155,7 @@ public sealed class RecyclableScrollRect : ScrollRect
     {
         GameObject cell;
         try { cell = Object.Instantiate(prototypeCell!, content!.transform); }
-        catch (Exception e) when (e is not FatalGameException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             Log.Error($"List '{gameObject.name}': its cell prototype '{prototypeCell}' could not be built: {e}");
             return false;
@@ -216,7 +216,7 @@ public sealed class RecyclableScrollRect : ScrollRect
         _cellIndex[slot] = index;
         if (!cell.activeSelf) cell.SetActive(true);
         try { dataSource!.SetCell(_cellComponents[slot], index); }
-        catch (Exception e) when (e is not FatalGameException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             Log.Error($"List '{gameObject.name}': configuring the cell for entry {index} failed: {e}");
         }

@@ -22,7 +22,7 @@ public sealed class UIEvent
             var entry = snapshot[i];
             if (entry.removed) continue;
             try { entry.handler(); }
-            catch (Exception e) when (e is not FatalGameException) { Log.Error($"UI handler {entry.handler.Method.Name} failed: {e}"); }
+            catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"UI handler {entry.handler.Method.Name} failed: {e}"); }
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class UIEvent<T>
             var entry = snapshot[i];
             if (entry.removed) continue;
             try { entry.handler(value); }
-            catch (Exception e) when (e is not FatalGameException) { Log.Error($"UI handler {entry.handler.Method.Name} failed: {e}"); }
+            catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"UI handler {entry.handler.Method.Name} failed: {e}"); }
         }
     }
 }

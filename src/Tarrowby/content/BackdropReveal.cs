@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Puts a backdrop painted on worker threads onto its screen's pictures once it is ready, and fades it in.</summary>
 public sealed class BackdropReveal : MonoBehaviour

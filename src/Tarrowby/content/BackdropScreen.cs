@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// A mode's backdrop as still pictures filling a screen, layer over layer, as the game camera sees it at rest.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Builds the game scene: camera, level controller, slingshot rig and the level's display.</summary>
 internal static class GameScene

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Menu;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Builds the level chooser: three modes, a level number and a play button.</summary>
 internal static class LevelChooserScene
@@ -17,7 +18,7 @@ internal static class LevelChooserScene
         var cream = Color.Hex("#FFE9A8");
         BackdropScreen.Build(canvas, LevelCategory.Jungle);
         UiBuild.Image(canvas, "Board", new Vector2(0, 0), new Vector2(1640, 700), Art.Panel);
-        UiBuild.Label("Title", canvas, new Vector2(0, 430), new Vector2(1200, 140), GameApp.Title, 110, cream);
+        UiBuild.Label("Title", canvas, new Vector2(0, 430), new Vector2(1200, 140), GameInfo.Title, 110, cream);
 
         var modes = Enum.GetValues<LevelCategory>();
         for (int i = 0; i < modes.Length; i++)

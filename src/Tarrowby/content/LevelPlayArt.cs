@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Puts the drawn art on the slingshot rig, the balls and the ambient effects, at the sizes play needs.</summary>
 internal static class LevelPlayArt

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Scenes and templates of level play: the level chooser, the game scene, the ball and the ambient effects.</summary>
 public static class LevelPlayContent
@@ -11,17 +12,17 @@ public static class LevelPlayContent
 
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(LevelLauncher.MenuScene, MenuSceneName, LevelChooserScene.Build);
-        host.Scenes.Register(LevelLauncher.GameScene, GameSceneName, GameScene.Build);
+        host.Scenes.Register(GameScenes.Menu, MenuSceneName, LevelChooserScene.Build);
+        host.Scenes.Register(GameScenes.Game, GameSceneName, GameScene.Build);
 
         var res = host.Resources;
-        res.RegisterPrefab("Prefabs/Ball", BuildBall);
-        res.RegisterPrefab("Prefabs/Birdwhite", () => LevelPlayArt.Birds("Birdwhite", doves: false));
-        res.RegisterPrefab("Prefabs/Doves", () => LevelPlayArt.Birds("Doves", doves: true));
-        res.RegisterPrefab("Prefabs/SnowParticle", LevelPlayArt.Snowfall);
+        res.RegisterPrefab(ResourcePaths.Ball, BuildBall);
+        res.RegisterPrefab(ResourcePaths.Birds, () => LevelPlayArt.Birds("Birdwhite", doves: false));
+        res.RegisterPrefab(ResourcePaths.Doves, () => LevelPlayArt.Birds("Doves", doves: true));
+        res.RegisterPrefab(ResourcePaths.SnowParticle, LevelPlayArt.Snowfall);
         foreach (var mode in Enum.GetValues<LevelCategory>())
         {
-            string path = "Envirnoment/" + mode;
+            string path = ResourcePaths.Backdrop(mode);
             if (!res.Contains(path)) res.RegisterPrefab(path, () => LevelPlayArt.Backdrop(mode));
         }
     }

@@ -1,18 +1,19 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Services;
+using Tarrowby.Startup;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The splash (every start passes through it, so the app-wide services live here) and the loading stop.</summary>
 public static class StartupScenes
 {
-    public const string LoadingSceneName = "LoadingScene";
-
     /// <summary>Levels of a mode are numbered from 1 without gaps; the first missing number ends the mode.</summary>
     public static int CountLevels(ResourceRegistry resources, LevelCategory mode)
     {
         int n = 0;
-        while (resources.Contains($"Levels/{mode}/{mode}_{n + 1}")) n++;
+        while (resources.Contains(ResourcePaths.Level(mode, n + 1))) n++;
         return n;
     }
 
@@ -30,7 +31,7 @@ public static class StartupScenes
         // The splash stays up for seconds: it paints the other modes' backdrops once its own shows.
         BackdropScreen.Build(canvas, LevelCategory.Jungle, () => Art.PreloadBackdrops());
         UiBuild.Image(canvas, "Shade", Vector2.Zero, new Vector2(1920, 1080), null, new Color(0.05f, 0.12f, 0.06f, 0.35f));
-        var title = UiBuild.Text(canvas, "Title", new Vector2(0, 180), new Vector2(1400, 220), GameApp.Title, 168, Color.Hex("#FFE9A8"));
+        var title = UiBuild.Text(canvas, "Title", new Vector2(0, 180), new Vector2(1400, 220), GameInfo.Title, 168, Color.Hex("#FFE9A8"));
         title.outline = true;
         UiBuild.Text(canvas, "Tagline", new Vector2(0, 40), new Vector2(1400, 80), "Pull, aim, let go — bring down every bottle", 44, Color.white).outline = true;
 

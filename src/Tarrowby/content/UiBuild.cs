@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Small builders for screens made in code, in the 1920x1080 reference space centred at (0, 0).</summary>
 public static class UiBuild

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>A ball: still in the sling until thrown, then counted, and gone five seconds later.</summary>
 public class Ball : MonoBehaviour

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>Shows the ball the player selected, on a world sprite or a UI image.</summary>
 public class BallSpriteChanger : MonoBehaviour

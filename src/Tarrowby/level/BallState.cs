@@ -1,3 +1,3 @@
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 public enum BallState { BeforeThrown = 0, Thrown = 1 }

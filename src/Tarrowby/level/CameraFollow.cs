@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>Pans the camera sideways after the followed ball, within limits set by the slingshot's placement.</summary>
 public class CameraFollow : MonoBehaviour

@@ -1,12 +1,15 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Services;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
-public class GameManager : MonoBehaviour, IRewardedLevel
+public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 {
-    public static GameManager? Instance;
+    private static readonly Shared<GameManager?> Current = new(() => null);
+    public static GameManager? Instance { get => Current.Value; set => Current.Value = value; }
 
     public Camera? mainCamera;
     public Level? currentLevel;
@@ -21,9 +24,9 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     public bool isG_Complete;
     public bool isG_Pause;
     public bool failpanelshown;
-    public UIManager? uiManager;
+    public ILevelScreens? uiManager;
     // Filled in by the ad-break panel itself when it is created.
-    public AdBreakPanelManager? adBreakPanel;
+    public AdBreakPanelManager? adBreakPanel { get; set; }
     public CameraFollow? cameraFollow;
     public Slingshot? slingshot;
     public WaitForSeconds waitOneTenthSec = new(0.1f);
@@ -38,14 +41,14 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     {
         Instance = this;
         AudioManager.Instance?.PlayMusic(1);
-        ShowLargeBanner();
+        Banners.ShowLarge();
         var data = DataManager.Instance;
         var mode = data != null ? data.currentLevelCategory : LevelCategory.Jungle;
         int levelId = data != null ? data.currentLevelId : 1;
 
-        string backdrop = "Envirnoment/" + mode;
+        string backdrop = ResourcePaths.Backdrop(mode);
         if (TryCreate(backdrop) == null) Debug.LogError("Backdrop '" + backdrop + "' is missing; the level goes on without it");
-        string levelPath = LevelPath(mode, levelId);
+        string levelPath = ResourcePaths.Level(mode, levelId);
         currentLevel = TryCreate(levelPath)?.GetComponent<Level>();
         if (currentLevel == null)
         {
@@ -54,7 +57,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         }
 
         currentTime = currentLevel.countdownTime;
-        randVal = Random.Shared.Next(1, 7);
+        randVal = Random.Shared.Next(1, ResourcePaths.BottleLooks + 1);
         bottle = LoadBottleSkin(randVal);
         if (slingshot != null) slingshot.totalball = currentLevel.currentLevelballs;
         cameraFollow?.UpdateCameraMinMax();
@@ -71,8 +74,6 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         }
     }
 
-    public static string LevelPath(LevelCategory mode, int id) => "Levels/" + mode + "/" + mode + "_" + id;
-
     private static GameObject? TryCreate(string path)
     {
         return Resources.Exists(path) ? Instantiate(Resources.LoadPrefab(path)) : null;
@@ -80,7 +81,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
 
     private static BrokenBottles? LoadBottleSkin(int skin)
     {
-        string path = "bottle/Bottle" + skin;
+        string path = ResourcePaths.BottleLook(skin);
         if (Resources.Exists(path)) return Resources.Load<BrokenBottles>(path);
         Debug.LogError("Bottle skin '" + path + "' is missing; bottles keep their own look");
         return null;
@@ -92,7 +93,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         Debug.LogError("Level '" + path + "' could not be loaded");
         isCountingDown = false;
         DataManager.Instance?.ShowPopUp("This level is missing");
-        LevelLauncher.LoadThroughLoadingScene(LevelLauncher.MenuScene);
+        SceneChange.ThroughLoading(GameScenes.Menu);
     }
 
     protected override void Update()
@@ -119,7 +120,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     {
         AudioManager.Instance?.PlaySfx(3);
         uiManager?.ShowFailPanel();
-        ShowLargeBanner();
+        Banners.ShowLarge();
         var (ad, logLine) = FailAdRule(AnalyticsManager.Instance?.Interstitial_Ad_onlvlFailed_RC_Fetch ?? 0,
             DataManager.Instance?.failCounter ?? 0);
         if (logLine != null) Debug.Log(logLine);
@@ -139,14 +140,6 @@ public class GameManager : MonoBehaviour, IRewardedLevel
             case 2 when !odd: return (true, "Even number");
         }
         return failCounter > 10 ? (true, "Greater then 10 ") : (false, null);
-    }
-
-    private static void ShowLargeBanner()
-    {
-        var ads = AdsManager.Instance;
-        if (ads == null) return;
-        ads.ShowLargeBanner();
-        ads.largeBannerShowing = true;
     }
 
     public void StopTimer() => isCountingDown = false;

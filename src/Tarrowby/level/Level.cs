@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>The designer's numbers on the root of every level layout.</summary>
 public class Level : MonoBehaviour

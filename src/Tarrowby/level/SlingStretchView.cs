@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>Leans the sling's frame with the stretch, so a pull and its spring-back can be seen.</summary>
 public class SlingStretchView : MonoBehaviour

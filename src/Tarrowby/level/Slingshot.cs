@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>The level's stock of balls and the throwing cycle: bring a ball, let it be pulled, throw it.</summary>
 public class Slingshot : MonoBehaviour
@@ -51,7 +53,7 @@ public class Slingshot : MonoBehaviour
         var mode = DataManager.Instance?.currentLevelCategory ?? LevelCategory.Jungle;
         if (Slingbase != null) Slingbase.sprite = mode switch { LevelCategory.Desert => Desert, LevelCategory.Snow => Snow, _ => Jungle } ?? Slingbase.sprite;
         if (Trajectory != null) Trajectory.color = mode == LevelCategory.Snow ? Red : Blue;
-        string effect = mode switch { LevelCategory.Desert => "Prefabs/Doves", LevelCategory.Snow => "Prefabs/SnowParticle", _ => "Prefabs/Birdwhite" };
+        string effect = ResourcePaths.AmbientEffect(mode);
         if (Resources.Exists(effect)) Instantiate(Resources.LoadPrefab(effect));
         else Debug.LogError("Ambient effect '" + effect + "' is missing");
     }
@@ -122,7 +124,7 @@ public class Slingshot : MonoBehaviour
 
     public void SpawnBall()
     {
-        Ball = Instantiate(Resources.LoadPrefab("Prefabs/Ball"));
+        Ball = Instantiate(Resources.LoadPrefab(ResourcePaths.Ball));
         _ball = Ball.GetComponent<Ball>();
         _ballCollider = Ball.GetComponent<CircleCollider2D>();
         _ballBody = Ball.GetComponent<Rigidbody2D>();

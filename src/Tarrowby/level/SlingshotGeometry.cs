@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.LevelPlay;
 
 /// <summary>Where the slingshot and its balls stand; the level files are laid out against these numbers.</summary>
 public static class SlingshotGeometry

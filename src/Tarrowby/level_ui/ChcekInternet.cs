@@ -1,6 +1,9 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The no-internet panel, shared by the menu and the level: its retry checks the connection again, and a
@@ -17,34 +20,34 @@ public class ChcekInternet : MonoBehaviour
 
     protected override void OnEnable()
     {
-        LevelScreenCalls.HideBannersOnly();
+        Banners.HideBothKeepingFlags();
         int variant = DataManager.Instance ? DataManager.Instance.sceneChcek : -1;
         home_Panel?.SetActive(variant == 0);
         GamePlay_Panel?.SetActive(variant == 1);
         if (variant is not (0 or 1)) Debug.LogError("The no-internet panel was opened for an unknown screen (" + variant + "); it shows no buttons");
     }
 
-    protected override void Start() => LevelScreenCalls.HideSmallBanner();
+    protected override void Start() => Banners.HideSmall();
 
     // ---- menu variant ----
 
     public void ChcekConnection()
     {
-        LevelScreenCalls.Sfx(0);
-        if (LevelScreenCalls.Online)
+        ScreenServices.Sfx(0);
+        if (ScreenServices.Online)
         {
             HideLargeBanner();
             canves?.SetActive(false);
             return;
         }
         PlayFailedCheck();
-        if (!LevelScreenCalls.InternetPopUpStopPlaying) Close();
+        if (!ScreenServices.InternetPopUpStopPlaying) Close();
     }
 
     public void Close()
     {
         HideLargeBanner();
-        LevelScreenCalls.Sfx(0);
+        ScreenServices.Sfx(0);
         canves?.SetActive(false);
     }
 
@@ -52,8 +55,8 @@ public class ChcekInternet : MonoBehaviour
 
     public void GamePlayChcekConnection()
     {
-        LevelScreenCalls.Sfx(0);
-        if (LevelScreenCalls.Online)
+        ScreenServices.Sfx(0);
+        if (ScreenServices.Online)
         {
             GamePlayHideLargeBanner();
             canves?.SetActive(false);
@@ -61,7 +64,7 @@ public class ChcekInternet : MonoBehaviour
             return;
         }
         PlayFailedCheck();
-        if (LevelScreenCalls.InternetPopUpStopPlaying) return;
+        if (ScreenServices.InternetPopUpStopPlaying) return;
         GP_Close();
         NextLevel();
     }
@@ -69,26 +72,26 @@ public class ChcekInternet : MonoBehaviour
     public void GP_Close()
     {
         GP_HideLargeBanner();
-        LevelScreenCalls.Sfx(0);
+        ScreenServices.Sfx(0);
         canves?.SetActive(false);
     }
 
     public void OnBackTolevelSelection()
     {
         HideLargeBanner();
-        LevelScreenCalls.Sfx(0);
+        ScreenServices.Sfx(0);
         AudioListener.pause = false;
         var data = DataManager.Instance;
         if (data) data.ShowLevel = true;
         var gm = GameManager.Instance;
         if (gm != null) gm.isCountingDown = true;
-        if (gm?.uiManager != null) gm.uiManager.HomeScene();
-        else LevelScreenCalls.LeaveThroughLoadingScene(1);
+        if (UIManager.Current is { } screens) screens.HomeScene();
+        else SceneChange.ThroughLoading(GameScenes.Menu);
     }
 
     private static void NextLevel()
     {
-        var final = GameManager.Instance?.uiManager?.finalPanelCanvas?.GetComponent<FinalPanelManager>() ?? FinalPanelManager.Instance;
+        var final = UIManager.Current?.finalPanelCanvas?.GetComponent<FinalPanelManager>() ?? FinalPanelManager.Instance;
         if (final != null) final.GamePlayNext();
         else Debug.LogError("No level-complete panel to go on from; the no-internet panel stays");
     }
@@ -99,17 +102,17 @@ public class ChcekInternet : MonoBehaviour
 
     public void HideLargeBanner()
     {
-        LevelScreenCalls.HideLargeBanner();
-        LevelScreenCalls.ShowSmallBanner();
+        Banners.HideLarge();
+        Banners.ShowSmall();
     }
 
-    public void GP_HideLargeBanner() => LevelScreenCalls.HideLargeBanner();
+    public void GP_HideLargeBanner() => Banners.HideLarge();
 
-    public void GamePlayHideLargeBanner() => LevelScreenCalls.HideLargeBanner();
+    public void GamePlayHideLargeBanner() => Banners.HideLarge();
 
     public void ShowLargBanner()
     {
-        LevelScreenCalls.HideSmallBanner();
-        LevelScreenCalls.ShowLargeBanner();
+        Banners.HideSmall();
+        Banners.ShowLarge();
     }
 }

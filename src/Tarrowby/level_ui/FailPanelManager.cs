@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>The fail panel's buttons: replay, home, or skip the level for an ad.</summary>
 public class FailPanelManager : MonoBehaviour
@@ -14,11 +15,11 @@ public class FailPanelManager : MonoBehaviour
 
     public void SkipLevel()
     {
-        LevelScreenCalls.Sfx(7);
-        LevelScreenCalls.Rewarded(Rewards.SkipLevel);
+        ScreenServices.Sfx(7);
+        ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 
-    public void RePlay() => GameManager.Instance?.uiManager?.ReplayLevel();
+    public void RePlay() => UIManager.Current?.ReplayLevel();
 
-    public void HomeScene() => GameManager.Instance?.uiManager?.HomeScene();
+    public void HomeScene() => UIManager.Current?.HomeScene();
 }

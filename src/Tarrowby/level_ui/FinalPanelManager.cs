@@ -1,6 +1,9 @@
 using Tarrowby.Engine;
+using Tarrowby.Services;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The level-complete panel: fixes the result once (time, balls, stars, coins paid at once), slides its
@@ -8,7 +11,8 @@ namespace Tarrowby;
 /// </summary>
 public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 {
-    public static FinalPanelManager? Instance;
+    private static readonly Shared<FinalPanelManager?> Current = new(() => null);
+    public static FinalPanelManager? Instance { get => Current.Value; set => Current.Value = value; }
 
     public Canvas? canvas;
     public Text? remainBalls;
@@ -56,9 +60,9 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     private void SlideIn()
     {
-        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => LevelScreenCalls.Sfx(16));
-        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => LevelScreenCalls.Sfx(17));
-        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => LevelScreenCalls.Sfx(18));
+        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => ScreenServices.Sfx(16));
+        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => ScreenServices.Sfx(17));
+        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => ScreenServices.Sfx(18));
         AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f);
     }
 
@@ -77,12 +81,12 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         if (reward != null) reward.text = Cash.ToString();
     }
 
-    public void TimerSwipe() => LevelScreenCalls.Sfx(15);
+    public void TimerSwipe() => ScreenServices.Sfx(15);
 
     public void Reward2X()
     {
-        LevelScreenCalls.Sfx(0);
-        LevelScreenCalls.Rewarded(Rewards.Reward2X);
+        ScreenServices.Sfx(0);
+        ScreenServices.Rewarded(Rewards.Reward2X);
     }
 
     public void Give2xReward()
@@ -97,7 +101,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     public void NextButton()
     {
-        if (LevelScreenCalls.Online || !LevelScreenCalls.InternetPopUp || oneIsShow)
+        if (ScreenServices.Online || !ScreenServices.InternetPopUp || oneIsShow)
         {
             Debug.Log("Down");
             GamePlayNext();
@@ -107,21 +111,21 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         oneIsShow = true;
         var data = DataManager.Instance;
         if (data) data.sceneChcek = 1;
-        GameManager.Instance?.uiManager?.NoInternet_Panel();
+        UIManager.Current?.NoInternet_Panel();
         gameObject.SetActive(false);
     }
 
     public void GamePlayNext()
     {
         LevelIncrement();
-        LevelScreenCalls.LeaveThroughLoadingScene(3);
+        SceneChange.ThroughLoading(GameScenes.Game);
     }
 
     public void LevelIncrement()
     {
-        LevelScreenCalls.Sfx(7);
-        LevelScreenCalls.HideLargeBanner();
-        LevelScreenCalls.HideSmallBanner();
+        ScreenServices.Sfx(7);
+        Banners.HideLarge();
+        Banners.HideSmall();
         var gm = GameManager.Instance;
         gm?.UpdateAndSaveData();
         var data = DataManager.Instance;
@@ -130,5 +134,5 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         data.currentLevelId = data.currentLevelId < data.TotalLevels(mode) ? data.currentLevelId + 1 : 10;
     }
 
-    public void ReplayLevel() => GameManager.Instance?.uiManager?.ReplayLevel();
+    public void ReplayLevel() => UIManager.Current?.ReplayLevel();
 }

@@ -1,7 +1,8 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>The level's task, shown before play with a four-second countdown and a ring that empties with it.</summary>
 public class InfoManager : MonoBehaviour
@@ -60,7 +61,7 @@ public class InfoManager : MonoBehaviour
 
     public void CloseInfoPanel()
     {
-        LevelScreenCalls.Sfx(7);
-        GameManager.Instance?.uiManager?.CloseInfoPanel();
+        ScreenServices.Sfx(7);
+        UIManager.Current?.CloseInfoPanel();
     }
 }

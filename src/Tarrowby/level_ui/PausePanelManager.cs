@@ -1,12 +1,15 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>The pause panel's buttons: resume, replay, home, the level list and skipping the level for an ad.</summary>
 public class PausePanelManager : MonoBehaviour
 {
     private static GameManager? Game => GameManager.Instance;
-    private static UIManager? Screens => GameManager.Instance?.uiManager;
+    private static UIManager? Screens => UIManager.Current;
 
     public void ResumeGame()
     {
@@ -25,8 +28,8 @@ public class PausePanelManager : MonoBehaviour
             gm.SlingShot?.SetActive(true);
         }
         UIManager.SetFollowedBallVisible(true);
-        LevelScreenCalls.Sfx(7);
-        LevelScreenCalls.HideLargeBanner();
+        ScreenServices.Sfx(7);
+        Banners.HideLarge();
         ui.HidePausePanel();
         // The world kept going under the panel; a level won meanwhile gets its panel now.
         if (gm != null && gm.isG_Complete) gm.ShowFinalPanel(true);
@@ -52,9 +55,9 @@ public class PausePanelManager : MonoBehaviour
         if (Game != null) Game.isCountingDown = true;
         var ui = Screens;
         ui?.HomeScene();
-        var (ad, line) = PauseHomeAdRule(LevelScreenCalls.PauseSetting, LevelScreenCalls.PauseHomeSetting, ui?.counter ?? 0);
+        var (ad, line) = PauseHomeAdRule(ScreenServices.PauseSetting, ScreenServices.PauseHomeSetting, ui?.counter ?? 0);
         if (line != null) Debug.Log(line);
-        if (ad) LevelScreenCalls.Interstitial();
+        if (ad) ScreenServices.Interstitial();
     }
 
     /// <summary>Whether leaving for the level list after <paramref name="counter"/> pauses asks for an interstitial, and the log line.</summary>
@@ -72,8 +75,8 @@ public class PausePanelManager : MonoBehaviour
     public void SkipLevel()
     {
         AudioListener.pause = false;
-        LevelScreenCalls.Sfx(7);
-        LevelScreenCalls.Rewarded(Rewards.SkipLevel);
+        ScreenServices.Sfx(7);
+        ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 
     private static void LeaveSetUp()

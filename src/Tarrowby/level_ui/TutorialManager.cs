@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The first-run tutorial's overlay in the menu: a layer over everything into which the menu moves the one
@@ -8,7 +9,8 @@ namespace Tarrowby;
 /// </summary>
 public class TutorialManager : MonoBehaviour
 {
-    public static TutorialManager? Instance;
+    private static readonly Shared<TutorialManager?> Current = new(() => null);
+    public static TutorialManager? Instance { get => Current.Value; set => Current.Value = value; }
 
     public GameObject? panel_parent;
     public Canvas? canvas;

@@ -1,20 +1,17 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.LevelScreens;
 
 /// <summary>
 /// The game scene's screen switcher: the display (clock, level number, pause button) and the level's
 /// panels, each created from its template the first time it is needed and only shown and hidden after.
 /// </summary>
-public class UIManager : MonoBehaviour
+public class UIManager : MonoBehaviour, ILevelScreens
 {
-    public const string InfoPanelPath = "UI/Canvas_InfoPanel";
-    public const string PausePanelPath = "UI/Canvas_PausePanel";
-    public const string FinalPanelPath = "UI/Canvas_FinalPanel";
-    public const string FailPanelPath = "UI/Canvas_FailPanel";
-    public const string AdBreakPath = "UI/Canvas_AdBreak";
-    public const string NoInternetPath = "UI/Canvas_NoInternet";
 
     public GameObject? gameplayCanvas;
     public GameObject? InfoCanvas;
@@ -26,6 +23,11 @@ public class UIManager : MonoBehaviour
     public Prefab? itemFromResource;
     public Text? countdownText;
     public Text? LevelNo;
+    Text? ILevelScreens.countdownText => countdownText;
+    Text? ILevelScreens.LevelNo => LevelNo;
+
+    /// <summary>The screens of the level being played, if a level is.</summary>
+    public static UIManager? Current => GameManager.Instance?.uiManager as UIManager;
     public int counter;
 
     public Button? pauseButton;
@@ -64,7 +66,7 @@ public class UIManager : MonoBehaviour
     {
         infoPanelShown = true;
         // Without its template the level still keeps its four seconds before play, as the clock already runs.
-        Open(ref InfoCanvas, InfoPanelPath);
+        Open(ref InfoCanvas, ResourcePaths.InfoPanel);
         SetDisplay(false);
         Invoke(nameof(HideInfoPanel), 4f);
     }
@@ -77,7 +79,7 @@ public class UIManager : MonoBehaviour
 
     public void HideInfoPanel()
     {
-        LevelScreenCalls.HideLargeBanner();
+        Banners.HideLarge();
         InfoCanvas?.SetActive(false);
         infoPanelShown = false;
         SetDisplay(true);
@@ -98,13 +100,13 @@ public class UIManager : MonoBehaviour
         gm.isG_Pause = true;
         gm.SlingShot?.SetActive(false);
         SetFollowedBallVisible(false);
-        LevelScreenCalls.Sfx(0);
+        ScreenServices.Sfx(0);
         gm.isCountingDown = false;
-        LevelScreenCalls.ShowLargeBanner();
+        Banners.ShowLarge();
         counter++;
-        var (ad, line) = PauseAdRule(LevelScreenCalls.PauseSetting, counter);
+        var (ad, line) = PauseAdRule(ScreenServices.PauseSetting, counter);
         if (line != null) Debug.Log(line);
-        if (ad) LevelScreenCalls.Interstitial();
+        if (ad) ScreenServices.Interstitial();
         ShowPausePanel();
     }
 
@@ -120,7 +122,7 @@ public class UIManager : MonoBehaviour
     public void ShowPausePanel()
     {
         pausePanelShown = true;
-        if (Open(ref pausePanelCanvas, PausePanelPath) == null) return;
+        if (Open(ref pausePanelCanvas, ResourcePaths.PausePanel) == null) return;
         SetDisplay(false);
     }
 
@@ -144,7 +146,7 @@ public class UIManager : MonoBehaviour
     public void ShowFailPanel()
     {
         failPanelShown = true;
-        if (Open(ref failPanelCanvas, FailPanelPath) == null) return;
+        if (Open(ref failPanelCanvas, ResourcePaths.FailPanel) == null) return;
         SetDisplay(false);
     }
 
@@ -163,7 +165,7 @@ public class UIManager : MonoBehaviour
         if (fromResume)
         {
             Debug.LogError("resume");
-            LevelScreenCalls.ShowLargeBanner();
+            Banners.ShowLarge();
             CountLevelCompleted();
             StartCoroutine(DelayCompletePanelNextFrame());
             return;
@@ -173,9 +175,9 @@ public class UIManager : MonoBehaviour
         SetDisplay(false);
         if (CurrentLevelId > 10)
         {
-            LevelScreenCalls.ShowLargeBanner();
-            LevelScreenCalls.HideWebView();
-            LevelScreenCalls.Interstitial();
+            Banners.ShowLarge();
+            ScreenServices.HideWebView();
+            ScreenServices.Interstitial();
             DelayCompletePanel();
         }
         else
@@ -187,9 +189,9 @@ public class UIManager : MonoBehaviour
 
     public void DelayCompletePanel()
     {
-        LevelScreenCalls.Sfx(2);
+        ScreenServices.Sfx(2);
         finalPanelShown = true;
-        if (Open(ref finalPanelCanvas, FinalPanelPath) == null) return;
+        if (Open(ref finalPanelCanvas, ResourcePaths.FinalPanel) == null) return;
         SetDisplay(false);
     }
 
@@ -200,7 +202,7 @@ public class UIManager : MonoBehaviour
         DelayCompletePanel();
     }
 
-    public void ShowDelayNative() => LevelScreenCalls.ShowLargeBanner();
+    public void ShowDelayNative() => Banners.ShowLarge();
 
     public void HideFinalPanel()
     {
@@ -229,29 +231,29 @@ public class UIManager : MonoBehaviour
 
     // ---- ad break and the connectivity guard ----
 
-    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, AdBreakPath);
+    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
 
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 
     public void NoInternet_Panel()
     {
-        if (!LevelScreenCalls.InternetPopUp) return;
+        if (!ScreenServices.InternetPopUp) return;
         var data = DataManager.Instance;
         if (data) data.sceneChcek = 1;
-        Open(ref noInterPanelCanvas, NoInternetPath);
+        Open(ref noInterPanelCanvas, ResourcePaths.NoInternet);
     }
 
     // ---- leaving ----
 
-    public void ReplayLevel() => Leave(3);
+    public void ReplayLevel() => Leave(GameScenes.Game);
 
-    public void HomeScene() => Leave(1);
+    public void HomeScene() => Leave(GameScenes.Menu);
 
     private static void Leave(int buildIndex)
     {
-        LevelScreenCalls.Sfx(7);
-        LevelScreenCalls.HideLargeBanner();
-        LevelScreenCalls.LeaveThroughLoadingScene(buildIndex);
+        ScreenServices.Sfx(7);
+        Banners.HideLarge();
+        SceneChange.ThroughLoading(buildIndex);
     }
 
     // ---- shared ----
@@ -269,7 +271,7 @@ public class UIManager : MonoBehaviour
             catch (ResourceNotFoundException e)
             {
                 Debug.LogError("Panel could not be opened: " + e.Message);
-                LevelScreenCalls.PopUp("This screen is missing");
+                ScreenServices.PopUp("This screen is missing");
                 panel = null;
                 return null;
             }

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>The banner sizes the game asks for.</summary>
 public enum AdSize

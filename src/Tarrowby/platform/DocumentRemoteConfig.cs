@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>
 /// Remote settings from a JSON document of key → number or true/false: a file the player names in the

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>
 /// The outside services the game talks to. The defaults work with no network at all; the desktop build
@@ -7,23 +7,23 @@ namespace Tarrowby;
 /// </summary>
 public static class GamePlatform
 {
-    public static IAdNetwork ads { get; set; } = new OfflineAdNetwork();
-    public static IBannerBackdrop? bannerBackdrop { get; set; }
-    public static IAnalyticsSink analytics { get; set; } = new JsonLinesAnalyticsSink();
-    public static IRemoteConfig remoteConfig { get; set; } = new OfflineRemoteConfig();
-    public static INotificationService notifications { get; set; } = new NotificationSchedule();
-    public static IReviewPrompt review { get; set; } = new OfflineReviewPrompt();
-    public static IToast toast { get; set; } = new LogToast();
+    private static readonly Shared<IAdNetwork> Ads = new(() => new OfflineAdNetwork());
+    private static readonly Shared<IBannerBackdrop?> BannerBackdrop = new(() => null);
+    private static readonly Shared<IAnalyticsSink> Analytics = new(() => new JsonLinesAnalyticsSink());
+    private static readonly Shared<IRemoteConfig> RemoteConfig = new(() => new OfflineRemoteConfig());
+    private static readonly Shared<INotificationService> Notifications = new(() => new NotificationSchedule());
+    private static readonly Shared<IReviewPrompt> Review = new(() => new OfflineReviewPrompt());
+    private static readonly Shared<IToast> Toast = new(() => new LogToast());
+    private static readonly Shared<IShareSheet> ShareSheet = new(() => new LogShareSheet());
+    private static readonly Shared<IWebPages> WebPages = new(() => new LogWebPages());
 
-    /// <summary>Back to the services of a machine without network.</summary>
-    public static void UseOffline()
-    {
-        ads = new OfflineAdNetwork();
-        bannerBackdrop = null;
-        analytics = new JsonLinesAnalyticsSink();
-        remoteConfig = new OfflineRemoteConfig();
-        notifications = new NotificationSchedule();
-        review = new OfflineReviewPrompt();
-        toast = new LogToast();
-    }
+    public static IAdNetwork ads { get => Ads.Value; set => Ads.Value = value; }
+    public static IBannerBackdrop? bannerBackdrop { get => BannerBackdrop.Value; set => BannerBackdrop.Value = value; }
+    public static IAnalyticsSink analytics { get => Analytics.Value; set => Analytics.Value = value; }
+    public static IRemoteConfig remoteConfig { get => RemoteConfig.Value; set => RemoteConfig.Value = value; }
+    public static INotificationService notifications { get => Notifications.Value; set => Notifications.Value = value; }
+    public static IReviewPrompt review { get => Review.Value; set => Review.Value = value; }
+    public static IToast toast { get => Toast.Value; set => Toast.Value = value; }
+    public static IShareSheet share { get => ShareSheet.Value; set => ShareSheet.Value = value; }
+    public static IWebPages webPages { get => WebPages.Value; set => WebPages.Value = value; }
 }

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>The ad network as the game uses it. Every callback arrives on the game's main thread.</summary>
 public interface IAdNetwork

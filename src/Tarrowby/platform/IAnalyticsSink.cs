@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>The analytics service: events are bare names.</summary>
 public interface IAnalyticsSink

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>Optional backdrop drawn where a banner will appear.</summary>
 public interface IBannerBackdrop

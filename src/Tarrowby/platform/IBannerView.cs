@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>A banner made by the ad network; once loaded it shows itself until hidden.</summary>
 public interface IBannerView

@@ -1,10 +1,7 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>A loaded full-screen ad.</summary>
-public interface IInterstitialAd
+public interface IInterstitialAd : IFullScreenAd
 {
-    event Action? Closed;
-    bool CanShowAd();
     void Show();
-    void Destroy();
 }

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>The device's local notification service.</summary>
 public interface INotificationService

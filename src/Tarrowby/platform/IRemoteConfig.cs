@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>
 /// The remote configuration service. Completions may arrive on another thread; the game only writes plain

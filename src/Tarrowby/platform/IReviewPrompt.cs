@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>The app store's review prompt.</summary>
 public interface IReviewPrompt

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>Appends each event as one JSON line to a file in the data folder, so a run can be read back.</summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>One notification handed to the notification service.</summary>
 public sealed class LocalNotification

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>A toast with no window to draw in: the message goes to the log only.</summary>
 public sealed class LogToast : IToast

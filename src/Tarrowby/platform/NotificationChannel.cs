@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>A channel of the notification service, with the settings the game gives all of its channels.</summary>
 public sealed class NotificationChannel

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>
 /// A notification service kept in memory: a notification counts as scheduled until its fire time passes,
@@ -8,7 +8,6 @@ public class NotificationSchedule : INotificationService
 {
     private readonly Dictionary<int, ScheduledNotification> _byId = new();
 
-    public Func<DateTime> now { get; set; } = () => DateTime.Now;
     public bool permissionGranted { get; set; }
     public List<string> requests { get; } = new();
     public List<NotificationChannel> channels { get; } = new();
@@ -36,7 +35,7 @@ public class NotificationSchedule : INotificationService
     public NotificationStatus CheckScheduledNotificationStatus(int id)
     {
         if (!_byId.TryGetValue(id, out var n)) return NotificationStatus.Unknown;
-        return n.notification.fireTime > now() ? NotificationStatus.Scheduled : NotificationStatus.Delivered;
+        return n.notification.fireTime > GameState.LocalNow ? NotificationStatus.Scheduled : NotificationStatus.Delivered;
     }
 
     /// <summary>Announces a delivery, as the device does while the game runs.</summary>

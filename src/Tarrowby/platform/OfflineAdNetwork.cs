@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>An ad network with nothing behind it: it starts, but no ad ever loads.</summary>
 public sealed class OfflineAdNetwork : IAdNetwork

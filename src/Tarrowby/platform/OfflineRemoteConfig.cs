@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>No configuration server: the service answers, but every fetch fails, so every setting stays 0 or false.</summary>
 public sealed class OfflineRemoteConfig : IRemoteConfig

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>No store to rate in: every request fails, so the review manager never launches a prompt.</summary>
 public sealed class OfflineReviewPrompt : IReviewPrompt

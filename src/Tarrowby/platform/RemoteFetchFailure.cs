@@ -1,3 +1,3 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 public enum RemoteFetchFailure { None, Throttled, Error, Other }

@@ -1,3 +1,3 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 public enum RemoteFetchStatus { Pending, Success, Failure }

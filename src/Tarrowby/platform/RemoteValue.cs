@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Platform;
 
 /// <summary>How a remote setting's stored value reads as a number or a switch, whatever kind it was given as.</summary>
 internal static class RemoteValue

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
-namespace Tarrowby;
+namespace Tarrowby.Progress;
 
 /// <summary>
 /// The player's progress and the few values scenes hand each other. One instance lives for the whole run;
@@ -14,7 +15,8 @@ public sealed class DataManager : MonoBehaviour
 {
     public const string DefaultSaveFile = "player.json";
 
-    public static DataManager Instance { get; private set; } = null!;
+    private static readonly Shared<DataManager?> Registered = new(() => null);
+    public static DataManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
 
     public int failCounter;
     public string savePathPlayer = DefaultSaveFile;
@@ -30,17 +32,24 @@ public sealed class DataManager : MonoBehaviour
     public bool DesertModeUnlocked;
     public bool SnowModeUnlocked;
     public string reward = "";
-    public static event RewardEvents? OnDailyRewardTimeUpdated;
-    public static event RewardEvents? OnDailyRewardUpdated;
+    private static readonly Shared<RewardEvents?> TimeUpdatedHandlers = new(() => null);
+    private static readonly Shared<RewardEvents?> UpdatedHandlers = new(() => null);
+    public static event RewardEvents? OnDailyRewardTimeUpdated
+    {
+        add => TimeUpdatedHandlers.Value += value;
+        remove => TimeUpdatedHandlers.Value -= value;
+    }
+    public static event RewardEvents? OnDailyRewardUpdated
+    {
+        add => UpdatedHandlers.Value += value;
+        remove => UpdatedHandlers.Value -= value;
+    }
     public WaitForSecondsRealtime wait1Sec = new(1f);
     public bool isfrist;
     public PlayerData playerData = PlayerData.NewPlayer();
     public DateTime midnight;
     public TimeSpan rewardTime;
     public bool dataLoaded;
-
-    /// <summary>The local clock of the daily reward; tests replace it.</summary>
-    internal static Func<DateTime> now = () => DateTime.Now;
 
     internal static readonly JsonSerializerOptions FileFormat = new()
     {
@@ -50,23 +59,14 @@ public sealed class DataManager : MonoBehaviour
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private EngineHost? _host;
-    private static EngineHost? _instanceHost;
     // A save file that could not be read and could not be copied aside either: nothing may overwrite it.
     private bool _damagedFileNotKept;
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(Instance, _instanceHost))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        _host = EngineHost.Current;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
-        _instanceHost = _host;
-        DontDestroyOnLoad(gameObject);
-        GameApp.Quitting += OnQuitting;
+        GameState.Quitting += OnQuitting;
 
         _saveFilePlayer = Path.Combine(Application.persistentDataPath, savePathPlayer);
         LoadPlayerData();
@@ -81,9 +81,8 @@ public sealed class DataManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        GameApp.Quitting -= OnQuitting;
+        GameState.Quitting -= OnQuitting;
         Instance = null!;
-        _instanceHost = null;
     }
 
     // Closing the window must not cost the player what was earned since the last focus loss.
@@ -138,7 +137,7 @@ public sealed class DataManager : MonoBehaviour
     {
         Log.Info(text);
         try { GamePlatform.toast.Show(text); }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Toast failed: {e.Message}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Toast failed: {e.Message}"); }
     }
 
     /// <summary>The daily reward clock: ticks every second and announces midnight.</summary>
@@ -148,11 +147,11 @@ public sealed class DataManager : MonoBehaviour
         while (true)
         {
             yield return wait1Sec;
-            rewardTime = midnight - now();
-            OnDailyRewardTimeUpdated?.Invoke();
-            if (now() >= midnight)
+            rewardTime = midnight - GameState.LocalNow;
+            TimeUpdatedHandlers.Value?.Invoke();
+            if (GameState.LocalNow >= midnight)
             {
-                OnDailyRewardUpdated?.Invoke();
+                UpdatedHandlers.Value?.Invoke();
                 SetMidnightTime();
             }
         }
@@ -160,10 +159,10 @@ public sealed class DataManager : MonoBehaviour
 
     public void SetMidnightTime()
     {
-        var t = now();
+        var t = GameState.LocalNow;
         midnight = t.Date.AddDays(1);
         rewardTime = midnight - t;
-        OnDailyRewardTimeUpdated?.Invoke();
+        TimeUpdatedHandlers.Value?.Invoke();
     }
 
     /// <summary>Levels of a mode that the game scene can load.</summary>

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Progress;
 
 /// <summary>The persisted player record. Field names and their order are the save file's keys and order.</summary>
 public sealed class PlayerData

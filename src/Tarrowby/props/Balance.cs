@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A balance that drops the stone it holds once the ball touches it.</summary>
 public class Balance : MonoBehaviour

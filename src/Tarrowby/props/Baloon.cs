@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A balloon that pops when the ball hits it, letting go of whatever hung from it.</summary>
 public class Baloon : MonoBehaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>
 /// Goes off when the ball touches it: pushes every bottle, plank and key in reach, then half a second later

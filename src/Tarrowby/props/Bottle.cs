@@ -1,6 +1,9 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Progress;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>
 /// A target bottle. It breaks on the ground or a stone (or by a bomb), is removed 0.1 s later, and the
@@ -8,8 +11,9 @@ namespace Tarrowby;
 /// </summary>
 public class Bottle : MonoBehaviour
 {
+    private static readonly Shared<int> Broken = new(() => 0);
     /// <summary>Bottles removed so far in the current level.</summary>
-    public static int counter;
+    public static int counter { get => Broken.Value; set => Broken.Value = value; }
 
     // Two breaks in one step schedule two removals that fall due in the same frame; count the bottle once.
     private bool _removed;

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>One kind of breakable plank: the sound it breaks with, its cracked look and its splinters.</summary>
 public sealed class BrokenWoods

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A push button that throws a plank when the ball or a "Hudle" object rolls into it.</summary>
 public class ButtonPress : MonoBehaviour
@@ -17,12 +17,12 @@ public class ButtonPress : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (PropTags.PressesButtons(other.tag)) Press();
+        if (PushButtons.PressesButtons(other.tag)) Press();
     }
 
     private void Press()
     {
-        PropTags.ShowPressed(this, btnPressedSprite);
+        PushButtons.ShowPressed(this, btnPressedSprite);
         if (!Wood) return;
         Wood!.bodyType = RigidbodyType2D.Dynamic;
         Wood.AddForce(throwForce * throwDirection, ForceMode2D.Impulse);

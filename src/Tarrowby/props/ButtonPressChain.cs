@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A push button that swings a chain out and back, twice.</summary>
 public class ButtonPressChain : MonoBehaviour
@@ -10,12 +10,12 @@ public class ButtonPressChain : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (PropTags.PressesButtons(other.tag)) Swing();
+        if (PushButtons.PressesButtons(other.tag)) Swing();
     }
 
     private void Swing()
     {
-        PropTags.ShowPressed(this, btnPressedSprite);
+        PushButtons.ShowPressed(this, btnPressedSprite);
         if (chain == null) return;
         // Pressed again mid-swing, a second sequence runs alongside the first, as designed.
         DOTween.Sequence()

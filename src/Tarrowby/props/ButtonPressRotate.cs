@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A push button that turns a plank holder to a set angle, tipping off what it carries.</summary>
 public class ButtonPressRotate : MonoBehaviour
@@ -11,8 +11,8 @@ public class ButtonPressRotate : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!PropTags.PressesButtons(other.tag)) return;
-        PropTags.ShowPressed(this, btnPressedSprite);
+        if (!PushButtons.PressesButtons(other.tag)) return;
+        PushButtons.ShowPressed(this, btnPressedSprite);
         woodHolder?.DORotate(rotationAngleZ, 0.75f).SetEase(Ease.Linear);
     }
 }

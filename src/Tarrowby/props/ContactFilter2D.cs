@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>What an overlap query may report: layers and whether triggers count.</summary>
 public struct ContactFilter2D

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>The pieces of a broken bottle: set spinning once, then gone half a second later.</summary>
 public class DestroyerObject : MonoBehaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>
 /// The key to a cage. Hit by the ball it jumps, then flies into the lock, turns, and the door slides open;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>
 /// A portal: whatever ball or stone enters it leaves play, and the portal's own ball is thrown out of the exit.

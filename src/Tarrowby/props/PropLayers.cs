@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>
 /// Physics layers of the props. Broken-bottle pieces land on the fixed scenery only: born inside the bottle

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>Draws a hung stone's rope from its pin to the stone, and drops it when the hinge lets go.</summary>
 public class RopeLine : MonoBehaviour

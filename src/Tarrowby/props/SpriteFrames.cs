@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>Flips through pictures on its sprite: a looping swirl, or a one-shot burst that removes itself.</summary>
 public class SpriteFrames : MonoBehaviour

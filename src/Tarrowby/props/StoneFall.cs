@@ -1,13 +1,13 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A row of stones hung on hinges; the ball (or a "Hudle" object) entering its area cuts them all loose.</summary>
 public class StoneFall : MonoBehaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!PropTags.PressesButtons(other.tag)) return;
+        if (!PushButtons.PressesButtons(other.tag)) return;
         var t = transform;
         for (int i = 0; i < t.childCount; i++)
         {

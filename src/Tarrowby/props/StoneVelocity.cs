@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>
 /// A stone pushed along its own x axis for two seconds, then back for two. Every step adds momentum, so the

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A held block that the ball sets falling: kinematic until hit, dynamic after.</summary>
 public class TypeChanger : MonoBehaviour

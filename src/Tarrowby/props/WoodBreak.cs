@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Props;
 
 /// <summary>A plank that the ball smashes: cracked, splintered, gone 0.1 s later.</summary>
 public class WoodBreak : MonoBehaviour

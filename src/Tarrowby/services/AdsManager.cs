@@ -1,21 +1,23 @@
-using System.Text.RegularExpressions;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>
 /// Five ad slots over the ad network: small and large banner, interstitial, static interstitial and
 /// rewarded ad. Ads load ahead of time when the device is online and has memory to spare; other code
 /// decides when one is shown. A rewarded ad pays <see cref="rew"/> only when the network says it was earned.
 /// </summary>
-public sealed partial class AdsManager : MonoBehaviour
+public sealed class AdsManager : MonoBehaviour
 {
     public const string TestBannerId = "ca-app-pub-3940256099942544/6300978111";
     public const string TestInterstitialId = "ca-app-pub-3940256099942544/1033173712";
     public const string TestRewardedId = "ca-app-pub-3940256099942544/5224354917";
     public const string ProductionStaticInterstitialId = "tarrowby-static-interstitial";
 
-    public static AdsManager Instance { get; private set; } = null!;
+    private static readonly Shared<AdsManager?> Registered = new(() => null);
+    public static AdsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
     public bool testMode;
     public bool adMobInitialized;
     public string bannerAdId = "tarrowby-banner";
@@ -25,9 +27,9 @@ public sealed partial class AdsManager : MonoBehaviour
     public string rewardedAdId = "tarrowby-rewarded";
     public IBannerView? bannerAd;
     public IBannerView? largeBannerAd;
-    public IInterstitialAd? interstitialAd;
-    public IInterstitialAd? StaticinterstitialAd;
-    public IRewardedAd? rewardedAd;
+    public IInterstitialAd? interstitialAd { get => _interstitial.ad; set => _interstitial.ad = value; }
+    public IInterstitialAd? StaticinterstitialAd { get => _staticInterstitial.ad; set => _staticInterstitial.ad = value; }
+    public IRewardedAd? rewardedAd { get => _rewarded.ad; set => _rewarded.ad = value; }
     public bool smallBannerShowing;
     public bool largeBannerShowing;
     public Rewards rew;
@@ -38,19 +40,26 @@ public sealed partial class AdsManager : MonoBehaviour
     public int staticnoInterstitialBelow;
     public int noRewardedBelow;
     public int memoryThreshHold = 500;
-    public static int memoryAvailable;
+    private static readonly Shared<int> MemoryAvailable = new(() => 0);
+    public static int memoryAvailable { get => MemoryAvailable.Value; set => MemoryAvailable.Value = value; }
 
-    /// <summary>Where the available memory is read; tests point it at a file of their own.</summary>
-    internal static string memInfoPath = "/proc/meminfo";
-
-    private static EngineHost? _instanceHost;
     private IAdNetwork _network = null!;
+    private readonly FullScreenAdSlot<IInterstitialAd> _interstitial;
+    private readonly FullScreenAdSlot<IInterstitialAd> _staticInterstitial;
+    private readonly FullScreenAdSlot<IRewardedAd> _rewarded;
+
+    public AdsManager()
+    {
+        _interstitial = new((id, done) => _network.LoadInterstitial(id, done), HandleOnInterstitialAdClosed);
+        _staticInterstitial = new((id, done) => _network.LoadInterstitial(id, done), StaticHandleOnInterstitialAdClosed);
+        _rewarded = new((id, done) => _network.LoadRewarded(id, done), HandleOnRewardedAdClosed);
+    }
 
     public bool IsInternetConnection => Application.internetReachability != NetworkReachability.NotReachable;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         _network = GamePlatform.ads;
     }
@@ -73,7 +82,6 @@ public sealed partial class AdsManager : MonoBehaviour
     {
         if (Instance != this) return;
         Instance = null!;
-        _instanceHost = null;
     }
 
     public void InitializeAdMob()
@@ -122,52 +130,16 @@ public sealed partial class AdsManager : MonoBehaviour
         });
     }
 
-    public void RequestInterstitialAd()
-    {
-        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(noInterstitialBelow)) return;
-        Guard(() =>
-        {
-            interstitialAd?.Destroy();
-            interstitialAd = null;
-            _network.LoadInterstitial(interstitialAdId, (ad, error) =>
-            {
-                if (ad == null || error != null) return;
-                interstitialAd = ad;
-                ad.Closed += HandleOnInterstitialAdClosed;
-            });
-        });
-    }
+    public void RequestInterstitialAd() => Request(_interstitial, interstitialAdId, noInterstitialBelow);
 
-    public void RequestStaticInterstitialAd()
-    {
-        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(staticnoInterstitialBelow)) return;
-        Guard(() =>
-        {
-            StaticinterstitialAd?.Destroy();
-            StaticinterstitialAd = null;
-            _network.LoadInterstitial(StaticinterstitialAdId, (ad, error) =>
-            {
-                if (ad == null || error != null) return;
-                StaticinterstitialAd = ad;
-                ad.Closed += StaticHandleOnInterstitialAdClosed;
-            });
-        });
-    }
+    public void RequestStaticInterstitialAd() => Request(_staticInterstitial, StaticinterstitialAdId, staticnoInterstitialBelow);
 
-    public void RequestRewardedAd()
+    public void RequestRewardedAd() => Request(_rewarded, rewardedAdId, noRewardedBelow);
+
+    private void Request<TAd>(FullScreenAdSlot<TAd> slot, string unitId, int memoryFloor) where TAd : class, IFullScreenAd
     {
-        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(noRewardedBelow)) return;
-        Guard(() =>
-        {
-            rewardedAd?.Destroy();
-            rewardedAd = null;
-            _network.LoadRewarded(rewardedAdId, (ad, error) =>
-            {
-                if (ad == null || error != null) return;
-                rewardedAd = ad;
-                ad.Closed += HandleOnRewardedAdClosed;
-            });
-        });
+        if (!adMobInitialized || !IsInternetConnection || IsLowMemory(memoryFloor)) return;
+        Guard(() => slot.Load(unitId));
     }
 
     // ---- banners ----
@@ -271,59 +243,9 @@ public sealed partial class AdsManager : MonoBehaviour
     // ---- rewards ----
 
     /// <summary>Pays what <see cref="rew"/> names. The record is not saved here; it follows the usual save moments.</summary>
-    public void GiveReward()
-    {
-        if (SceneManager.GetActiveScene().buildIndex == 3)
-            FindObjectOfType<IRewardedLevel>(true)?.ResumeCountdown();
-        switch (rew)
-        {
-            case Rewards.SkipLevel: SkipLevel(); break;
-            case Rewards.Reward2X: FindObjectOfType<IRewardedDoubleCoins>(true)?.Give2xReward(); break;
-            case Rewards.UnlockBall: UnlockBall(); break;
-            case Rewards.Cash: PayCash(); break;
-        }
-        if (rew is Rewards.UnlockBall or Rewards.Cash)
-        {
-            FindObjectOfType<IRewardPopUp>(true)?.OpenPopUp();
-            Invoke(nameof(HidePopUp), 3f);
-        }
-    }
+    public void GiveReward() => RewardPayer.Pay(this, rew);
 
-    public void HidePopUp() => FindObjectOfType<IRewardPopUp>(true)?.ClosePopUp();
-
-    private void SkipLevel()
-    {
-        FindObjectOfType<IRewardedLevel>(true)?.UpdateAndSaveData();
-        var data = DataManager.Instance;
-        data.CountCurrentLevelCompleted();
-        data.currentLevelId = data.NextLevelId();
-        HideLargeBanner();
-        largeBannerShowing = false;
-        data.scene = 3;
-        try { SceneManager.LoadScene("LoadingScene"); }
-        catch (KeyNotFoundException e) { Log.Error($"The skipped level could not be left: {e.Message}"); }
-    }
-
-    private static void UnlockBall()
-    {
-        var screen = FindObjectOfType<IRewardedBallSelection>(true);
-        if (screen == null)
-        {
-            Log.Error("A ball was won by an ad, but no ball selection screen is open to say which");
-            return;
-        }
-        var balls = DataManager.Instance.playerData.unlockeBalls;
-        int ball = screen.ballOnView;
-        if (ball >= 0 && ball < balls.Length) balls[ball] = true;
-        else Log.Error($"Ball {ball} won by an ad is not in the catalogue");
-        screen.SetButtonsUnlocked();
-    }
-
-    private static void PayCash()
-    {
-        DataManager.Instance.playerData.cash += 500;
-        foreach (var display in FindObjectsOfType<IRewardedCashDisplay>(true)) display.UpdateCash();
-    }
+    public void HidePopUp() => RewardPayer.HidePopUp();
 
     // ---- memory ----
 
@@ -335,7 +257,7 @@ public sealed partial class AdsManager : MonoBehaviour
             if (!LoadMemoryInfo()) return false;
             return memoryAvailable / 1024 <= threshold;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             return true;
         }
@@ -344,37 +266,21 @@ public sealed partial class AdsManager : MonoBehaviour
     /// <summary>Reads the "MemAvailable" line of the system's memory file, in kilobytes; false when it cannot.</summary>
     public static bool LoadMemoryInfo()
     {
-        try
-        {
-            if (!File.Exists(memInfoPath)) return false;
-            foreach (var raw in File.ReadLines(memInfoPath))
-            {
-                var line = raw.ToLowerInvariant().Replace(" ", "");
-                if (!line.Contains("memavailable", StringComparison.Ordinal)) continue;
-                var digits = Digits().Match(line);
-                if (digits.Success && int.TryParse(digits.Value, out var kb)) memoryAvailable = kb;
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        if (!SystemInfo.TryReadMemInfo("memavailable", out long kb)) return false;
+        if (kb >= 0) memoryAvailable = (int)Math.Min(kb, int.MaxValue);
+        return true;
     }
-
-    [GeneratedRegex(@"\d+")]
-    private static partial Regex Digits();
 
     // The ad network and the backdrop are outside code: whatever they throw is dropped, as on the phone.
     private static void Guard(Action call)
     {
         try { call(); }
-        catch (Exception e) when (e is not OutOfMemoryException) { }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { }
     }
 
     private static bool Ask(Func<bool> query)
     {
         try { return query(); }
-        catch (Exception e) when (e is not OutOfMemoryException) { return false; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { return false; }
     }
 }

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>
 /// Sends named events and holds the remote settings. A setting reads 0 or false until the one fetch of the
@@ -8,7 +9,8 @@ namespace Tarrowby;
 /// </summary>
 public sealed class AnalyticsManager : MonoBehaviour
 {
-    public static AnalyticsManager Instance { get; private set; } = null!;
+    private static readonly Shared<AnalyticsManager?> Registered = new(() => null);
+    public static AnalyticsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
     public bool showLogs = true;
 
     public int noInitializationBelow_RC_Defult = 250;
@@ -75,13 +77,12 @@ public sealed class AnalyticsManager : MonoBehaviour
         get { foreach (var s in Settings) yield return s.key; }
     }
 
-    private static EngineHost? _instanceHost;
     private IAnalyticsSink _analytics = null!;
     private IRemoteConfig _remote = null!;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         _analytics = GamePlatform.analytics;
         _remote = GamePlatform.remoteConfig;
@@ -91,14 +92,13 @@ public sealed class AnalyticsManager : MonoBehaviour
     {
         if (Instance != this) return;
         try { _remote.CheckDependencies(OnDependenciesChecked); }
-        catch (Exception e) when (e is not OutOfMemoryException) { OnDependenciesChecked(e.Message); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { OnDependenciesChecked(e.Message); }
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this) return;
         Instance = null!;
-        _instanceHost = null;
     }
 
     private void OnDependenciesChecked(string status)
@@ -114,12 +114,12 @@ public sealed class AnalyticsManager : MonoBehaviour
             _analytics.SetUserProperty("sign_up_method", "Google");
             _analytics.SetSessionTimeout(TimeSpan.FromMinutes(30));
         }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Analytics could not be set up: {e.Message}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Analytics could not be set up: {e.Message}"); }
 
         var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var s in Settings) defaults[s.key] = s.defaultValue(this);
         try { _remote.SetDefaults(defaults); }
-        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Remote settings defaults were refused: {e.Message}"); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Remote settings defaults were refused: {e.Message}"); }
         if (showLogs) Log.Info("Remote-Config Ready!");
         FetchRemoteConfig();
         if (showLogs) Log.Info("Firebase RemoteConfig Successfully Initialized...");
@@ -129,7 +129,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     {
         if (showLogs) Log.Info("Fetching Remote-Config Data...");
         try { _remote.Fetch(TimeSpan.Zero, OnFetched); }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             if (showLogs) Log.Error($"Remote settings could not be fetched: {e.Message}");
         }
@@ -172,7 +172,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     private void Send(string name)
     {
         try { _analytics.LogEvent(name); }
-        catch (Exception e) when (e is not OutOfMemoryException) { /* analytics never disturbs play */ }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { /* analytics never disturbs play */ }
     }
 
     private static RemoteSetting Int(string key, Func<AnalyticsManager, int> def, Action<AnalyticsManager, int> set)

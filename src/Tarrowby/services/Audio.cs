@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>One entry of a clip table.</summary>
 public sealed class Audio

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>
 /// Music and sound effects by index, on one music source and one effects source. Volumes live in the
@@ -17,19 +17,21 @@ public sealed class AudioManager : MonoBehaviour
     public AudioSource musicSource = null!;
     public Audio[] sfx = Array.Empty<Audio>();
     public Audio[] musics = Array.Empty<Audio>();
-    public static AudioManager Instance { get; private set; } = null!;
+    private static readonly Shared<AudioManager?> Registered = new(() => null);
+    public static AudioManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
 
     /// <summary>Where clips come from when the tables were left empty; content installs these.</summary>
-    public static Func<int, AudioClip?>? sfxClipSource { get; set; }
-    public static Func<int, AudioClip?>? musicClipSource { get; set; }
+    public static Func<int, AudioClip?>? sfxClipSource { get => SfxSource.Value; set => SfxSource.Value = value; }
+    public static Func<int, AudioClip?>? musicClipSource { get => MusicSource.Value; set => MusicSource.Value = value; }
+    private static readonly Shared<Func<int, AudioClip?>?> SfxSource = new(() => null);
+    private static readonly Shared<Func<int, AudioClip?>?> MusicSource = new(() => null);
 
-    private static EngineHost? _instanceHost;
     private readonly HashSet<string> _reported = new();
 
     protected override void Awake()
     {
         // Registered on creation rather than first activity, so a scene built in the same frame finds it.
-        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         sfxSource ??= gameObject.AddComponent<AudioSource>();
         if (musicSource == null)
@@ -53,7 +55,6 @@ public sealed class AudioManager : MonoBehaviour
     {
         if (Instance != this) return;
         Instance = null!;
-        _instanceHost = null;
     }
 
     public void SetVolume()
@@ -113,7 +114,7 @@ public sealed class AudioManager : MonoBehaviour
     private static AudioClip? SafeClip(Func<int, AudioClip?> source, int index)
     {
         try { return source(index); }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (ErrorBoundary.Contains(e))
         {
             Log.Error($"Sound {index} could not be made: {e.Message}");
             return null;

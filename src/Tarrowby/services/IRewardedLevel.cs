@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>The level controller's side of a watched rewarded ad; found in the game scene when a reward is paid.</summary>
 public interface IRewardedLevel

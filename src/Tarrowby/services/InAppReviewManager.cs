@@ -1,22 +1,24 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>Counts launches in "Session" and launches the store's review prompt, once per player.</summary>
 public sealed class InAppReviewManager : MonoBehaviour
 {
     public const string SessionKey = "Session";
 
-    public static InAppReviewManager instance { get; private set; } = null!;
+    private static readonly Shared<InAppReviewManager?> Registered = new(() => null);
+    public static InAppReviewManager instance { get => Registered.Value!; private set => Registered.Value = value; }
     public IReviewPrompt? _reviewManager;
     public object? _playReviewInfo;
 
-    private static EngineHost? _instanceHost;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, instance)) return;
         instance = this;
     }
 
@@ -33,7 +35,6 @@ public sealed class InAppReviewManager : MonoBehaviour
     {
         if (instance != this) return;
         instance = null!;
-        _instanceHost = null;
     }
 
     public void ShowReviewScreen() => StartCoroutine(LaunchReview());
@@ -45,7 +46,7 @@ public sealed class InAppReviewManager : MonoBehaviour
         object? handle = null;
         int error = -1;
         try { _reviewManager.RequestReviewFlow((h, e) => { handle = h; error = e; done = true; }); }
-        catch (Exception e) when (e is not OutOfMemoryException) { done = true; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { done = true; }
         if (!done) yield return new WaitUntil(() => done);
         Log.Info("Requested for Rating API");
         if (error == 0) _playReviewInfo = handle;
@@ -56,7 +57,7 @@ public sealed class InAppReviewManager : MonoBehaviour
         _reviewManager ??= GamePlatform.review;
         bool done = false;
         try { _reviewManager.LaunchReviewFlow(_playReviewInfo, () => done = true); }
-        catch (Exception e) when (e is not OutOfMemoryException) { done = true; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { done = true; }
         if (!done) yield return new WaitUntil(() => done);
         Log.Info("Review Screen Launched");
         _playReviewInfo = null;

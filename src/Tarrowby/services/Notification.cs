@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>One entry of a notification group; <see cref="Id"/> is both its id with the service and its text index.</summary>
 public sealed class Notification

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>The titles and bodies of the notifications, by notification id.</summary>
 internal static class NotificationTexts

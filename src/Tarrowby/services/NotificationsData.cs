@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>A group of notifications, in rotation order.</summary>
 public sealed class NotificationsData

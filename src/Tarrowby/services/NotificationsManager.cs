@@ -1,7 +1,8 @@
 using System.Globalization;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
-namespace Tarrowby;
+namespace Tarrowby.Services;
 
 /// <summary>
 /// Schedules the daily-reward, info and motivational notifications, rotating through the text table so
@@ -15,7 +16,8 @@ public sealed class NotificationsManager : MonoBehaviour
     public const string PermissionKey = "Notification";
     public const string InstallTimeKey = "InstallTime";
 
-    public static NotificationsManager Instance { get; private set; } = null!;
+    private static readonly Shared<NotificationsManager?> Registered = new(() => null);
+    public static NotificationsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
     public bool showLogs = true;
     public bool showDailyRewardNotifications = true;
     public bool showInfoNotifications = true;
@@ -26,23 +28,19 @@ public sealed class NotificationsManager : MonoBehaviour
     public int motivationalNotificationHourValue = 20;
     public NotificationsData[] NotificationsData =
     {
-        Tarrowby.NotificationsData.Range("dailyreward", 0, 14),
-        Tarrowby.NotificationsData.Range("info", 14, 14),
-        Tarrowby.NotificationsData.Range("motivational", 28, 14),
+        Services.NotificationsData.Range("dailyreward", 0, 14),
+        Services.NotificationsData.Range("info", 14, 14),
+        Services.NotificationsData.Range("motivational", 28, 14),
     };
     public string[] notificationTitles = (string[])NotificationTexts.Titles.Clone();
     public string[] notificationDescriptions = (string[])NotificationTexts.Descriptions.Clone();
     public bool testing;
 
-    /// <summary>The local clock; tests replace it.</summary>
-    internal static Func<DateTime> now = () => DateTime.Now;
-
-    private static EngineHost? _instanceHost;
     private INotificationService _service = null!;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(this, Instance, ref _instanceHost)) return;
+        if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         _service = GamePlatform.notifications;
     }
@@ -54,7 +52,6 @@ public sealed class NotificationsManager : MonoBehaviour
     {
         if (Instance != this) return;
         Instance = null!;
-        _instanceHost = null;
     }
 
     private void OnDelivered(int id) => Say("Notification Delivered");
@@ -66,7 +63,7 @@ public sealed class NotificationsManager : MonoBehaviour
             PlayerPrefs.SetInt(PermissionKey, 0);
             if (!_service.HasPermission(INotificationService.PostPermission)) _service.RequestPermission(INotificationService.PostPermission);
         }
-        if (!PlayerPrefs.HasKey(InstallTimeKey)) PlayerPrefs.SetString(InstallTimeKey, FormatTime(now()));
+        if (!PlayerPrefs.HasKey(InstallTimeKey)) PlayerPrefs.SetString(InstallTimeKey, FormatTime(GameState.LocalNow));
     }
 
     public void RegisterNotificationChannels()
@@ -88,7 +85,7 @@ public sealed class NotificationsManager : MonoBehaviour
         }
         if (group.Length == 0) return;
         var install = InstallTime();
-        var today = now().Date;
+        var today = GameState.LocalNow.Date;
         int p = Mod((today - install.Date).Days, group.Length);
         if (setDailyRewardNotificationCustomTime && dailyRewardNotificationHourValue == 24) dailyRewardNotificationHourValue = 0;
         for (int i = 1; i <= group.Length; i++)
@@ -111,7 +108,7 @@ public sealed class NotificationsManager : MonoBehaviour
             return;
         }
         if (group.Length == 0) return;
-        var t = now();
+        var t = GameState.LocalNow;
         var firstDay = t.Date;
         int p = Mod((t.Date - InstallTime().Date).Days, group.Length);
         if (t.Hour >= motivationalNotificationHourValue)
@@ -146,7 +143,7 @@ public sealed class NotificationsManager : MonoBehaviour
         Say(move
             ? "Info Notification " + entry.Id + " Is Already Scheduled. Update New Time Of Current Scheduled Notification."
             : "Info Notification " + entry.Id + ". Create New Notification.");
-        var time = now().AddHours(infoNotificationTimeAddHoursValue);
+        var time = GameState.LocalNow.AddHours(infoNotificationTimeAddHoursValue);
         Say("Info Notification Will Be Trigger At : " + FormatTime(time));
         var n = Make(entry, time, null);
         if (move) _service.UpdateScheduledNotification(entry.Id, n, MotivationalChannelId);
@@ -190,7 +187,7 @@ public sealed class NotificationsManager : MonoBehaviour
         var text = PlayerPrefs.GetString(InstallTimeKey);
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t)) return t;
         Log.Error($"Stored install time '{text}' cannot be read; counting from now");
-        var fresh = now();
+        var fresh = GameState.LocalNow;
         PlayerPrefs.SetString(InstallTimeKey, FormatTime(fresh));
         return fresh;
     }

@@ -1,4 +1,6 @@
-namespace Tarrowby;
+using Tarrowby.Platform;
+
+namespace Tarrowby.Services;
 
 /// <summary>One remote setting: its key, how to read its built-in default and where a fetched value goes.</summary>
 internal sealed record RemoteSetting(

@@ -1,7 +1,8 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 
-namespace Tarrowby;
+namespace Tarrowby.Startup;
 
 /// <summary>The short stop between menu and level: frees what the last scene left behind, then opens the next.</summary>
 public sealed class LoadingManager : MonoBehaviour

@@ -1,7 +1,8 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 
-namespace Tarrowby;
+namespace Tarrowby.Startup;
 
 /// <summary>The first screen of every start: gives the services time to come up, then opens the menu.</summary>
 public sealed class SplashManager : MonoBehaviour

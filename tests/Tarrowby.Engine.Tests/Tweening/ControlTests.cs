@@ -5,7 +5,7 @@ namespace Tarrowby.Engine.Tests.Tweening;
 public sealed class ControlTests : TweenTestBase
 {
     [Fact]
-    public void RewindAllPutsEveryObjectBackAtItsStartAndHoldsItThere()
+    public void Rewind_all_puts_every_object_back_at_its_start_and_holds_it_there()
     {
         var mover = NewTransform(1f, 1f);
         var chained = NewTransform(-2f, 0f);
@@ -37,7 +37,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void PauseAllFreezesAndPlayAllResumesWhereTheyWere()
+    public void Pause_all_freezes_and_play_all_resumes_where_they_were()
     {
         var t = NewTransform();
         t.DOMoveX(1f, 1f).SetEase(Ease.Linear);
@@ -80,7 +80,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void KillWithCompleteJumpsToTheEndAndCallsBack()
+    public void Kill_with_complete_jumps_to_the_end_and_calls_back()
     {
         var t = NewTransform();
         bool completed = false, killedAfter = false;
@@ -96,7 +96,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void KillAllWithinACallbackIsSafe()
+    public void Kill_all_within_a_callback_is_safe()
     {
         var ts = new[] { NewTransform(), NewTransform(), NewTransform() };
         ts[0].DOMoveX(1f, 0.25f).OnComplete(() => DOTween.KillAll());
@@ -110,7 +110,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void TweensMadeAndKilledDuringTheTickAreSafe()
+    public void Tweens_made_and_killed_during_the_tick_are_safe()
     {
         var a = NewTransform();
         var b = NewTransform();
@@ -164,7 +164,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void FailingSetterIsLoggedAndStopsOnlyThatTween()
+    public void Failing_setter_is_logged_and_stops_only_that_tween()
     {
         var t = NewTransform();
         DOTween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f).SetId("broken");
@@ -177,7 +177,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void KeptTweenCanBeRestartedAndRewoundAfterItCompletes()
+    public void Kept_tween_can_be_restarted_and_rewound_after_it_completes()
     {
         var t = NewTransform();
         int starts = 0, completions = 0;
@@ -199,7 +199,7 @@ public sealed class ControlTests : TweenTestBase
     }
 
     [Fact]
-    public void CompleteJumpsAFreshTweenToItsEndButLeavesAnEndlessOneAlone()
+    public void Complete_jumps_a_fresh_tween_to_its_end_but_leaves_an_endless_one_alone()
     {
         var once = NewTransform(3f, 0f);
         var endless = NewTransform();

@@ -3,7 +3,7 @@ namespace Tarrowby.Engine.Tests.Tweening;
 public sealed class LoopTests : TweenTestBase
 {
     [Fact]
-    public void EndlessYoyoKeepsBouncingBetweenStartAndEnd()
+    public void Endless_yoyo_keeps_bouncing_between_start_and_end()
     {
         var t = NewTransform();
         var tween = t.DOMoveX(1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
@@ -40,7 +40,7 @@ public sealed class LoopTests : TweenTestBase
     }
 
     [Fact]
-    public void EndlessLoopSurvivesAFrameLongerThanManyPasses()
+    public void Endless_loop_survives_a_frame_longer_than_many_passes()
     {
         var t = NewTransform();
         t.DOMoveX(1f, 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear).SetUpdate(true);

@@ -30,7 +30,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void RestartLoopReplaysFromTheStartValues()
+    public void Restart_loop_replays_from_the_start_values()
     {
         var t = NewTransform();
         FourSteps(t).SetLoops(2);
@@ -42,7 +42,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void JoinAndInsertPlaceTweensOnTheTimeline()
+    public void Join_and_insert_place_tweens_on_the_timeline()
     {
         var a = NewTransform();
         var b = NewTransform();
@@ -60,7 +60,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void PrependRunsFirstAndDelaysTheRest()
+    public void Prepend_runs_first_and_delays_the_rest()
     {
         var t = NewTransform();
         DOTween.Sequence()
@@ -78,7 +78,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void CallbacksFireOncePerPassAtTheirTimes()
+    public void Callbacks_fire_once_per_pass_at_their_times()
     {
         var t = NewTransform();
         var calls = new List<string>();
@@ -94,7 +94,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void NestedSequenceAndStepsWithTheirOwnDelayAndLoops()
+    public void Nested_sequence_and_steps_with_their_own_delay_and_loops()
     {
         var t = NewTransform();
         var inner = DOTween.Sequence()
@@ -116,7 +116,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void EndlessStepInsideASequencePlaysOnce()
+    public void Endless_step_inside_a_sequence_plays_once()
     {
         var t = NewTransform();
         bool done = false;
@@ -128,7 +128,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void MisuseIsLoggedAndLeavesTheSequenceAlone()
+    public void Misuse_is_logged_and_leaves_the_sequence_alone()
     {
         var t = NewTransform();
         var running = t.DOMoveX(1f, 1f);

@@ -29,7 +29,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void StartValueIsTakenWhenTheDelayEnds()
+    public void Start_value_is_taken_when_the_delay_ends()
     {
         var t = NewTransform();
         t.DOMoveX(10f, 1f).SetDelay(0.5f).SetEase(Ease.Linear);
@@ -41,7 +41,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void DefaultEaseIsOutQuad()
+    public void Default_ease_is_out_quad()
     {
         var t = NewTransform();
         var tween = t.DOMoveX(1f, 1f);
@@ -71,7 +71,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void LocalRotateAndLocalMoveLeaveTheParentAlone()
+    public void Local_rotate_and_local_move_leave_the_parent_alone()
     {
         var parent = NewTransform(5f, 5f);
         parent.rotation = 90f;
@@ -87,7 +87,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void SingleAxisMovesKeepTheOtherAxis()
+    public void Single_axis_moves_keep_the_other_axis()
     {
         var a = NewTransform(1f, 2f);
         var b = NewTransform(1f, 2f);
@@ -100,7 +100,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void FillRunsToItsValueWithoutLeavingTheRangeEvenWhenTheEaseOvershoots()
+    public void Fill_runs_to_its_value_without_leaving_the_range_even_when_the_ease_overshoots()
     {
         var gauge = new Gauge { fillAmount = 0.2f };
         var tween = gauge.DOFillAmount(1f, 1f).SetEase(Ease.OutBack);
@@ -112,7 +112,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void FadeChangesOnlyAlphaAndColourTweenLandsOnTheColour()
+    public void Fade_changes_only_alpha_and_colour_tween_lands_on_the_colour()
     {
         var go = new GameObject("Sprite");
         var faded = go.AddComponent<SpriteRenderer>();
@@ -127,7 +127,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void UnscaledTweenRunsWhileGameTimeIsFrozen()
+    public void Unscaled_tween_runs_while_game_time_is_frozen()
     {
         var scaled = NewTransform();
         var unscaled = NewTransform();
@@ -141,7 +141,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void ScaleAndCustomValueTweensEndOnTheirValues()
+    public void Scale_and_custom_value_tweens_end_on_their_values()
     {
         var uniform = NewTransform();
         var stretched = NewTransform();
@@ -157,7 +157,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void CallbacksFireInOrderOncePerTween()
+    public void Callbacks_fire_in_order_once_per_tween()
     {
         var t = NewTransform();
         var calls = new List<string>();
@@ -172,7 +172,7 @@ public sealed class TweenerTests : TweenTestBase
     }
 
     [Fact]
-    public void ZeroDurationJumpsStraightToTheEnd()
+    public void Zero_duration_jumps_straight_to_the_end()
     {
         var t = NewTransform();
         bool done = false;

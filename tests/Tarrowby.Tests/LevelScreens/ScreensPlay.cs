@@ -35,16 +35,16 @@ internal sealed class ScreensPlay : IDisposable
     public ScreensPlay(Setup? setup = null)
     {
         var s = setup ?? new Setup();
+        e = new HeadlessEngine();
         AudioManager.sfxClipSource = i => new AudioClip("sfx" + i, new short[16]);
         platform = RecordingPlatform.Install();
         platform.ads.payRewards = s.payRewards;
-        e = new HeadlessEngine();
         var host = e.host;
         host.Scenes.Register(0, "Boot", () => GameServices.Create(Totals, Totals, Totals));
         host.Scenes.Register(2, "LoadingScene", () => { });
         LevelPlayContent.Register(host);
         if (s.panels) PanelTemplates.Register(host.Resources);
-        host.Resources.RegisterPrefab(GameManager.LevelPath(s.mode, s.id), () => BuildLevel(s));
+        host.Resources.RegisterPrefab(ResourcePaths.Level(s.mode, s.id), () => BuildLevel(s));
         e.LoadScene(0);
         // The ad layer comes up 3 s after start; from then on interstitials and rewarded ads are loaded.
         e.Step(3.5f);
@@ -58,7 +58,7 @@ internal sealed class ScreensPlay : IDisposable
         rc.Interstitial_Ad_onPauseHome_RC_Fetch = s.pauseHomeSetting;
         rc.internetPopUp_RC_Fetch = s.internetPopUp;
         rc.internetPopUpStopPlaying_RC_Fetch = s.stopPlaying;
-        e.LoadScene(LevelLauncher.GameScene);
+        e.LoadScene(GameScenes.Game);
         Frame();
         startedAt = (float)e.Time.time;
     }
@@ -66,7 +66,7 @@ internal sealed class ScreensPlay : IDisposable
     private static GameObject BuildLevel(Setup s)
     {
         var root = new GameObject("TestLevel");
-        var level = root.AddComponent<Tarrowby.Level>();
+        var level = root.AddComponent<Tarrowby.LevelPlay.Level>();
         level.id = s.id;
         level.levelCategory = s.mode;
         level.currentLevelballs = s.balls;
@@ -78,7 +78,7 @@ internal sealed class ScreensPlay : IDisposable
 
     public float startedAt { get; }
     public GameManager gm => GameManager.Instance!;
-    public UIManager ui => gm.uiManager!;
+    public UIManager ui => (UIManager)gm.uiManager!;
     public DataManager data => DataManager.Instance;
     public RecordingAdNetwork ads => platform.ads;
     public int Interstitials => ads.Count("Show Interstitial");
@@ -149,7 +149,5 @@ internal sealed class ScreensPlay : IDisposable
     public void Dispose()
     {
         e.Dispose();
-        GamePlatform.UseOffline();
-        AudioManager.sfxClipSource = null;
     }
 }

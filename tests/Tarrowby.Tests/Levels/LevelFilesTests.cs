@@ -11,7 +11,7 @@ public class LevelFilesTests
         get
         {
             var data = new TheoryData<string>();
-            foreach (var p in LevelFiles.ResourcePaths()) data.Add(p);
+            foreach (var p in LevelFiles.ShippedPaths()) data.Add(p);
             return data;
         }
     }
@@ -19,7 +19,7 @@ public class LevelFilesTests
     [Fact]
     public void The_shipped_levels_run_from_one_in_every_mode_and_use_every_sling_placement()
     {
-        var paths = LevelFiles.ResourcePaths();
+        var paths = LevelFiles.ShippedPaths();
         Assert.True(LevelFiles.Count(LevelCategory.Jungle) >= 12);
         Assert.True(LevelFiles.Count(LevelCategory.Desert) >= 6);
         Assert.True(LevelFiles.Count(LevelCategory.Snow) >= 6);
@@ -68,9 +68,9 @@ public class LevelFilesTests
     {
         using var engine = new Testing.HeadlessEngine();
         LevelFiles.Register(engine.host.Resources);
-        foreach (var path in LevelFiles.ResourcePaths()) Assert.True(engine.host.Resources.Contains(path), path);
+        foreach (var path in LevelFiles.ShippedPaths()) Assert.True(engine.host.Resources.Contains(path), path);
         var root = Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Jungle/Jungle_1"));
-        var level = root.GetComponent<Tarrowby.Level>()!;
+        var level = root.GetComponent<Tarrowby.LevelPlay.Level>()!;
         Assert.Equal((1, LevelCategory.Jungle, SlingShotPos.Left, 1), (level.id, level.levelCategory, level.slingShotPos, level.bottleCount));
         Assert.Equal("Break 1 bottles off the shelf in 120 Seconds", level.description);
         Assert.Single(root.GetComponentsInChildren<Bottle>());

@@ -44,10 +44,10 @@ public class LevelLoaderErrorTests
         Assert.True(engine.Logged("Level 'Snow_3': says it is Snow level 4, but lies at 'Levels/Snow/Snow_3'"));
         Assert.True(engine.Logged("Level 'Snow_4': is not valid JSON"));
 
-        Assert.NotNull(Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_1")).GetComponent<Tarrowby.Level>());
+        Assert.NotNull(Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_1")).GetComponent<Tarrowby.LevelPlay.Level>());
         var broken = Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_2"));
-        Assert.Null(broken.GetComponent<Tarrowby.Level>());
+        Assert.Null(broken.GetComponent<Tarrowby.LevelPlay.Level>());
         Assert.True(engine.Logged("Level 'Snow_2', entry 1 (Bottel): names no known component"));
-        Assert.Null(Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_4")).GetComponent<Tarrowby.Level>());
+        Assert.Null(Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_4")).GetComponent<Tarrowby.LevelPlay.Level>());
     }
 }

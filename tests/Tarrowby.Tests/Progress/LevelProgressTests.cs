@@ -29,9 +29,9 @@ public sealed class LevelProgressTests
     [Fact]
     public void The_daily_clock_ticks_every_second_and_announces_midnight_once()
     {
-        var t = new DateTime(2030, 5, 1, 23, 59, 58);
-        DataManager.now = () => t;
-        using var w = new ServiceWorld().Launch();
+        using var w = new ServiceWorld();
+        w.calendar.SetUtcNow(new DateTime(2030, 5, 1, 23, 59, 58, DateTimeKind.Utc));
+        w.Launch();
         int ticks = 0, midnights = 0;
         RewardEvents onTick = () => ticks++, onMidnight = () => midnights++;
         DataManager.OnDailyRewardTimeUpdated += onTick;
@@ -41,16 +41,16 @@ public sealed class LevelProgressTests
             Assert.Equal(new DateTime(2030, 5, 2), w.data.midnight);
             Assert.Equal(TimeSpan.FromSeconds(2), w.data.rewardTime);
 
-            t = t.AddSeconds(1);
+            w.calendar.Advance(TimeSpan.FromSeconds(1));
             w.engine.Step(1f);
             Assert.Equal((1, 0), (ticks, midnights));
 
-            t = t.AddSeconds(1);
+            w.calendar.Advance(TimeSpan.FromSeconds(1));
             w.engine.Step(1f);
             Assert.Equal(1, midnights);
             Assert.Equal(new DateTime(2030, 5, 3), w.data.midnight);
 
-            t = t.AddSeconds(1);
+            w.calendar.Advance(TimeSpan.FromSeconds(1));
             w.engine.Step(1f);
             Assert.Equal(1, midnights);
         }

@@ -81,7 +81,7 @@ public class BottleTests
             Assert.Equal(wonYet, w.gm.isG_Complete);
             Assert.Equal(!wonYet, w.gm.isCountingDown);
             Assert.Equal(wonYet ? 1 : 0, w.completions);
-            Assert.Equal(wonYet, w.gm.uiManager!.finalPanelShown);
+            Assert.Equal(wonYet, ((UIManager)w.gm.uiManager!).finalPanelShown);
         }
     }
 
@@ -129,7 +129,7 @@ public class BottleTests
         w.BottleNamed("B").BreakBottle(20f);
         w.e.Step(0.3f);
         Assert.True(w.gm.isG_Complete);
-        Assert.False(w.gm.uiManager!.finalPanelShown);
+        Assert.False(((UIManager)w.gm.uiManager!).finalPanelShown);
         Assert.Equal(0, w.completions);
     }
 }

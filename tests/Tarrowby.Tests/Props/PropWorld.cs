@@ -24,8 +24,8 @@ internal sealed class PropWorld : IDisposable
     /// <param name="entries">Level entries as JSON objects; a ground is added.</param>
     public PropWorld(int bottleCount, string entries, int id = 12, int completeAdSetting = 0, int ratingLevel = 0)
     {
-        platform = RecordingPlatform.Install();
         e = new HeadlessEngine();
+        platform = RecordingPlatform.Install();
         var host = e.host;
         host.Scenes.Register(0, "Boot", () => GameServices.Create(100, 100, 100));
         LevelPlayContent.Register(host);
@@ -35,7 +35,7 @@ internal sealed class PropWorld : IDisposable
               "countdownTime": 120, "bottleCount": {{bottleCount}},
               "entries": [ { "type": "Ground", "position": [7, -6], "size": [58, 2] }, {{entries}} ] }
             """;
-        host.Resources.RegisterPrefab(GameManager.LevelPath(LevelCategory.Jungle, id), () => LevelBuilder.Build(LevelFileReader.Parse(json, "Jungle_" + id)));
+        host.Resources.RegisterPrefab(ResourcePaths.Level(LevelCategory.Jungle, id), () => LevelBuilder.Build(LevelFileReader.Parse(json, "Jungle_" + id)));
         e.LoadScene(0);
         e.Step(3.5f); // the ad layer comes up and loads its interstitial
         GamePlatform.bannerBackdrop = backdrop;
@@ -46,7 +46,7 @@ internal sealed class PropWorld : IDisposable
         AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
         AnalyticsManager.Instance.Interstitial_Ad_onlvlComplete_RC_Fetch = completeAdSetting;
         AnalyticsManager.Instance.ratingApi_lvlNo_RC_Fetch = ratingLevel;
-        e.LoadScene(LevelLauncher.GameScene);
+        e.LoadScene(GameScenes.Game);
         e.Frame();
     }
 
@@ -69,6 +69,5 @@ internal sealed class PropWorld : IDisposable
     public void Dispose()
     {
         e.Dispose();
-        GamePlatform.UseOffline();
     }
 }

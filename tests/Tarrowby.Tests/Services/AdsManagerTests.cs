@@ -127,7 +127,7 @@ public sealed class AdsManagerTests
         using var w = new ServiceWorld().Launch();
         var file = Path.Combine(w.dataDir, "meminfo");
         File.WriteAllText(file, meminfo);
-        AdsManager.memInfoPath = file;
+        SystemInfo.memInfoPath = file;
         // start-up already read the machine's own figure; forget it so the fixture alone decides
         AdsManager.memoryAvailable = 0;
         Assert.Equal(low, AdsManager.Instance.IsLowMemory(threshold));
@@ -137,7 +137,7 @@ public sealed class AdsManagerTests
     public void Without_a_memory_file_memory_is_never_low()
     {
         using var w = new ServiceWorld().Launch();
-        AdsManager.memInfoPath = Path.Combine(w.dataDir, "absent");
+        SystemInfo.memInfoPath = Path.Combine(w.dataDir, "absent");
         Assert.False(AdsManager.Instance.IsLowMemory(100000));
     }
 

@@ -8,9 +8,10 @@ public sealed class AudioManagerTests
 
     private static ServiceWorld WithClips()
     {
+        var w = new ServiceWorld();
         AudioManager.sfxClipSource = i => Tone("sfx" + i);
         AudioManager.musicClipSource = i => Tone("music" + i);
-        return new ServiceWorld();
+        return w;
     }
 
     [Fact]
@@ -52,6 +53,25 @@ public sealed class AudioManagerTests
         Assert.Equal(0f, a.musicSource.time);
         Assert.True(a.musicSource.isPlaying);
         Assert.True(a.musicSource.loop);
+    }
+
+    [Fact]
+    public void A_bottle_break_plays_one_of_its_takes_and_not_always_the_same_one()
+    {
+        using var w = new ServiceWorld();
+        AudioManager.sfxClipSource = Sounds.Effect;
+        w.Launch();
+        w.engine.host.Audio.random = new Random(5);
+        var a = AudioManager.Instance;
+        var heard = new HashSet<AudioClip>();
+        for (int i = 0; i < 8; i++)
+        {
+            a.PlaySfx(4);
+            heard.Add(a.sfxSource.take!);
+        }
+        Assert.True(heard.Count > 1, "eight breaks all played the same take");
+        Assert.Subset(Sounds.Effect(4).takes.ToHashSet(), heard);
+        Assert.Same(Sounds.Effect(4), a.sfxSource.clip);
     }
 
     [Theory]

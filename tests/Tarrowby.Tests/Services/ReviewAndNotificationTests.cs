@@ -36,12 +36,11 @@ public sealed class ReviewAndNotificationTests
     [Fact]
     public void A_fresh_install_asks_permission_once_and_schedules_both_repeating_groups()
     {
-        var now = new DateTime(2030, 3, 10, 21, 15, 0); // after the motivational hour
-        NotificationsManager.now = () => now;
-        using var w = new ServiceWorld().Launch();
+        using var w = new ServiceWorld();
+        w.calendar.SetUtcNow(new DateTime(2030, 3, 10, 21, 15, 0, DateTimeKind.Utc)); // after the motivational hour
+        w.Launch();
         var n = NotificationsManager.Instance;
         var service = w.platform.notifications;
-        service.now = () => now;
 
         n.RequestNotificationPermission();
         n.RequestNotificationPermission();
@@ -62,20 +61,19 @@ public sealed class ReviewAndNotificationTests
     [Fact]
     public void Leaving_twice_moves_the_info_notification_and_after_it_fired_the_next_one_is_made()
     {
-        var now = new DateTime(2030, 3, 10, 9, 0, 0);
-        NotificationsManager.now = () => now;
-        using var w = new ServiceWorld().Launch();
+        using var w = new ServiceWorld();
+        w.calendar.SetUtcNow(new DateTime(2030, 3, 10, 9, 0, 0, DateTimeKind.Utc));
+        w.Launch();
         var service = w.platform.notifications;
-        service.now = () => now;
         var n = NotificationsManager.Instance;
 
         n.SendInfoNotifications();
-        now = now.AddHours(2);
+        w.calendar.Advance(TimeSpan.FromHours(2));
         n.SendInfoNotifications();
         Assert.Equal(new[] { "Send 14 motivational", "Update 14 motivational" }, service.requests);
         Assert.Equal(new DateTime(2030, 3, 10, 17, 0, 0), service.scheduled[14].notification.fireTime);
 
-        now = now.AddHours(7);
+        w.calendar.Advance(TimeSpan.FromHours(7));
         n.SendInfoNotifications();
         Assert.Equal("Send 15 motivational", service.requests[^1]);
     }

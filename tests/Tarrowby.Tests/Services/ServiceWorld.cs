@@ -30,6 +30,7 @@ public sealed class ServiceWorld : IDisposable
     }
 
     public HeadlessEngine engine { get; }
+    public Microsoft.Extensions.Time.Testing.FakeTimeProvider calendar => engine.calendar;
     public RecordingPlatform platform { get; }
     public string dataDir { get; }
     public string SaveFile => Path.Combine(dataDir, DataManager.DefaultSaveFile);
@@ -48,13 +49,6 @@ public sealed class ServiceWorld : IDisposable
         foreach (var go in engine.host.Objects.ToArray())
             if (go.transform.parent == null && !go.destroyed) Tarrowby.Engine.Object.DestroyImmediate(go);
         engine.Dispose();
-        GamePlatform.UseOffline();
-        DataManager.now = () => DateTime.Now;
-        NotificationsManager.now = () => DateTime.Now;
-        AdsManager.memInfoPath = "/proc/meminfo";
-        AdsManager.memoryAvailable = 0;
-        AudioManager.sfxClipSource = null;
-        AudioManager.musicClipSource = null;
         if (_ownsDir) try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 

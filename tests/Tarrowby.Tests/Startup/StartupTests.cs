@@ -19,7 +19,7 @@ public class StartupTests
             var scenes = engine.host.Scenes;
             scenes.Register(0, "SplashScene", StartupScenes.BuildSplash);
             scenes.Register(1, "Menu", () => { });
-            scenes.Register(2, StartupScenes.LoadingSceneName, StartupScenes.BuildLoading);
+            scenes.Register(2, GameScenes.Loading, StartupScenes.BuildLoading);
             scenes.Register(3, "Game", () => { });
             engine.host.SceneLoaded += s => loads.Add((s.name, Time.unscaledTime));
         }
@@ -29,9 +29,6 @@ public class StartupTests
             foreach (var go in engine.host.Objects.ToArray())
                 if (go.transform.parent == null && !go.destroyed) Tarrowby.Engine.Object.DestroyImmediate(go);
             engine.Dispose();
-            GamePlatform.UseOffline();
-            AudioManager.sfxClipSource = null;
-            AudioManager.musicClipSource = null;
         }
     }
 
@@ -86,7 +83,7 @@ public class StartupTests
         w.engine.LoadScene(0);
         w.engine.Frame();
         DataManager.Instance.scene = scene;
-        w.engine.host.LoadSceneNow(StartupScenes.LoadingSceneName);
+        w.engine.host.LoadSceneNow(GameScenes.Loading);
         float shownAt = Time.unscaledTime;
         w.engine.StepUntil(() => w.loads.Exists(l => l.scene == expected), 3f);
         var load = w.loads.Find(l => l.scene == expected);

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Every picture in the game, drawn by code on first use and then shared.

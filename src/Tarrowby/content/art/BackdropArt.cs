@@ -1,7 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Painting;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Paints one layer of a mode's backdrop, sized by <see cref="BackdropLayout"/>.</summary>
 internal static class BackdropArt

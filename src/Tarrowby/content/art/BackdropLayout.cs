@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Sizes and depths of the backdrop layers, worked out from the game camera: each layer is as tall as its

@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The ball catalogue's skins, in catalogue order. All share one size, outline and light from the top left.</summary>
 internal static class BallArt

@@ -1,3 +1,3 @@
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 public enum BalloonColor { Red, Blue, Green, Yellow, Purple }

@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Six glass bottles from one profile recipe, with a cracked look and jagged pieces cut from it.</summary>
 internal static class BottleArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>One bottle skin: the whole bottle, its cracked look and the pieces it breaks into.</summary>
 public sealed class BottleLook

@@ -1,3 +1,3 @@
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 public enum ButtonColor { Green, Orange, Blue, Red }

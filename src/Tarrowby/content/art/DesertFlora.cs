@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Desert plants and rocks grown from a seed: cacti with their own arms, pads and spines, rock spires, dry grass.</summary>
 internal static class DesertFlora

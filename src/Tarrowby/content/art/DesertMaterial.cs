@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Desert pieces: cut and banded sandstone, a column with its capital, sun-bleached wood, bronze cage bars.</summary>
 internal static class DesertMaterial

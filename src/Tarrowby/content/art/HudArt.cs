@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The level display's plates and icons: dark polished wood with a warm rim, so light text reads on any sky.</summary>
 internal static class HudArt

@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The jungle: a warm morning sky, misty ridges with a waterfall and an old stepped temple, a canopy of

@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Jungle pieces: bamboo lashed with vines, mossy stone, a ringed palm-trunk post, a bamboo cage.</summary>
 internal static class JungleMaterial

@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The surfaces the mode materials are made of: bamboo, lashings, boards, sandstone, moss, snow, icicles, cracks.</summary>
 internal static class MaterialKit

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Where a piece's collider sits in its picture, in pixels; the picture may reach past it (snow, icicles, vines).</summary>
 internal readonly record struct PieceBox(float x, float y, float w, float h)

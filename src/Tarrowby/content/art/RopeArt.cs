@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>What hangs things in each mode: a vine in the jungle, hemp rope in the desert, a chain in the snow.</summary>
 internal static class RopeArt

@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Building blocks the backdrop painters share. Every layer is a strip that tiles sideways, so skylines are

@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The snow: a cold clear sky with a haloed sun, two ranges of snow-capped peaks, white hills with groves of

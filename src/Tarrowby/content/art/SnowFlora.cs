@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Winter things grown from a seed: firs with their own tiers and snow loads, birches, drifts, a cabin.</summary>
 internal static class SnowFlora

@@ -2,7 +2,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Snow pieces: clear ice with snow caps and icicles, frosted timber, granite under snow, a frozen iron cage.</summary>
 internal static class SnowMaterial

@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.Painting;
 using static Tarrowby.Painting.Tone;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Menu and panel pieces: chunky rounded shapes with a darker lip below, glossy tops and white glyphs.</summary>
 internal static class UiArt

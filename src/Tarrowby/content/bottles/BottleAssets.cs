@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The six bottle looks, "bottle/Bottle1" to "bottle/Bottle6", with their broken bottle and burst.</summary>
 public static class BottleAssets
@@ -13,7 +15,7 @@ public static class BottleAssets
     /// </summary>
     public const float PieceMass = 5f;
 
-    public static string PathFor(int number) => "bottle/Bottle" + number;
+    public static string PathFor(int number) => ResourcePaths.BottleLook(number);
 
     public static void Register(ResourceRegistry registry)
     {

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Turns a read level file into its object tree: a root carrying <see cref="Level"/>, one child per entry.</summary>
 public static class LevelBuilder
@@ -44,7 +45,7 @@ public static class LevelBuilder
         obj.transform.localScale = entry.scale;
         try { build(entry, obj); }
         catch (LevelFormatException) { throw; }
-        catch (Exception e) { throw entry.Fail(e.Message, e); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { throw entry.Fail(e.Message, e); }
         entry.RejectUnread();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// One object of a level file: its kind, pose and designer values. Reads are tracked so a value that no

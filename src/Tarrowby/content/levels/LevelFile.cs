@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>One level layout as read from its file: the designer's numbers, the entries and a winning solution.</summary>
 public sealed class LevelFile
@@ -15,7 +15,7 @@ public sealed class LevelFile
     public List<LevelEntry> entries = new();
     public List<SolutionThrow> solution = new();
 
-    public string resourcePath => LevelFiles.PathFor(levelCategory, id);
+    public string resourcePath => ResourcePaths.Level(levelCategory, id);
 
     public int CountEntries(string type)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Reads the text of a level file into a <see cref="LevelFile"/>; every fault names the level and the entry.

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The level files shipped inside the game, each registered as a template at "Levels/&lt;mode&gt;/&lt;mode&gt;_&lt;n&gt;".
@@ -10,12 +10,9 @@ namespace Tarrowby;
 /// </summary>
 public static class LevelFiles
 {
-    private const string Prefix = "Levels/";
     private const string Extension = ".json";
 
-    public static string PathFor(LevelCategory mode, int id) => $"{Prefix}{mode}/{mode}_{id}";
-
-    public static void Register(ResourceRegistry registry) => Register(registry, ResourcePaths(), ReadText);
+    public static void Register(ResourceRegistry registry) => Register(registry, ShippedPaths(), ReadText);
 
     /// <param name="readText">The file's text by resource path, null when there is none.</param>
     internal static void Register(ResourceRegistry registry, IEnumerable<string> paths, Func<string, string?> readText)
@@ -41,13 +38,13 @@ public static class LevelFiles
     }
 
     /// <summary>Every shipped level's resource path, in mode and number order.</summary>
-    public static List<string> ResourcePaths()
+    public static List<string> ShippedPaths()
     {
         var paths = new List<string>();
         foreach (var res in Assembly.GetManifestResourceNames())
         {
             var p = Normalise(res);
-            if (p.StartsWith(Prefix, StringComparison.Ordinal) && p.EndsWith(Extension, StringComparison.Ordinal))
+            if (p.StartsWith(ResourcePaths.LevelsRoot, StringComparison.Ordinal) && p.EndsWith(Extension, StringComparison.Ordinal))
                 paths.Add(p[..^Extension.Length]);
         }
         paths.Sort(CompareLevelPaths);
@@ -57,13 +54,13 @@ public static class LevelFiles
     /// <summary>The highest level number n such that levels 1..n of the mode all exist.</summary>
     public static int Count(LevelCategory mode)
     {
-        var paths = new HashSet<string>(ResourcePaths(), StringComparer.Ordinal);
+        var paths = new HashSet<string>(ShippedPaths(), StringComparer.Ordinal);
         int n = 0;
-        while (paths.Contains(PathFor(mode, n + 1))) n++;
+        while (paths.Contains(ResourcePaths.Level(mode, n + 1))) n++;
         return n;
     }
 
-    public static LevelFile Read(LevelCategory mode, int id) => Read(PathFor(mode, id));
+    public static LevelFile Read(LevelCategory mode, int id) => Read(ResourcePaths.Level(mode, id));
 
     /// <summary>Reads a shipped file afresh; throws <see cref="LevelFormatException"/> naming the level.</summary>
     public static LevelFile Read(string resourcePath)

@@ -1,4 +1,4 @@
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>A level file that cannot be built; the message names the level and, where it applies, the entry.</summary>
 public sealed class LevelFormatException : Exception

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// One recorded throw: the pull (ball minus the sling's middle point, world units) and how long to wait,

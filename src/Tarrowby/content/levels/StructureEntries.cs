@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The level-file rows of the fixed structure a level stands on: posts, rocks, ledges and ropes. Each is drawn in
@@ -21,7 +22,7 @@ public static class StructureEntries
     public static void BuildPost(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", PostSize);
-        LevelProps.StaticBox(obj, size, LevelProps.Wood);
+        LevelProps.StaticBox(obj, size, PhysicsMaterials.Wood);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Post, size), 2);
     }
 
@@ -30,7 +31,7 @@ public static class StructureEntries
     {
         var size = e.Size("size", RockSize);
         obj.tag = "Stone";
-        StaticOutline(obj, StructureOutlines.Rock(size), LevelProps.Rock);
+        StaticOutline(obj, StructureOutlines.Rock(size), PhysicsMaterials.Rock);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Rock, size), 2);
     }
 
@@ -44,7 +45,7 @@ public static class StructureEntries
             "right" => false,
             var other => throw e.Fail($"\"side\" is \"{other}\", not one of left, right"),
         };
-        StaticOutline(obj, StructureOutlines.Ledge(size, wallOnLeft), LevelProps.Wood);
+        StaticOutline(obj, StructureOutlines.Ledge(size, wallOnLeft), PhysicsMaterials.Wood);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Ledge, size, wallOnLeft), 2);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The outlines of the rock and the ledge, in world units round the entry's position, y up. The collider and the

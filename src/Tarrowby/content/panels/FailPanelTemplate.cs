@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Try again, skip for an ad, or go home.</summary>
 internal static class FailPanelTemplate

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The level's task on a board, with a countdown inside a ring and a close button.</summary>
 internal static class InfoPanelTemplate

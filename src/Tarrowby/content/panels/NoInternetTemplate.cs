@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The connectivity guard: one board with the connection icon, and a button pair per variant.</summary>
 internal static class NoInternetTemplate

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Builders for the level screens, in reference pixels from the centre of a 1920x1080 screen. Sizes are

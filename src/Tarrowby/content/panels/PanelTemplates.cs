@@ -1,11 +1,12 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The level screens' panel templates and the menu's tutorial overlay, under their resource paths.</summary>
 public static class PanelTemplates
 {
-    public const string TutorialPath = "UI/Canvas_Tutorial";
+    public const string TutorialPath = ResourcePaths.Tutorial;
 
     // Above the display (10); the guard and the ad notice stay above every other panel.
     internal const int PanelOrder = 30;
@@ -15,12 +16,12 @@ public static class PanelTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.RegisterPrefab(UIManager.InfoPanelPath, InfoPanelTemplate.Build);
-        resources.RegisterPrefab(UIManager.PausePanelPath, PausePanelTemplate.Build);
-        resources.RegisterPrefab(UIManager.FailPanelPath, FailPanelTemplate.Build);
-        resources.RegisterPrefab(UIManager.FinalPanelPath, FinalPanelTemplate.Build);
-        resources.RegisterPrefab(UIManager.AdBreakPath, AdBreakTemplate.Build);
-        resources.RegisterPrefab(UIManager.NoInternetPath, NoInternetTemplate.Build);
+        resources.RegisterPrefab(ResourcePaths.InfoPanel, InfoPanelTemplate.Build);
+        resources.RegisterPrefab(ResourcePaths.PausePanel, PausePanelTemplate.Build);
+        resources.RegisterPrefab(ResourcePaths.FailPanel, FailPanelTemplate.Build);
+        resources.RegisterPrefab(ResourcePaths.FinalPanel, FinalPanelTemplate.Build);
+        resources.RegisterPrefab(ResourcePaths.AdBreak, AdBreakTemplate.Build);
+        resources.RegisterPrefab(ResourcePaths.NoInternet, NoInternetTemplate.Build);
         resources.RegisterPrefab(TutorialPath, TutorialTemplate.Build);
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Resume first and largest; skipping for an ad next; leaving the level along the bottom.</summary>
 internal static class PausePanelTemplate

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The menu's first-run overlay: two dimmed layers over the whole menu, hidden until the tutorial starts.

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.LevelScreens;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Draws the connection icon's "Wifi_Icon" clip: the arcs light up one by one, twice, as if searching,

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// A cage's walls are one box around its bottles. Caged bottles sit on their own layer that the walls do not

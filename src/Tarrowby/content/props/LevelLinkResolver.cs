@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>Finds the objects that one entry's links name; every miss names the level, the entry and the link.</summary>
 public sealed class LevelLinkResolver

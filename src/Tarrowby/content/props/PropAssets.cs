@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The props' data assets and effects: the plank kinds at "Props/BrokenWoods/&lt;kind&gt;" and the effects

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// The level-file rows of the props. Links name other entries of the same file ("wood": "Plank1"), or a part

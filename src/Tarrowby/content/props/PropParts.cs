@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props;
+using Tarrowby.LevelPlay;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// How each prop is put together: body, colliders, look and component with its designer values. Level entries
@@ -9,11 +11,8 @@ namespace Tarrowby;
 /// </summary>
 public static class PropParts
 {
-    public const float BallRadius = 0.49f;
     public static readonly Vector2 PlankSize = new(2f, 0.36f);
     public static readonly Vector2 CageSize = new(2f, 2.4f);
-    private static readonly PhysicsMaterial2D Wood = new("PropWood", 0.7f, 0.05f);
-    private static readonly PhysicsMaterial2D Rock = new("PropRock", 0.6f, 0.1f);
 
     /// <param name="mode">Whose weathering the plank shows; only its look depends on it.</param>
     public static WoodBreak Plank(GameObject obj, Vector2 size, string kind, RigidbodyType2D body, LevelCategory mode = LevelCategory.Jungle)
@@ -24,7 +23,7 @@ public static class PropParts
         rb.mass = MathF.Max(0.2f, size.X * size.Y * 1.5f);
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Wood;
+        col.sharedMaterial = PhysicsMaterials.Wood;
         Picture(obj, Art.PlankLook(mode, PropAssets.ArtOf(kind), size, false), null, 4);
         var wood = obj.AddComponent<WoodBreak>();
         wood.brokenWood = PropAssets.WoodFor(kind, Art.PlankLook(mode, PropAssets.ArtOf(kind), size, true));
@@ -121,7 +120,7 @@ public static class PropParts
         weight.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var col = weight.AddComponent<CircleCollider2D>();
         col.radius = weightRadius;
-        col.sharedMaterial = Rock;
+        col.sharedMaterial = PhysicsMaterials.Rock;
         Picture(weight, Art.FallingStone, new Vector2(weightRadius * 2.1f), 4);
     }
 
@@ -133,7 +132,7 @@ public static class PropParts
         plank.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var col = plank.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Wood;
+        col.sharedMaterial = PhysicsMaterials.Wood;
         Picture(plank, Art.PlankLook(mode, 1, size, false), null, 3);
         var hub = new GameObject("Hub", obj.transform);
         var dot = hub.AddComponent<ShapeRenderer>();
@@ -176,7 +175,7 @@ public static class PropParts
         shelf.transform.localPosition = new Vector2(0f, -shelfSize.Y / 2f);
         var shelfCol = shelf.AddComponent<BoxCollider2D>();
         shelfCol.size = shelfSize;
-        shelfCol.sharedMaterial = Wood;
+        shelfCol.sharedMaterial = PhysicsMaterials.Wood;
         Picture(shelf, Art.Piece(mode, PieceKind.Platform, shelfSize), null, 3);
         var baloon = obj.AddComponent<Baloon>();
         baloon.BallonBase = basePart;
@@ -199,7 +198,7 @@ public static class PropParts
             rb.mass = 3f;
             var col = stone.AddComponent<CircleCollider2D>();
             col.radius = radius;
-            col.sharedMaterial = Rock;
+            col.sharedMaterial = PhysicsMaterials.Rock;
             Picture(stone, Art.FallingStone, new Vector2(radius * 2.1f), 4);
             var hinge = stone.AddComponent<HingeJoint2D>();
             hinge.anchor = new Vector2(0f, rope);
@@ -219,7 +218,7 @@ public static class PropParts
         rb.constraints = RigidbodyConstraints2D.FreezeRotation;
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
-        col.sharedMaterial = Rock;
+        col.sharedMaterial = PhysicsMaterials.Rock;
         Picture(obj, Art.StoneBlock, size, 3);
         var sv = obj.AddComponent<StoneVelocity>();
         sv.value = value;
@@ -253,8 +252,8 @@ public static class PropParts
         rb.mass = 1f;
         rb.bullet = true;
         rb.simulated = false;
-        obj.AddComponent<CircleCollider2D>().radius = BallRadius;
-        var sr = Picture(obj, Art.Ball(0), new Vector2(BallRadius * 2f), 6);
+        obj.AddComponent<CircleCollider2D>().radius = Slingshot.BallRadius;
+        var sr = Picture(obj, Art.Ball(0), new Vector2(Slingshot.BallRadius * 2f), 6);
         sr.color = Color.Hex("#C9B8FF");
         obj.SetActive(false);
         return rb;
@@ -268,7 +267,7 @@ public static class PropParts
         rb.mass = mass;
         var col = obj.AddComponent<CircleCollider2D>();
         col.radius = radius;
-        col.sharedMaterial = Rock;
+        col.sharedMaterial = PhysicsMaterials.Rock;
         var sr = Picture(obj, Art.FallingStone, new Vector2(radius * 2.1f), 4);
         sr.color = Color.Hex("#B7C7D9");
     }

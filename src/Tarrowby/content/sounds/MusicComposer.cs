@@ -1,113 +1,135 @@
 using Tarrowby.Synthesis;
+using static Tarrowby.Synthesis.Band;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
-/// <summary>Two short looping tunes: a gentle one for the menu and a bouncier one for play.</summary>
+/// <summary>
+/// The two tunes, each written in sections whose tune comes back varied (busier, on another instrument, with a
+/// harmony, with a new ending) over a backing that changes with it, so the loop runs for minutes before anything
+/// is heard twice: a gentle one for the menu and a bouncier one for play.
+/// </summary>
 internal static class MusicComposer
 {
-    private readonly record struct Chord(int root, bool minor)
-    {
-        public int[] Tones(int octaveBase)
-        {
-            int r = octaveBase + root;
-            return [r, r + (minor ? 3 : 4), r + 7, r + 12, r + (minor ? 15 : 16), r + 19];
-        }
-    }
+    // G major chords.
+    private static readonly Chord G = new(7, false), Am = new(9, true), Bm = new(11, true), C = new(0, false), D = new(2, false), Em = new(4, true);
 
-    private static float Midi(float m) => 440f * MathF.Pow(2f, (m - 69f) / 12f);
+    // The level tune in degrees of G major from the G above middle C, four beats a bar.
+    private static readonly Phrase LevelA = Phrase.Of(
+        0, 1, 4, 1, .5f, 2, 1.5f, .5f, 4, 2, 1.5f, 7, 3.5f, .5f, 6,
+        4, 1.5f, 8, 5.5f, .5f, 6, 6, 2, 4,
+        8, 1, 5, 9, .5f, 7, 9.5f, .5f, 5, 10, 1.5f, 2, 11.5f, .5f, 3,
+        12, 1.5f, 5, 13.5f, .5f, 4, 14, 2, 3,
+        16, 1, 4, 17, .5f, 2, 17.5f, .5f, 4, 18, 1, 7, 19, 1, 9,
+        20, 1.5f, 8, 21.5f, .5f, 7, 22, 1, 6, 23, 1, 4,
+        24, 1, 5, 25, 1, 3, 26, 1.5f, 7, 27.5f, .5f, 5,
+        28, 1, 6, 29, 1, 8, 30, 2, 4);
+    private static readonly Phrase LevelAEnding2 = Phrase.Of(
+        24, 1, 5, 25, .5f, 4, 25.5f, .5f, 3, 26, 1, 2, 27, 1, 3,
+        28, 1.5f, 4, 29.5f, .5f, 6, 30, 1, 8, 31, 1, 6);
+    private static readonly Phrase LevelAEnding3 = Phrase.Of(
+        24, 1.5f, 7, 25.5f, .5f, 5, 26, 1, 3, 27, 1, 5,
+        28, 1, 4, 29, 1, 6, 30, 2, 8);
+    private static readonly Phrase LevelB = Phrase.Of(
+        0, 1.5f, 9, 1.5f, .5f, 8, 2, 2, 7,
+        4, 1, 7, 5, 1, 5, 6, 2, 3,
+        8, 1.5f, 4, 9.5f, .5f, 5, 10, 2, 7,
+        12, 3, 8, 15, 1, 6,
+        16, 1.5f, 9, 17.5f, .5f, 8, 18, 1, 7, 19, 1, 5,
+        20, 2, 7, 22, 1, 5, 23, 1, 3,
+        24, 1.5f, 1, 25.5f, .5f, 3, 26, 2, 5,
+        28, 2, 6, 30, 1, 4, 31, 1, 6);
+    private static readonly Phrase LevelC = Phrase.Of(
+        0, 3, 5, 3, 1, 4, 4, 3, 2, 7, 1, 4, 8, 2, 5, 10, 2, 3, 12, 4, 2,
+        16, 2, 1, 18, 2, 3, 20, 2, 5, 22, 2, 2, 24, 2, 3, 26, 2, 5, 28, 4, 6);
+    private static readonly Phrase LevelBridge = Phrase.Of(
+        0, 1, 1, 1, 1, 3, 2, 1, 5, 3, 1, 8,
+        4, 1, 3, 5, 1, 5, 6, 1, 7, 7, 1, 10,
+        8, 2, 8, 10, 2, 11,
+        12, .5f, 8, 12.5f, .5f, 6, 13, .5f, 4, 13.5f, .5f, 6, 14, 2, 8);
+    private static readonly Phrase LevelTurn = Phrase.Of(
+        0, 1, 7, 1, 1, 4, 2, 2, 2, 4, 1, 5, 5, 1, 7, 6, 2, 9, 8, 2, 7, 10, 2, 5, 12, 2, 6, 14, 2, 8);
 
-    // C major, 112 beats a minute, eight bars.
+    // The menu tune in degrees of C major from the C above middle C.
+    private static readonly Phrase MenuA = Phrase.Of(
+        0, 1, 2, 1, 1, 4, 2, 1.5f, 7, 3.5f, .5f, 6,
+        4, 1.5f, 5, 5.5f, .5f, 4, 6, 1, 2, 7, 1, 0,
+        8, 1, 3, 9, 1, 5, 10, 1, 7, 11, 1, 5,
+        12, 1.5f, 4, 13.5f, .5f, 3, 14, 1, 2, 15, 1, 1,
+        16, 1, 2, 17, 1, 4, 18, 1, 7, 19, 1, 9,
+        20, 1, 8, 21, .5f, 7, 21.5f, .5f, 5, 22, 2, 2,
+        24, 1, 3, 25, 1, 5, 26, 1, 4, 27, 1, 6,
+        28, 3, 7);
+    private static readonly Phrase MenuPickup = Phrase.Of(6, 1, 7, 7, 1, 4);
+    private static readonly Phrase MenuAHome = Phrase.Of(24, 1, 3, 25, 1, 2, 26, 1, 1, 27, 1, 4, 28, 4, 0);
+    private static readonly Phrase MenuB = Phrase.Of(
+        0, 1.5f, 5, 1.5f, .5f, 4, 2, 2, 3,
+        4, 1, 4, 5, 1, 6, 6, 2, 8,
+        8, 1.5f, 6, 9.5f, .5f, 4, 10, 2, 2,
+        12, 1, 0, 13, 1, 2, 14, 2, 5,
+        16, 1.5f, 3, 17.5f, .5f, 5, 18, 2, 8,
+        20, 1.5f, 6, 21.5f, .5f, 5, 22, 2, 4,
+        24, 1, 2, 25, 1, 4, 26, 2, 7,
+        28, 1, 4, 29, 1, 2, 30, 2, 0);
+    private static readonly Phrase MenuC = Phrase.Of(
+        0, 3, 5, 3, 1, 7, 4, 2, 6, 6, 2, 4, 8, 3, 5, 11, 1, 3, 12, 4, 4,
+        16, 2, 3, 18, 2, 1, 20, 2, 2, 22, 2, 0, 24, 2, 3, 26, 2, 5, 28, 3, 6, 31, 1, 4);
+
+    /// <summary>C major, 104 beats a minute, 42 bars: about a minute and a half.</summary>
     public static SoundBuffer Menu()
     {
-        const float bpm = 112; float beat = 60f / bpm;
-        Chord[] bars = [new(0, false), new(9, true), new(5, false), new(7, false), new(0, false), new(9, true), new(5, false), new(0, false)];
-        var b = new SoundBuffer(bars.Length * 4 * beat + 2f);
-        for (int bar = 0; bar < bars.Length; bar++)
-        {
-            float t0 = bar * 4 * beat;
-            var tones = bars[bar].Tones(48);
-            foreach (var m in new[] { tones[0] + 12, tones[1] + 12, tones[2] + 12 })
-                b.Tone(t0, 4 * beat + 0.3f, Midi(m), Midi(m), Wave.Triangle, 0.07f, 0.4f, 3f, 4, 0.003f);
-            int root = 36 + bars[bar].root;
-            b.Tone(t0, beat * 1.5f, Midi(root), Midi(root), Wave.Triangle, 0.35f, 0.01f, 0.5f);
-            b.Tone(t0 + 2 * beat, beat * 1.5f, Midi(root + 7), Midi(root + 7), Wave.Triangle, 0.3f, 0.01f, 0.5f);
-            for (int e = 0; e < 8; e++)
-                b.Pluck(t0 + e * beat / 2, beat * 0.9f, Midi(tones[e % 2 == 0 ? e / 2 % 3 : 3 + e / 2 % 3] ), 0.08f, 0.994f, bar * 8 + e);
-            b.Noise(t0 + beat, 0.06f, 0.05f, 0.001f, 0.02f, 9000, 7000, 5000, bar * 2);
-            b.Noise(t0 + 3 * beat, 0.06f, 0.05f, 0.001f, 0.02f, 9000, 7000, 5000, bar * 2 + 1);
-        }
-        (float at, float len, int note)[] melody =
-        [
-            (0, 1, 76), (1, 1, 79), (2, 1.5f, 84), (3.5f, 0.5f, 83),
-            (4, 1.5f, 81), (5.5f, 0.5f, 79), (6, 1, 76), (7, 1, 72),
-            (8, 1, 77), (9, 1, 81), (10, 1, 84), (11, 1, 81),
-            (12, 1.5f, 79), (13.5f, 0.5f, 77), (14, 1, 76), (15, 1, 74),
-            (16, 1, 76), (17, 1, 79), (18, 1, 84), (19, 1, 88),
-            (20, 1, 86), (21, 0.5f, 84), (21.5f, 0.5f, 81), (22, 2, 76),
-            (24, 1, 77), (25, 1, 81), (26, 1, 79), (27, 1, 83),
-            (28, 3, 84),
-        ];
-        foreach (var (at, len, note) in melody)
-        {
-            float f = Midi(note);
-            b.Tone(at * beat, len * beat + 0.25f, f, f, Wave.Sine, 0.22f, 0.02f, 0.6f, 5, 0.006f);
-            b.Tone(at * beat, len * beat + 0.25f, f * 2, f * 2, Wave.Sine, 0.04f, 0.02f, 0.3f);
-        }
-        return b.WrapTail((int)(bars.Length * 4 * beat * b.rate));
+        var cM = new Chord(0, false); var dm = new Chord(2, true); var em = new Chord(4, true);
+        var fM = new Chord(5, false); var gM = new Chord(7, false); var am = new Chord(9, true);
+        Chord[] verse = [cM, am, fM, gM, cM, am, fM, cM], bridge = [fM, gM, em, am, dm, gM, cM, cM], minor = [am, em, fM, cM, dm, am, fM, gM];
+        var s = new Song(104, 72, 42);
+        int intro = s.Section([cM, am], (i, c, t) => { Pad(s, t, 4 * s.beat, c, 0.08f); ArpUp(s, t, c, 0.06f + 0.01f * i); if (i == 1) MenuBass(s, t, c); });
+        s.Tune(intro, MenuPickup, Bell, 0.18f);
+        int a = s.Section(verse, (i, c, t) => { Pad(s, t, 4 * s.beat, c, 0.07f); ArpUp(s, t, c); MenuBass(s, t, c); BrushBeat(s, t, kick: false); });
+        s.Tune(a, MenuA, Flute, 0.2f);
+        int b = s.Section(bridge, (i, c, t) => { Pad(s, t, 4 * s.beat, c, 0.06f); ArpBroken(s, t, c); MenuBass(s, t, c); BrushBeat(s, t, kick: true); });
+        s.Tune(b, MenuB, Bell, 0.22f);
+        int a2 = s.Section(verse, (i, c, t) => { Pad(s, t, 4 * s.beat, c, 0.06f); ArpBroken(s, t, c, 0.06f); MenuBass(s, t, c); BrushBeat(s, t, kick: true); });
+        s.Tune(a2, MenuA.Ornamented(), Bell, 0.2f);
+        s.Tune(a2, MenuA.Ornamented().Shifted(-2), Flute, 0.09f);
+        int c3 = s.Section(minor, (i, c, t) => { Pad(s, t, 4 * s.beat, c, 0.08f); if (i % 2 == 1) ArpUp(s, t, c, 0.05f); MenuBass(s, t, c); });
+        s.Tune(c3, MenuC, Glass, 0.2f);
+        int a3 = s.Section(verse, (i, c, t) => { Pad(s, t, 4 * s.beat, c, 0.07f); ArpUp(s, t, c); MenuBass(s, t, c); BrushBeat(s, t, kick: i % 4 != 3); });
+        s.Tune(a3, MenuA.WithEnding(24, MenuAHome), Lute, 0.2f);
+        s.Tune(a3, MenuA.WithEnding(24, MenuAHome), Glass, 0.08f, 7);
+        return s.Loop();
     }
 
-    // G major, 126 beats a minute, twelve bars with a light beat.
+    /// <summary>G major, 120 beats a minute, 68 bars: a little over two minutes.</summary>
     public static SoundBuffer Level()
     {
-        const float bpm = 126; float beat = 60f / bpm;
-        Chord[] bars =
-        [
-            new(7, false), new(2, false), new(4, true), new(0, false),
-            new(7, false), new(2, false), new(0, false), new(2, false),
-            new(4, true), new(0, false), new(7, false), new(2, false),
-        ];
-        float[] rhythm = [0, 0.5f, 1, 2, 2.5f, 3];
-        float[] lengths = [0.5f, 0.5f, 1, 0.5f, 0.5f, 1];
-        int[][] contours = [[0, 1, 2, 3, 2, 1], [2, 3, 4, 3, 2, 0], [1, 2, 3, 4, 5, 3]];
-        var b = new SoundBuffer(bars.Length * 4 * beat + 2f);
-        for (int bar = 0; bar < bars.Length; bar++)
-        {
-            float t0 = bar * 4 * beat;
-            var chord = bars[bar];
-            var low = chord.Tones(55 - 7);
-            var high = chord.Tones(67 - 7);
-            int root = 36 + chord.root;
-            if (root > 40) root -= 12;
-            float[] bassAt = [0, 1.5f, 2, 3.5f];
-            int[] bassNote = [root, root + 12, root + 7, root + 12];
-            for (int i = 0; i < bassAt.Length; i++)
-                b.Tone(t0 + bassAt[i] * beat, beat * 0.45f, Midi(bassNote[i]), Midi(bassNote[i]), Wave.Square, 0.12f, 0.005f, 0.15f);
-            for (int e = 0; e < 8; e++)
-                b.Pluck(t0 + e * beat / 2, beat * 0.6f, Midi(low[e % 4 == 3 ? 1 : e % 4]), 0.07f, 0.99f, 100 + bar * 8 + e);
-            for (int k = 0; k < 4; k++)
-            {
-                float at = t0 + k * beat;
-                if (k % 2 == 0) b.Tone(at, 0.18f, 120, 45, Wave.Sine, 0.5f, 0.002f, 0.07f);
-                else b.Noise(at, 0.14f, 0.18f, 0.001f, 0.05f, 5000, 2500, 700, 200 + bar * 4 + k);
-                b.Noise(at + beat / 2, 0.04f, 0.06f, 0.001f, 0.012f, 10000, 9000, 6000, 300 + bar * 4 + k);
-            }
-            bool cadence = bar % 4 == 3;
-            if (cadence)
-            {
-                PlayBell(b, t0, 2 * beat, high[2]);
-                PlayBell(b, t0 + 2 * beat, 2 * beat, high[0]);
-                continue;
-            }
-            var contour = contours[bar % 3];
-            for (int i = 0; i < rhythm.Length; i++) PlayBell(b, t0 + rhythm[i] * beat, lengths[i] * beat, high[contour[i]]);
-        }
-        return b.WrapTail((int)(bars.Length * 4 * beat * b.rate));
-    }
+        Chord[] verse = [G, D, Em, C, G, D, C, D], chorus = [Em, C, G, D, Em, C, Am, D], low = [Em, Bm, C, G, Am, Em, C, D];
+        var s = new Song(120, 67, 68);
+        bool Last(int i, Chord[] bars) => i == bars.Length - 1;
 
-    // A soft marimba-like FM note.
-    private static void PlayBell(SoundBuffer b, float at, float len, int note)
-    {
-        float f = Midi(note);
-        b.Tone(at, len + 0.3f, f, f, Wave.Sine, 0.2f, 0.003f, 0.25f, 0, 0, 4f, 1.1f);
+        Chord[] intro = [G, C, G, D];
+        s.Section(intro, (i, c, t) => { if (Last(i, intro)) FullBeat(s, t, fill: true); else LightBeat(s, t); PulseBass(s, t, c); if (i >= 2) Offbeats(s, t, c); });
+        int a = s.Section(verse, (i, c, t) => { FullBeat(s, t, fill: Last(i, verse)); BounceBass(s, t, c); ArpUp(s, t, c, 0.05f); });
+        s.Tune(a, LevelA, Bell, 0.2f);
+        int a2 = s.Section(verse, (i, c, t) => { FullBeat(s, t, fill: Last(i, verse)); BounceBass(s, t, c); ArpBroken(s, t, c, 0.055f); Offbeats(s, t, c, 0.03f); });
+        s.Tune(a2, LevelA.Ornamented().WithEnding(24, LevelAEnding2), Bell, 0.2f);
+        int b = s.Section(chorus, (i, c, t) => { FullBeat(s, t, sixteenths: true, fill: Last(i, chorus)); WalkBass(s, t, c, chorus[(i + 1) % 8]); Pad(s, t, 4 * s.beat, c, 0.045f); });
+        s.Tune(b, LevelB, Flute, 0.2f);
+        int a3 = s.Section(verse, (i, c, t) => { FullBeat(s, t, sixteenths: i % 2 == 1, fill: Last(i, verse)); BounceBass(s, t, c); Offbeats(s, t, c); });
+        s.Tune(a3, LevelA, Lute, 0.2f);
+        s.Tune(a3, LevelA.Shifted(-2), Bell, 0.1f);
+        int c3 = s.Section(low, (i, c, t) => { Breakdown(s, t); LongBass(s, t, c); Pad(s, t, 4 * s.beat, c, 0.06f); if (i >= 4) ArpUp(s, t, c, 0.04f); });
+        s.Tune(c3, LevelC, Glass, 0.22f);
+        Chord[] rise = [Am, C, D, D];
+        int up = s.Section(rise, (i, c, t) => { Build(s, t, i, rise.Length); PulseBass(s, t, c); ArpUp(s, t, c, 0.045f + 0.01f * i); });
+        s.Tune(up, LevelBridge, Flute, 0.18f);
+        int b2 = s.Section(chorus, (i, c, t) => { FullBeat(s, t, sixteenths: true, fill: Last(i, chorus)); WalkBass(s, t, c, chorus[(i + 1) % 8]); ArpBroken(s, t, c, 0.05f); Pad(s, t, 4 * s.beat, c, 0.04f); });
+        s.Tune(b2, LevelB.Ornamented(), Bell, 0.2f);
+        s.Tune(b2, LevelB, Flute, 0.1f, -7);
+        int a4 = s.Section(verse, (i, c, t) => { FullBeat(s, t, fill: Last(i, verse)); BounceBass(s, t, c); ArpUp(s, t, c, 0.05f); Offbeats(s, t, c, 0.03f); });
+        s.Tune(a4, LevelA.WithEnding(24, LevelAEnding3), Flute, 0.19f);
+        s.Tune(a4, LevelA.WithEnding(24, LevelAEnding3).Shifted(-2), Bell, 0.11f);
+        Chord[] turn = [G, Em, C, D];
+        int back = s.Section(turn, (i, c, t) => { if (Last(i, turn)) FullBeat(s, t, fill: true); else LightBeat(s, t); BounceBass(s, t, c); ArpBroken(s, t, c, 0.05f); });
+        s.Tune(back, LevelTurn, Lute, 0.16f);
+        return s.Loop();
     }
 }

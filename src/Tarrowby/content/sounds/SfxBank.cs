@@ -1,6 +1,6 @@
 using Tarrowby.Synthesis;
 
-namespace Tarrowby;
+namespace Tarrowby.Content;
 
 /// <summary>The synthesised sound effects, by sound index.</summary>
 internal static class SfxBank
@@ -12,13 +12,23 @@ internal static class SfxBank
         "PanelSwipe", "TimeLine", "BallsLine", "TotalLine",
     ];
 
-    public static SoundBuffer Make(int index) => index switch
+    public static readonly SoundRole[] Roles =
+    [
+        SoundRole.Tap, SoundRole.Sling, SoundRole.Jingle, SoundRole.Jingle, SoundRole.Break, SoundRole.Tap, SoundRole.Sling, SoundRole.Tap,
+        SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Prop, SoundRole.Prop,
+        SoundRole.Chime, SoundRole.Chime, SoundRole.Chime, SoundRole.Chime,
+    ];
+
+    /// <summary>How many takes a sound has; played, one of them is picked at random.</summary>
+    public static int Takes(int index) => index == 4 ? GlassBreak.Takes : 1;
+
+    public static SoundBuffer Make(int index, int take = 0) => index switch
     {
         0 => ButtonOpen(),
         1 => BallRelease(),
         2 => LevelWon(),
         3 => LevelLost(),
-        4 => BottleBreak(),
+        4 => GlassBreak.Make(take),
         5 => TapCue(),
         6 => SlingStretch(),
         7 => ButtonClose(),
@@ -82,21 +92,6 @@ internal static class SfxBank
         b.Tone(0.96f, 0.74f, Midi(64), Midi(62.5f), Wave.Saw, 0.3f, 0.03f, 0.6f, 6, 0.012f);
         for (int i = 0; i < 4; i++) b.Tone(i == 3 ? 0.96f : i * 0.32f, i == 3 ? 0.74f : 0.32f, Midi(new float[] { 55, 54, 53, 52 }[i]), Midi(new float[] { 55, 54, 53, 52 }[i] - 0.3f), Wave.Sine, 0.3f, 0.03f, 0.4f);
         LowPass(b, 1800);
-        return b;
-    }
-
-    // A crash of noise with many short high glass pings.
-    private static SoundBuffer BottleBreak()
-    {
-        var b = new SoundBuffer(0.8f);
-        b.Noise(0, 0.6f, 0.8f, 0.001f, 0.09f, 9000, 4000, 2500, 5);
-        b.Tone(0, 0.08f, 300, 120, Wave.Sine, 0.4f, 0.001f, 0.03f);
-        var rng = new Random(6);
-        for (int i = 0; i < 22; i++)
-        {
-            float t = (float)Math.Pow(rng.NextDouble(), 1.6) * 0.55f, f = 2200 + (float)rng.NextDouble() * 4500;
-            b.Tone(t, 0.12f, f, f * 1.02f, Wave.Sine, 0.25f * (1 - t), 0.001f, 0.03f + (float)rng.NextDouble() * 0.04f);
-        }
         return b;
     }
 
@@ -187,7 +182,7 @@ internal static class SfxBank
         return b;
     }
 
-    private static void LowPass(SoundBuffer b, float cutoff)
+    internal static void LowPass(SoundBuffer b, float cutoff)
     {
         float a = 1f - MathF.Exp(-MathF.Tau * cutoff / b.rate), y = 0;
         for (int i = 0; i < b.length; i++) { y += (b[i] - y) * a; b[i] = y; }

@@ -1,0 +1,8 @@
+namespace Tarrowby.Engine;
+
+/// <summary>A clock that moves only when told; for tests and headless runs.</summary>
+public sealed class ManualClock : IClock
+{
+    public double Now { get; private set; }
+    public void Advance(double seconds) { if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds)); Now += seconds; }
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Tarrowby.Engine;
+
+public enum DrawSpace : byte { World, Screen }

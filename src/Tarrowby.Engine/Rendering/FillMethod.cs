@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Tarrowby.Engine;
+
+public enum FillMethod : byte { None, Horizontal, Vertical, Radial360 }

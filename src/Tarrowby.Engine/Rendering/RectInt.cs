@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Tarrowby.Engine;
+
+public readonly record struct RectInt(int x, int y, int width, int height);

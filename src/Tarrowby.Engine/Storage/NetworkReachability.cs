@@ -1,0 +1,3 @@
+namespace Tarrowby.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }

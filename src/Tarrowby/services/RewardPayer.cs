@@ -1,0 +1,62 @@
+using Tarrowby.Engine;
+using Tarrowby.Progress;
+
+namespace Tarrowby.Services;
+
+/// <summary>What a watched rewarded ad pays, by its kind, to the screens that asked for it.</summary>
+public static class RewardPayer
+{
+    public const int CashReward = 500;
+    public const float PopUpSeconds = 3f;
+
+    public static void Pay(AdsManager ads, Rewards rew)
+    {
+        if (SceneManager.GetActiveScene().buildIndex == GameScenes.Game)
+            Engine.Object.FindObjectOfType<IRewardedLevel>(true)?.ResumeCountdown();
+        switch (rew)
+        {
+            case Rewards.SkipLevel: SkipLevel(); break;
+            case Rewards.Reward2X: Engine.Object.FindObjectOfType<IRewardedDoubleCoins>(true)?.Give2xReward(); break;
+            case Rewards.UnlockBall: UnlockBall(); break;
+            case Rewards.Cash: PayCash(); break;
+        }
+        if (rew is Rewards.UnlockBall or Rewards.Cash)
+        {
+            Engine.Object.FindObjectOfType<IRewardPopUp>(true)?.OpenPopUp();
+            ads.Invoke(nameof(AdsManager.HidePopUp), PopUpSeconds);
+        }
+    }
+
+    public static void HidePopUp() => Engine.Object.FindObjectOfType<IRewardPopUp>(true)?.ClosePopUp();
+
+    private static void SkipLevel()
+    {
+        Engine.Object.FindObjectOfType<IRewardedLevel>(true)?.UpdateAndSaveData();
+        var data = DataManager.Instance;
+        data.CountCurrentLevelCompleted();
+        data.currentLevelId = data.NextLevelId();
+        Banners.HideLarge();
+        SceneChange.ThroughLoading(GameScenes.Game);
+    }
+
+    private static void UnlockBall()
+    {
+        var screen = Engine.Object.FindObjectOfType<IRewardedBallSelection>(true);
+        if (screen == null)
+        {
+            Log.Error("A ball was won by an ad, but no ball selection screen is open to say which");
+            return;
+        }
+        var balls = DataManager.Instance.playerData.unlockeBalls;
+        int ball = screen.ballOnView;
+        if (ball >= 0 && ball < balls.Length) balls[ball] = true;
+        else Log.Error($"Ball {ball} won by an ad is not in the catalogue");
+        screen.SetButtonsUnlocked();
+    }
+
+    private static void PayCash()
+    {
+        DataManager.Instance.playerData.cash += CashReward;
+        foreach (var display in Engine.Object.FindObjectsOfType<IRewardedCashDisplay>(true)) display.UpdateCash();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.Testing;
+
+namespace Tarrowby.Tests.Levels;
+
+/// <summary>A game scene running a small level built here: the level's numbers and a ground, nothing else.</summary>
+internal sealed class LevelWorld : IDisposable
+{
+    public readonly HeadlessEngine e;
+    public readonly RecordingPlatform platform;
+
+    public sealed class Setup
+    {
+        public LevelCategory mode = LevelCategory.Jungle;
+        public int id = 12;
+        public SlingShotPos pos = SlingShotPos.Left;
+        public int balls = 3;
+        public int countdown = 120;
+        public bool infoPanel;
+        public int failSetting;
+        public int failCounter;
+    }
+
+    public LevelWorld(Setup s)
+    {
+        e = new HeadlessEngine();
+        platform = RecordingPlatform.Install();
+        var host = e.host;
+        host.Scenes.Register(0, "Boot", () => GameServices.Create(100, 100, 100));
+        LevelPlayContent.Register(host);
+        host.Resources.RegisterPrefab(ResourcePaths.Level(s.mode, s.id), () => BuildLevel(s));
+        e.LoadScene(0);
+        // Let the ad layer come up so interstitials are loaded when the level asks.
+        e.Step(3.5f);
+        var data = DataManager.Instance;
+        data.currentLevelCategory = s.mode;
+        data.currentLevelId = s.id;
+        data.failCounter = s.failCounter;
+        data.playerData.checkTutorial = !s.infoPanel;
+        AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
+        AnalyticsManager.Instance.Interstitial_Ad_onlvlFailed_RC_Fetch = s.failSetting;
+        e.LoadScene(GameScenes.Game);
+    }
+
+    private static GameObject BuildLevel(Setup s)
+    {
+        var root = new GameObject("TestLevel");
+        var level = root.AddComponent<Tarrowby.LevelPlay.Level>();
+        level.id = s.id;
+        level.levelCategory = s.mode;
+        level.slingShotPos = s.pos;
+        level.currentLevelballs = s.balls;
+        level.countdownTime = s.countdown;
+        level.bottleCount = 1;
+        level.description = "with one ball";
+        var ground = new GameObject("Ground", new Vector2(0, SlingshotGeometry.GroundTop - 1f), root.transform);
+        ground.tag = "Ground";
+        ground.AddComponent<BoxCollider2D>().size = new Vector2(200f, 2f);
+        return root;
+    }
+
+    public GameManager gm => GameManager.Instance!;
+    public Slingshot sling => gm.slingshot!;
+    public UIManager ui => (UIManager)gm.uiManager!;
+    public Camera cam => Camera.main!;
+
+    /// <summary>Runs until a ball sits in the sling, ready to be pulled.</summary>
+    public void UntilBallReady(float max = 8f)
+    {
+        Assert.True(e.StepUntil(() => sling.Ball && sling.slingShotState == SlingShotState.Idle && sling.Ball!.GetComponent<Ball>()!.State == BallState.BeforeThrown
+            && sling.Ball.GetComponent<CircleCollider2D>()!.radius > 0.5f, max), "no ball came to the sling");
+        e.Frame();
+    }
+
+    public Vector2 Screen(Vector2 world) => e.WorldToScreen(world);
+
+    /// <summary>Grabs the ball, then releases it with the ball placed exactly at <paramref name="ballAt"/>.</summary>
+    public void ReleaseAt(Vector2 ballAt)
+    {
+        e.PointerDown(Screen(sling.Ball!.transform.position));
+        Assert.Equal(SlingShotState.Pulling, sling.slingShotState);
+        sling.Ball!.transform.position = ballAt;
+        e.PointerUp(Screen(ballAt));
+    }
+
+    /// <summary>A full pull straight back along x and a release.</summary>
+    public void Throw()
+    {
+        UntilBallReady();
+        var mid = sling.SlingshotMiddleVector;
+        e.Drag(Screen(sling.Ball!.transform.position), Screen(mid + new Vector2(-3f, -1f)), 5);
+    }
+
+    public void Dispose()
+    {
+        e.Dispose();
+    }
+}
