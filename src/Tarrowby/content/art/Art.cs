@@ -46,7 +46,7 @@ public static class Art
     }
 
     /// <summary>Every layer of the mode's backdrop, sky first; the layers not yet drawn are painted side by side on all cores.</summary>
-    public static IReadOnlyList<Sprite> Backdrop(LevelCategory mode) => Get("Envirnoment/" + mode, () =>
+    public static IReadOnlyList<Sprite> Backdrop(LevelCategory mode) => Get(ResourcePaths.Backdrop(mode), () =>
     {
         var layers = new Sprite[BackdropLayout.Layers.Length];
         Parallel.For(0, layers.Length, i => layers[i] = Layer(mode, BackdropLayout.Layers[i]));
@@ -55,7 +55,7 @@ public static class Art
 
     /// <summary>True once every layer of the mode's backdrop is painted, so showing it costs nothing.</summary>
     public static bool IsBackdropDrawn(LevelCategory mode) =>
-        Cache.TryGetValue("Envirnoment/" + mode, out var lazy) && lazy.IsValueCreated;
+        Cache.TryGetValue(ResourcePaths.Backdrop(mode), out var lazy) && lazy.IsValueCreated;
 
     /// <summary>Paints the mode's backdrop on worker threads; the task ends when every layer is ready.</summary>
     public static Task<IReadOnlyList<Sprite>> DrawBackdropAsync(LevelCategory mode) => Task.Run(() => Backdrop(mode));
@@ -148,7 +148,7 @@ public static class Art
     public static BottleLook Bottle(int number)
     {
         if (number < 1 || number > BottleCount) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {BottleCount}");
-        return Get("bottle/Bottle" + number, () => BottleArt.Make(number));
+        return Get(ResourcePaths.BottleLook(number), () => BottleArt.Make(number));
     }
 
     // Effects and creatures

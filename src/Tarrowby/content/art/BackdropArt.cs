@@ -6,7 +6,7 @@ namespace Tarrowby.Content;
 /// <summary>Paints one layer of a mode's backdrop, sized by <see cref="BackdropLayout"/>.</summary>
 internal static class BackdropArt
 {
-    public static string Name(LevelCategory mode, BackdropLayer layer) => "Envirnoment/" + mode + "/" + layer;
+    public static string Name(LevelCategory mode, BackdropLayer layer) => ResourcePaths.Backdrop(mode) + "/" + layer;
 
     public static Texture2D Layer(LevelCategory mode, BackdropLayer layer)
     {

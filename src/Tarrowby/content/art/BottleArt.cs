@@ -28,7 +28,7 @@ internal static class BottleArt
     {
         if (number < 1 || number > Styles.Length) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {Styles.Length}");
         var s = Styles[number - 1];
-        string name = "bottle/Bottle" + number;
+        string name = ResourcePaths.BottleLook(number);
         var whole = DrawBottle(s);
         var cracked = whole.Copy();
         Crack(cracked, s, number);
