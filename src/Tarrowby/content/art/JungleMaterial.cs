@@ -170,7 +170,7 @@ internal static class JungleMaterial
         // Moss grows over the crown and creeps down the shoulders in tongues.
         var moss = Hex("#5FAE3E");
         float depth = MathF.Min(b.h * 0.2f, 18f);
-        var cap = new Silhouette((x, y) => y - (b.y + depth * (0.55f + 0.45f * MathF.Sin(x * 0.21f + seed) * MathF.Sin(x * 0.057f))), b.x, b.y - 2, b.right, b.y + depth * 1.2f);
+        var cap = new Silhouette((x, y) => y - (b.y + depth * (0.55f + 0.45f * MathF.Sin(x * 0.21f + seed) * MathF.Sin(x * 0.057f))), b.x, b.y - 2, b.right, b.y + depth * 1.2f, 2f);
         c.Fill(shape.Intersect(cap), Paint.Vertical(b.y, Lighter(moss, 0.2f), b.y + depth, Darker(moss, 0.12f)));
         MaterialKit.Moss(c, new PieceBox(b.x + b.w * 0.2f, b.y + 2, b.w * 0.6f, b.h), seed, 0.8f);
     }

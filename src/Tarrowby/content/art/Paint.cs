@@ -29,6 +29,14 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color c) => Solid(c);
 
+    /// <summary>False when the colour depends on y alone, so a row can be filled with one colour.</summary>
+    public bool variesAlongX => _kind switch
+    {
+        Kind.Solid => false,
+        Kind.Linear => _p0.X != _p1.X,
+        _ => true,
+    };
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(float x, float y)
     {

@@ -42,6 +42,11 @@ public sealed class Raster
     }
 
     /// <summary>Fills a shape; softness above 1 blurs its edge over that many pixels.</summary>
+    /// <remarks>
+    /// The box is walked in blocks: one distance at a block's centre tells whether the whole block lies clear
+    /// of the edge, wholly outside or wholly inside, so only blocks on the edge ask for every pixel's distance.
+    /// Distances change no faster than the point moves; the test leaves room for the few shapes that bend it.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Silhouette s, Paint p, float softness = 1f)
     {
@@ -51,18 +56,32 @@ public sealed class Raster
         int x0 = Math.Max(0, (int)MathF.Floor(s.minX - pad)), y0 = Math.Max(0, (int)MathF.Floor(s.minY - oy - pad));
         int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(s.maxY - oy + pad));
         var sdf = s.distance;
-        for (int y = y0; y <= y1; y++)
-        {
-            float py = y + 0.5f + oy;
-            for (int x = x0; x <= x1; x++)
+        float clear = Block * 1.06f * s.steepness + softness / 2f;
+        for (int by = y0; by <= y1; by += Block)
+            for (int bx = x0; bx <= x1; bx += Block)
             {
-                float px = x + 0.5f;
-                float cov = 0.5f - sdf(px, py) / softness;
-                if (cov <= 0f) continue;
-                Blend(x, y, p.At(px, py), cov > 1f ? 1f : cov);
+                int ex = Math.Min(bx + Block - 1, x1), ey = Math.Min(by + Block - 1, y1);
+                float d = sdf((bx + ex + 1) * 0.5f, (by + ey + 1) * 0.5f + oy);
+                if (d > clear) continue;
+                bool inside = d < -clear;
+                for (int y = by; y <= ey; y++)
+                {
+                    float py = y + 0.5f + oy;
+                    for (int x = bx; x <= ex; x++)
+                    {
+                        float px = x + 0.5f;
+                        if (inside) { Blend(x, y, p.At(px, py), 1f); continue; }
+                        float cov = 0.5f - sdf(px, py) / softness;
+                        if (cov <= 0f) continue;
+                        Blend(x, y, p.At(px, py), cov > 1f ? 1f : cov);
+                    }
+                }
             }
-        }
     }
+
+    // The side of the blocks a fill is walked in; its half-diagonal (about 0.71 of it) is how far a block's
+    // pixels lie from its centre, and the test above allows half as much again.
+    private const int Block = 4;
 
     public void Stroke(Silhouette s, float width, Paint p) => Fill(s.Outline(width), p);
 
@@ -75,9 +94,13 @@ public sealed class Raster
     {
         int oy = (int)MathF.Round(originY);
         int xa = Math.Max(0, x), ya = Math.Max(0, y - oy), xb = Math.Min(width, x + w), yb = Math.Min(height, y + h - oy);
+        bool perPixel = p.variesAlongX;
         for (int yy = ya; yy < yb; yy++)
+        {
+            var row = p.At(xa + 0.5f, yy + 0.5f + oy);
             for (int xx = xa; xx < xb; xx++)
-                Blend(xx, yy, p.At(xx + 0.5f, yy + 0.5f + oy), 1f);
+                Blend(xx, yy, perPixel ? p.At(xx + 0.5f, yy + 0.5f + oy) : row, 1f);
+        }
     }
 
     /// <summary>Fills every column below a curve, for hills, dunes and ground.</summary>
@@ -202,15 +225,18 @@ public sealed class Raster
     public Texture2D ToTexture(string name)
     {
         var bytes = new byte[width * height * 4];
-        for (int i = 0; i < _px.Length; i += 4)
+        // Which pixels carry a colour: drawn ones, then those given a neighbour's colour, pass by pass.
+        var coloured = new byte[width * height];
+        for (int i = 0, p = 0; i < _px.Length; i += 4, p++)
         {
             float a = _px[i + 3];
             if (a <= 0.0005f) continue;
-            float inv = 1f / a;
-            bytes[i] = ToByte(_px[i] * inv); bytes[i + 1] = ToByte(_px[i + 1] * inv);
-            bytes[i + 2] = ToByte(_px[i + 2] * inv); bytes[i + 3] = ToByte(a);
+            float k = 255f / a;
+            bytes[i] = (byte)MathF.Min(_px[i] * k + 0.5f, 255f); bytes[i + 1] = (byte)MathF.Min(_px[i + 1] * k + 0.5f, 255f);
+            bytes[i + 2] = (byte)MathF.Min(_px[i + 2] * k + 0.5f, 255f); bytes[i + 3] = (byte)MathF.Min(a * 255f + 0.5f, 255f);
+            coloured[p] = 1;
         }
-        BleedEdges(bytes);
+        BleedEdges(bytes, coloured, 2);
         return new Texture2D(name, width, height, bytes);
     }
 
@@ -219,32 +245,27 @@ public sealed class Raster
     /// smooth scaling blends edges towards the picture's own colour instead of a dark fringe.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void BleedEdges(byte[] bytes)
+    private void BleedEdges(byte[] bytes, byte[] coloured, int passes)
     {
-        for (int pass = 0; pass < 2; pass++)
-        {
-            // The mark of a pixel filled in this pass (alpha stays 0) is kept in a flag array, so a pass spreads one pixel.
-            var filled = new bool[width * height];
+        for (byte pass = 2; pass < 2 + passes; pass++)
             for (int y = 0; y < height; y++)
+            {
+                int row = y * width;
                 for (int x = 0; x < width; x++)
                 {
-                    int i = y * width + x;
-                    if (bytes[i * 4 + 3] != 0 || Coloured(bytes, i)) continue;
-                    int from = x > 0 && Source(bytes, i - 1) ? i - 1
-                        : x < width - 1 && Source(bytes, i + 1) ? i + 1
-                        : y > 0 && Source(bytes, i - width) ? i - width
-                        : y < height - 1 && Source(bytes, i + width) ? i + width : -1;
+                    int i = row + x;
+                    if (coloured[i] != 0) continue;
+                    // A source was coloured before this pass, so each pass spreads the colour one pixel.
+                    int from = x > 0 && coloured[i - 1] != 0 && coloured[i - 1] < pass ? i - 1
+                        : x < width - 1 && coloured[i + 1] != 0 && coloured[i + 1] < pass ? i + 1
+                        : y > 0 && coloured[i - width] != 0 && coloured[i - width] < pass ? i - width
+                        : y < height - 1 && coloured[i + width] != 0 && coloured[i + width] < pass ? i + width : -1;
                     if (from < 0) continue;
                     bytes[i * 4] = bytes[from * 4]; bytes[i * 4 + 1] = bytes[from * 4 + 1]; bytes[i * 4 + 2] = bytes[from * 4 + 2];
-                    filled[i] = true;
+                    coloured[i] = pass;
                 }
-            bool Source(byte[] b, int j) => !filled[j] && (b[j * 4 + 3] != 0 || Coloured(b, j));
-        }
+            }
     }
-
-    private static bool Coloured(byte[] b, int j) => (b[j * 4] | b[j * 4 + 1] | b[j * 4 + 2]) != 0;
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float cov)

@@ -6,9 +6,13 @@ namespace Tarrowby.Painting;
 /// <summary>A region given by a distance function and the box that holds it, so fills only visit nearby pixels.</summary>
 public readonly struct Silhouette
 {
-    public Silhouette(Sdf distance, float x0, float y0, float x1, float y1)
+    /// <param name="steepness">
+    /// How much faster than the point the distance may change, for a function that only approximates it; fills
+    /// use it to tell how far from the edge a pixel must lie to be sure which side it is on.
+    /// </param>
+    public Silhouette(Sdf distance, float x0, float y0, float x1, float y1, float steepness = 1f)
     {
-        this.distance = distance; minX = x0; minY = y0; maxX = x1; maxY = y1;
+        this.distance = distance; minX = x0; minY = y0; maxX = x1; maxY = y1; this.steepness = MathF.Max(1f, steepness);
     }
 
     public Sdf distance { get; }
@@ -16,6 +20,7 @@ public readonly struct Silhouette
     public float minY { get; }
     public float maxX { get; }
     public float maxY { get; }
+    public float steepness { get; }
 
     public static Silhouette Circle(float cx, float cy, float r) =>
         new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r, cx - r, cy - r, cx + r, cy + r);
@@ -30,7 +35,7 @@ public readonly struct Silhouette
             float qx = (x - cx) / (rx * rx), qy = (y - cy) / (ry * ry);
             float k1 = MathF.Sqrt(qx * qx + qy * qy);
             return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1f) / k1;
-        }, cx - rx, cy - ry, cx + rx, cy + ry);
+        }, cx - rx, cy - ry, cx + rx, cy + ry, MathF.Max(rx, ry) / MathF.Max(MathF.Min(rx, ry), 1e-3f));
     }
 
     public static Silhouette Rect(float x, float y, float w, float h) => RoundRect(x, y, w, h, 0f);
@@ -123,13 +128,13 @@ public readonly struct Silhouette
     public Silhouette Grow(float by)
     {
         var f = distance;
-        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => f(x, y) - by, minX - by, minY - by, maxX + by, maxY + by);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => f(x, y) - by, minX - by, minY - by, maxX + by, maxY + by, steepness);
     }
 
     public Silhouette Translate(float dx, float dy)
     {
         var f = distance;
-        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => f(x - dx, y - dy), minX + dx, minY + dy, maxX + dx, maxY + dy);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => f(x - dx, y - dy), minX + dx, minY + dy, maxX + dx, maxY + dy, steepness);
     }
 
     /// <summary>Turned by degrees (clockwise on screen, y down) about a point.</summary>
@@ -148,20 +153,22 @@ public readonly struct Silhouette
         {
             float dx = x - cx, dy = y - cy;
             return f(cx + dx * c + dy * s, cy - dx * s + dy * c);
-        }, bx0, by0, bx1, by1);
+        }, bx0, by0, bx1, by1, steepness);
     }
 
     public Silhouette Union(Silhouette other)
     {
         var f = distance; var g = other.distance;
         float gx0 = other.minX, gy0 = other.minY, gx1 = other.maxX, gy1 = other.maxY;
-        // Distance to a shape's box never exceeds distance to the shape, so a far box needs no exact look.
+        // Distance to a shape's box never exceeds distance to the shape, so outside the first shape a far box
+        // needs no exact look; inside it the second must always be asked, or outlines would trace inner seams.
         return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float d = f(x, y);
-            return BoxDistance(x, y, gx0, gy0, gx1, gy1) >= d ? d : MathF.Min(d, g(x, y));
+            return d > 0f && BoxDistance(x, y, gx0, gy0, gx1, gy1) >= d ? d : MathF.Min(d, g(x, y));
         },
-            MathF.Min(minX, other.minX), MathF.Min(minY, other.minY), MathF.Max(maxX, other.maxX), MathF.Max(maxY, other.maxY));
+            MathF.Min(minX, other.minX), MathF.Min(minY, other.minY), MathF.Max(maxX, other.maxX), MathF.Max(maxY, other.maxY),
+            MathF.Max(steepness, other.steepness));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -174,20 +181,21 @@ public readonly struct Silhouette
     public Silhouette Subtract(Silhouette other)
     {
         var f = distance; var g = other.distance;
-        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(f(x, y), -g(x, y)), minX, minY, maxX, maxY);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(f(x, y), -g(x, y)), minX, minY, maxX, maxY, MathF.Max(steepness, other.steepness));
     }
 
     public Silhouette Intersect(Silhouette other)
     {
         var f = distance; var g = other.distance;
         return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Max(f(x, y), g(x, y)),
-            MathF.Max(minX, other.minX), MathF.Max(minY, other.minY), MathF.Min(maxX, other.maxX), MathF.Min(maxY, other.maxY));
+            MathF.Max(minX, other.minX), MathF.Max(minY, other.minY), MathF.Min(maxX, other.maxX), MathF.Min(maxY, other.maxY),
+            MathF.Max(steepness, other.steepness));
     }
 
     /// <summary>An outline band of the given width centred on the edge.</summary>
     public Silhouette Outline(float width)
     {
         var f = distance; float h = width / 2;
-        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(f(x, y)) - h, minX - h, minY - h, maxX + h, maxY + h);
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(f(x, y)) - h, minX - h, minY - h, maxX + h, maxY + h, steepness);
     }
 }

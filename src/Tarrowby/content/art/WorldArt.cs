@@ -33,7 +33,7 @@ internal static class WorldArt
                 c.Fill(Silhouette.Ellipse(x + wrap * GroundW, y, r * 1.4f, r), Darker(soil, 0.18f).WithAlpha(0.8f));
         }
         float Under(float x) => Surface(x) + 20 + 4 * MathF.Sin(x * MathF.Tau / GroundW * 24);
-        var band = new Silhouette((x, y) => MathF.Max(Surface(x) - y, y - Under(x)), 0, 0, GroundW, GroundSurface + 30);
+        var band = new Silhouette((x, y) => MathF.Max(Surface(x) - y, y - Under(x)), 0, 0, GroundW, GroundSurface + 30, 1.6f);
         c.Fill(band, Paint.Vertical(GroundSurface - 4, top, GroundSurface + 22, Darker(top, 0.12f)));
         const int tufts = 112;
         for (int i = 0; i < tufts; i++)
