@@ -120,7 +120,11 @@ internal static class DesertBackdrop
             float x = (i + Range(rng, 0.1f, 0.9f)) * w / cacti, baseY = dunes(x) + Range(rng, 8, 40);
             var green = Scenery.Haze(Cactus, Air, 0.3f);
             if (i % 3 == 2) { float r = Range(rng, 7, 11); Scenery.Wrapped(c, x, r, px => DesertFlora.Barrel(c, px, baseY, r, new Random(i), green)); }
-            else DesertFlora.Saguaro(c, x, baseY, Range(rng, 60, 130), rng, green, false);
+            else
+            {
+                DesertFlora.Saguaro(c, x, baseY, Range(rng, 60, 130), rng, green, false);
+                Scenery.Wrapped(c, x, 14, px => Mound(c, px, baseY + 2, 12, Hex("#EFBE7A")));
+            }
         }
         for (int i = 0; i < w / 260; i++)
         {
@@ -173,7 +177,10 @@ internal static class DesertBackdrop
             {
                 case 0: Scenery.Wrapped(c, x, 50, px => DesertFlora.PricklyPear(c, px, baseY, Range(new Random(seed), 36, 56), new Random(seed), Hex("#5E9C47"))); break;
                 case 1: Scenery.Wrapped(c, x, 40, px => DesertFlora.Agave(c, px, baseY, Range(new Random(seed), 26, 40), new Random(seed), Hex("#7FA88A"))); break;
-                case 2: DesertFlora.Saguaro(c, x, baseY + 6, Range(rng, 85, 125), rng, Hex("#4F9140"), true); break;
+                case 2:
+                    DesertFlora.Saguaro(c, x, baseY + 6, Range(rng, 85, 125), rng, Hex("#4F9140"), true);
+                    Scenery.Wrapped(c, x, 20, px => Mound(c, px, baseY + 8, 18, Hex("#EDB46A")));
+                    break;
                 default: DesertFlora.Rock(c, x, baseY + 6, Range(rng, 30, 50), Range(rng, 18, 28), seed, Hex("#B9724A")); break;
             }
         }
@@ -211,6 +218,10 @@ internal static class DesertBackdrop
             Scenery.Wrapped(c, x, r * 1.2f, px => DesertFlora.Barrel(c, px, y, r, new Random(seed), Hex("#4F8F3E")));
         }
     }
+
+    /// <summary>Sand blown up round the foot of a plant, so it grows out of the dune.</summary>
+    private static void Mound(Raster c, float x, float y, float w, Color sand) =>
+        c.Fill(Silhouette.Ellipse(x, y, w, w * 0.3f), Paint.Vertical(y - w * 0.3f, Lighter(sand, 0.15f), y + w * 0.3f, sand));
 
     private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 }

@@ -8,8 +8,9 @@ namespace Tarrowby.Content;
 /// <summary>Jungle pieces: bamboo lashed with vines, mossy stone, a ringed palm-trunk post, a bamboo cage.</summary>
 internal static class JungleMaterial
 {
-    private static readonly Color Cane = Hex("#A9C45A");
-    private static readonly Color DryCane = Hex("#C9A85C");
+    // Cut bamboo dries to gold, which keeps it apart from the green canes growing behind the play.
+    private static readonly Color Cane = Hex("#D2B55E");
+    private static readonly Color DryCane = Hex("#A8875A");
     private static readonly Color Vine = Hex("#4E8A33");
     private static readonly Color Stone = Hex("#8C968A");
 

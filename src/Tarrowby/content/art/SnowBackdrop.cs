@@ -6,7 +6,7 @@ namespace Tarrowby.Content;
 
 /// <summary>
 /// The snow: a cold clear sky with a haloed sun, two ranges of snow-capped peaks, white hills with groves of
-/// firs and a cabin, big firs and birches near by, drifts and glints of ice along the bottom edge.
+/// firs and a cabin, big firs and snowed-under bushes near by, drifts and glints of ice along the bottom edge.
 /// </summary>
 internal static class SnowBackdrop
 {
@@ -170,14 +170,9 @@ internal static class SnowBackdrop
             float x = (i + Range(rng, 0.15f, 0.85f)) * w / trees;
             if (i % 3 == 1)
             {
-                float bx = x;
+                float bx = x, bw = Range(rng, 50, 80);
                 int seed = rng.Next();
-                Scenery.Wrapped(c, bx, 40, px =>
-                {
-                    var r = new Random(seed);
-                    SnowFlora.Birch(c, px, bank(bx) + 16, Range(r, 140, 190), r);
-                    SnowFlora.Birch(c, px + 18, bank(bx) + 20, Range(r, 110, 150), r);
-                });
+                Scenery.Wrapped(c, bx, bw, px => SnowFlora.Bush(c, px, bank(bx) + 18, bw, new Random(seed)));
             }
             else SnowFlora.Fir(c, x, bank(x) + 20, Range(rng, 150, 215), rng, Hex("#285F52"), Air, 0.05f);
         }

@@ -5,7 +5,7 @@ using static Tarrowby.Painting.Tone;
 
 namespace Tarrowby.Content;
 
-/// <summary>Winter things grown from a seed: firs with their own tiers and snow loads, birches, drifts, a cabin.</summary>
+/// <summary>Winter things grown from a seed: firs with their own tiers and snow loads, bushes, drifts, a cabin.</summary>
 internal static class SnowFlora
 {
     private static readonly Color Snow = Hex("#F7FBFF");
@@ -54,24 +54,18 @@ internal static class SnowFlora
         return Silhouette.Polygon(pts);
     }
 
-    /// <summary>A birch: a pale trunk with dark marks and a few bare branches.</summary>
-    public static void Birch(Raster c, float x, float baseY, float h, Random rng)
+    /// <summary>A bush under snow: dark twigs poking out of a lumpy white mound.</summary>
+    public static void Bush(Raster c, float x, float baseY, float w, Random rng)
     {
-        float w = h * 0.03f, lean = Range(rng, -0.05f, 0.05f) * h;
-        var bark = Hex("#EDEFF2");
-        c.Fill(Silhouette.Capsule(x, baseY, x + lean, baseY - h, w), Paint.Linear(x - w, 0, Hex("#FFFFFF"), x + w, 0, Hex("#BFC6D0")));
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 9; i++)
         {
-            float t = Range(rng, 0.1f, 0.9f), mx = x + lean * t, my = baseY - h * t;
-            c.Fill(Silhouette.RoundRect(mx - w * 0.9f, my, w * Range(rng, 0.6f, 1.4f), MathF.Max(1.2f, h * 0.012f), 1f), Hex("#2F2A2E"));
+            float a = -MathF.PI * (0.15f + 0.7f * (float)rng.NextDouble()), len = w * Range(rng, 0.3f, 0.55f);
+            c.Fill(Silhouette.Capsule(x, baseY, x + MathF.Cos(a) * len, baseY + MathF.Sin(a) * len, 1.1f), Hex("#5A4A44"));
         }
-        for (int b = 0; b < 3; b++)
-        {
-            float t = Range(rng, 0.55f, 0.9f), bx = x + lean * t, by = baseY - h * t, side = b % 2 == 0 ? 1 : -1;
-            float ex = bx + side * h * Range(rng, 0.06f, 0.14f), ey = by - h * Range(rng, 0.1f, 0.2f);
-            c.Fill(Silhouette.Capsule(bx, by, ex, ey, MathF.Max(0.8f, w * 0.3f)), Hex("#6B5E5A"));
-            c.Fill(Silhouette.Capsule(bx, by - 1.5f, ex, ey - 1.5f, MathF.Max(0.6f, w * 0.22f)), bark.WithAlpha(0.9f));
-        }
+        var mound = Silhouette.Ellipse(x, baseY - w * 0.12f, w * 0.42f, w * 0.2f)
+            .Union(Silhouette.Ellipse(x - w * 0.2f, baseY - w * 0.06f, w * 0.25f, w * 0.15f)).Union(Silhouette.Ellipse(x + w * 0.22f, baseY - w * 0.05f, w * 0.24f, w * 0.14f));
+        c.Fill(mound, Paint.Vertical(baseY - w * 0.32f, Snow, baseY + 2, SnowShade));
+        c.Fill(Silhouette.Ellipse(x - w * 0.1f, baseY - w * 0.25f, w * 0.14f, w * 0.04f), Hex("#FFFFFF"));
     }
 
     /// <summary>A drift: a soft mound of snow, bright on top with a blue shadow beneath.</summary>

@@ -18,23 +18,36 @@ internal static class WorldArt
         var c = new Raster(GroundW, GroundH);
         var (top, soil, deep, tuft) = mode switch
         {
-            LevelCategory.Desert => (Hex("#F4C77A"), Hex("#E0A458"), Hex("#B97636"), Hex("#F9DDA4")),
-            LevelCategory.Snow => (Hex("#FFFFFF"), Hex("#8FA9BF"), Hex("#627D95"), Hex("#EAF4FF")),
-            _ => (Hex("#6CC04A"), Hex("#8B5A35"), Hex("#5E3A22"), Hex("#86D65E")),
+            LevelCategory.Desert => (Hex("#F4C77A"), Hex("#DE9F55"), Hex("#A9652E"), Hex("#F9DDA4")),
+            LevelCategory.Snow => (Hex("#FFFFFF"), Hex("#7590AD"), Hex("#3D546E"), Hex("#EAF4FF")),
+            _ => (Hex("#6CC04A"), Hex("#8B5A35"), Hex("#5A371F"), Hex("#86D65E")),
         };
         float Surface(float x) => GroundSurface + 3 * MathF.Sin(x * MathF.Tau / GroundW * 8);
         c.FillBelow(x => Surface(x) + 10, Paint.Vertical(GroundSurface, soil, GroundH, deep));
+        if (mode == LevelCategory.Desert)
+            for (int b = 0; b < 4; b++)
+            {
+                float y0 = GroundSurface + 42 + b * 26;
+                c.FillBetween(x => y0 + 5 * MathF.Sin(x * MathF.Tau / GroundW * (3 + b) + b), x => y0 + 7 + 5 * MathF.Sin(x * MathF.Tau / GroundW * (3 + b) + b),
+                    (b % 2 == 0 ? Darker(soil, 0.14f) : Lighter(soil, 0.12f)).WithAlpha(0.8f));
+            }
         var rng = new Random(500 + (int)mode);
         for (int i = 0; i < 70; i++)
         {
             float x = (float)rng.NextDouble() * GroundW, y = GroundSurface + 30 + (float)rng.NextDouble() * (GroundH - 40);
             float r = 3 + (float)rng.NextDouble() * 7;
             for (int wrap = -1; wrap <= 1; wrap++)
-                c.Fill(Silhouette.Ellipse(x + wrap * GroundW, y, r * 1.4f, r), Darker(soil, 0.18f).WithAlpha(0.8f));
+            {
+                float wx = x + wrap * GroundW;
+                c.Fill(Silhouette.Ellipse(wx, y, r * 1.4f, r), Darker(soil, 0.2f).WithAlpha(0.85f));
+                c.Fill(Silhouette.Ellipse(wx - r * 0.3f, y - r * 0.35f, r * 0.7f, r * 0.4f), Lighter(soil, mode == LevelCategory.Snow ? 0.45f : 0.2f).WithAlpha(0.7f));
+            }
         }
-        float Under(float x) => Surface(x) + 20 + 4 * MathF.Sin(x * MathF.Tau / GroundW * 24);
-        var band = new Silhouette((x, y) => MathF.Max(Surface(x) - y, y - Under(x)), 0, 0, GroundW, GroundSurface + 30, 1.6f);
-        c.Fill(band, Paint.Vertical(GroundSurface - 4, top, GroundSurface + 22, Darker(top, 0.12f)));
+        // The top layer's underside is ragged, as grass, sand or snow lies on the earth.
+        float depth = mode == LevelCategory.Snow ? 31 : 19;
+        var under = Scenery.Table(GroundW, x => Surface(x) + depth + 9 * (Noise.Fbm(x * 32f / GroundW, 3.7f, 77 + (int)mode, 3, 32) - 0.5f) * 2f);
+        var band = new Silhouette((x, y) => MathF.Max(Surface(x) - y, y - under(x)), 0, 0, GroundW, GroundSurface + depth + 17, 2f);
+        c.Fill(band, Paint.Vertical(GroundSurface - 4, top, GroundSurface + depth + 7, Darker(top, mode == LevelCategory.Snow ? 0.2f : 0.12f)));
         const int tufts = 112;
         for (int i = 0; i < tufts; i++)
         {
