@@ -8,46 +8,26 @@ namespace Tarrowby.Content;
 /// The desert: a hot high sun and streaks of cloud, banded mesas in the haze, rolling dunes with saguaros and
 /// rock spires, prickly pears and agaves near by, sandstone and dry grass along the bottom edge.
 /// </summary>
-internal static class DesertBackdrop
+internal sealed class DesertBackdrop : ModeBackdrop
 {
-    private const float H = BackdropLayout.PixelHeight;
     private static readonly Color Air = Hex("#FBE1B8");
     private static readonly Color Cactus = Hex("#5A9A48");
 
-    public static void Draw(Raster c, BackdropLayer layer)
-    {
-        switch (layer)
-        {
-            case BackdropLayer.Sky: Sky(c); break;
-            case BackdropLayer.Clouds: Clouds(c); break;
-            case BackdropLayer.Far: Far(c); break;
-            case BackdropLayer.Mid: Mid(c); break;
-            case BackdropLayer.Near: Near(c); break;
-            default: Front(c); break;
-        }
-    }
+    protected override SkyLook sky => new([Hex("#2C86D6"), Hex("#6FBDEB"), Hex("#CDE7EC"), Air], 0.78f, 0.64f, 0.19f, 38, Hex("#FFF0C2"), 0.025f, Hex("#FFF6D8"), false);
 
-    private static void Sky(Raster c)
-    {
-        float k = c.height / H, sx = c.width * 0.64f, sy = c.height * 0.19f;
-        Scenery.Sky(c, c.height * 0.78f, [Hex("#2C86D6"), Hex("#6FBDEB"), Hex("#CDE7EC"), Air], sx, sy, 38 * k, Hex("#FFF0C2"), 0.025f);
-        Scenery.Sun(c, sx, sy, 38 * k, Hex("#FFF6D8"));
-    }
-
-    private static void Clouds(Raster c)
+    protected override void Clouds(Raster c)
     {
         var rng = new Random(61);
         int wisps = Math.Max(4, c.width / 200);
         for (int i = 0; i < wisps; i++)
         {
-            float x = (i + Range(rng, 0f, 1f)) * c.width / wisps, y = Range(rng, 40, 230);
-            Scenery.Wisp(c, x, y, Range(rng, 70, 160), Hex("#FFFFFF").WithAlpha(Range(rng, 0.35f, 0.6f)));
+            float x = (i + rng.Between(0f, 1f)) * c.width / wisps, y = rng.Between(40, 230);
+            Scenery.Wisp(c, x, y, rng.Between(70, 160), Hex("#FFFFFF").WithAlpha(rng.Between(0.35f, 0.6f)));
         }
-        for (int i = 0; i < 2; i++)
-            Scenery.Cloud(c, (i + Range(rng, 0.2f, 0.8f)) * c.width / 2, Range(rng, 90, 160), Range(rng, 80, 120), rng, Hex("#FFFDF6"), Hex("#F1DCC8"));
+        Scenery.CloudRow(c, rng, 2, (90, 160), (80, 120), Hex("#FFFDF6"), Hex("#F1DCC8"));
     }
 
-    private static void Far(Raster c)
+    protected override void Far(Raster c)
     {
         int w = c.width;
         var back = Mesas(w, H * 0.66f, Math.Max(3, w / 420), 70, 130, 71);
@@ -65,10 +45,10 @@ internal static class DesertBackdrop
         for (int i = 0; i < count; i++)
         {
             float cell = width / (float)count;
-            cx[i] = (i + Range(rng, 0.25f, 0.75f)) * cell;
-            half[i] = cell * Range(rng, 0.12f, 0.38f);
-            height[i] = Range(rng, minH, maxH);
-            skirt[i] = half[i] * Range(rng, 0.25f, 0.6f) + 12;
+            cx[i] = (i + rng.Between(0.25f, 0.75f)) * cell;
+            half[i] = cell * rng.Between(0.12f, 0.38f);
+            height[i] = rng.Between(minH, maxH);
+            skirt[i] = half[i] * rng.Between(0.25f, 0.6f) + 12;
         }
         float cells = 16f / width;
         return x =>
@@ -102,7 +82,7 @@ internal static class DesertBackdrop
         c.FillBetween(top, x => top(x) + 2f, Lighter(stone, 0.25f));
     }
 
-    private static void Mid(Raster c)
+    protected override void Mid(Raster c)
     {
         int w = c.width;
         var rng = new Random(81);
@@ -110,26 +90,26 @@ internal static class DesertBackdrop
         int spires = Math.Max(1, w / 700);
         for (int i = 0; i < spires; i++)
         {
-            float x = (i + Range(rng, 0.2f, 0.8f)) * w / spires;
-            DesertFlora.Hoodoo(c, x, dunes(x) + 10, Range(rng, 90, 140), rng, Scenery.Haze(Hex("#C27A55"), Air, 0.25f));
+            float x = (i + rng.Between(0.2f, 0.8f)) * w / spires;
+            DesertFlora.Hoodoo(c, x, dunes(x) + 10, rng.Between(90, 140), rng, Scenery.Haze(Hex("#C27A55"), Air, 0.25f));
         }
         Sand(c, dunes, Hex("#F2C481"), Hex("#DFA866"));
         int cacti = Math.Max(4, w / 170);
         for (int i = 0; i < cacti; i++)
         {
-            float x = (i + Range(rng, 0.1f, 0.9f)) * w / cacti, baseY = dunes(x) + Range(rng, 8, 40);
+            float x = (i + rng.Between(0.1f, 0.9f)) * w / cacti, baseY = dunes(x) + rng.Between(8, 40);
             var green = Scenery.Haze(Cactus, Air, 0.3f);
-            if (i % 3 == 2) { float r = Range(rng, 7, 11); Scenery.Wrapped(c, x, r, px => DesertFlora.Barrel(c, px, baseY, r, new Random(i), green)); }
+            if (i % 3 == 2) { float r = rng.Between(7, 11); Scenery.Wrapped(c, x, r, px => DesertFlora.Barrel(c, px, baseY, r, new Random(i), green)); }
             else
             {
-                DesertFlora.Saguaro(c, x, baseY, Range(rng, 60, 130), rng, green, false);
+                DesertFlora.Saguaro(c, x, baseY, rng.Between(60, 130), rng, green, false);
                 Scenery.Wrapped(c, x, 14, px => Mound(c, px, baseY + 2, 12, Hex("#EFBE7A")));
             }
         }
         for (int i = 0; i < w / 260; i++)
         {
-            float x = Range(rng, 20, w - 20), rw = Range(rng, 18, 36);
-            DesertFlora.Rock(c, x, dunes(x) + Range(rng, 20, 50), rw, rw * 0.55f, i + 3, Scenery.Haze(Hex("#C98A5E"), Air, 0.2f));
+            float x = rng.Between(20, w - 20), rw = rng.Between(18, 36);
+            DesertFlora.Rock(c, x, dunes(x) + rng.Between(20, 50), rw, rw * 0.55f, i + 3, Scenery.Haze(Hex("#C98A5E"), Air, 0.2f));
         }
     }
 
@@ -154,7 +134,7 @@ internal static class DesertBackdrop
         c.FillBetween(top, x => top(x) + 2f, Lighter(lit, 0.3f));
     }
 
-    private static void Near(Raster c)
+    protected override void Near(Raster c)
     {
         int w = c.width;
         var rng = new Random(91);
@@ -171,49 +151,49 @@ internal static class DesertBackdrop
         int plants = Math.Max(4, w / 200);
         for (int i = 0; i < plants; i++)
         {
-            float x = (i + Range(rng, 0.1f, 0.9f)) * w / plants, baseY = dune(x) + Range(rng, 14, 34);
+            float x = (i + rng.Between(0.1f, 0.9f)) * w / plants, baseY = dune(x) + rng.Between(14, 34);
             int seed = rng.Next();
             switch (i % 4)
             {
-                case 0: Scenery.Wrapped(c, x, 50, px => DesertFlora.PricklyPear(c, px, baseY, Range(new Random(seed), 36, 56), new Random(seed), Hex("#5E9C47"))); break;
-                case 1: Scenery.Wrapped(c, x, 40, px => DesertFlora.Agave(c, px, baseY, Range(new Random(seed), 26, 40), new Random(seed), Hex("#7FA88A"))); break;
+                case 0: Scenery.Wrapped(c, x, 50, px => DesertFlora.PricklyPear(c, px, baseY, new Random(seed).Between(36, 56), new Random(seed), Hex("#5E9C47"))); break;
+                case 1: Scenery.Wrapped(c, x, 40, px => DesertFlora.Agave(c, px, baseY, new Random(seed).Between(26, 40), new Random(seed), Hex("#7FA88A"))); break;
                 case 2:
-                    DesertFlora.Saguaro(c, x, baseY + 6, Range(rng, 85, 125), rng, Hex("#4F9140"), true);
+                    DesertFlora.Saguaro(c, x, baseY + 6, rng.Between(85, 125), rng, Hex("#4F9140"), true);
                     Scenery.Wrapped(c, x, 20, px => Mound(c, px, baseY + 8, 18, Hex("#EDB46A")));
                     break;
-                default: DesertFlora.Rock(c, x, baseY + 6, Range(rng, 30, 50), Range(rng, 18, 28), seed, Hex("#B9724A")); break;
+                default: DesertFlora.Rock(c, x, baseY + 6, rng.Between(30, 50), rng.Between(18, 28), seed, Hex("#B9724A")); break;
             }
         }
     }
 
-    private static void Front(Raster c)
+    protected override void Front(Raster c)
     {
         int w = c.width;
         float top = c.originY, h = H - top;
         var rng = new Random(101);
         var ground = Scenery.Ridge(w, top + h * 0.7f, h * 0.1f, h * 0.08f, 102, waves: 4);
-        for (float x = 0; x < w; x += Range(rng, 60, 140))
+        for (float x = 0; x < w; x += rng.Between(60, 140))
         {
-            float rw = Range(rng, 26, 48), rh = h * Range(rng, 0.45f, 0.75f), rx = x;
+            float rw = rng.Between(26, 48), rh = h * rng.Between(0.45f, 0.75f), rx = x;
             int seed = rng.Next();
             Scenery.Wrapped(c, rx, rw, px => DesertFlora.Rock(c, px, H + 3, rw, rh, seed, Hex("#A8643A")));
         }
-        for (float x = 0; x < w; x += Range(rng, 24, 60))
+        for (float x = 0; x < w; x += rng.Between(24, 60))
         {
-            float th = h * Range(rng, 0.4f, 0.75f), tx = x;
+            float th = h * rng.Between(0.4f, 0.75f), tx = x;
             int seed = rng.Next();
             Scenery.Wrapped(c, tx, th, px => DesertFlora.DryTuft(c, px, ground(tx) + 3, th, new Random(seed), Hex("#D9B86A")));
         }
         c.FillBelow(ground, Paint.Vertical(top + h * 0.5f, Hex("#C98A4A"), H, Hex("#8E5A2E")));
-        for (float x = 0; x < w; x += Range(rng, 30, 70))
+        for (float x = 0; x < w; x += rng.Between(30, 70))
         {
-            float px0 = x, y = ground(x) + Range(rng, 4, h * 0.25f);
+            float px0 = x, y = ground(x) + rng.Between(4, h * 0.25f);
             int seed = rng.Next();
             Scenery.Wrapped(c, px0, 20, px => DesertFlora.Pebbles(c, px, y, 10, new Random(seed), Hex("#B07A50")));
         }
         for (int i = 0; i < w / 300; i++)
         {
-            float x = Range(rng, 0, w), r = h * Range(rng, 0.18f, 0.26f), y = ground(x) + 4;
+            float x = rng.Between(0, w), r = h * rng.Between(0.18f, 0.26f), y = ground(x) + 4;
             int seed = rng.Next();
             Scenery.Wrapped(c, x, r * 1.2f, px => DesertFlora.Barrel(c, px, y, r, new Random(seed), Hex("#4F8F3E")));
         }
@@ -223,5 +203,4 @@ internal static class DesertBackdrop
     private static void Mound(Raster c, float x, float y, float w, Color sand) =>
         c.Fill(Silhouette.Ellipse(x, y, w, w * 0.3f), Paint.Vertical(y - w * 0.3f, Lighter(sand, 0.15f), y + w * 0.3f, sand));
 
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 }

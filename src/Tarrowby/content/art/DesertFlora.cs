@@ -7,21 +7,20 @@ namespace Tarrowby.Content;
 /// <summary>Desert plants and rocks grown from a seed: cacti with their own arms, pads and spines, rock spires, dry grass.</summary>
 internal static class DesertFlora
 {
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 
     /// <summary>A saguaro: a ribbed column with none to three arms, each bent upwards at its own height.</summary>
     public static void Saguaro(Raster c, float x, float baseY, float h, Random rng, Color green, bool ink)
     {
-        float r = h * Range(rng, 0.065f, 0.085f);
+        float r = h * rng.Between(0.065f, 0.085f);
         int arms = rng.Next(4);
         var armY = new float[arms]; var armOut = new float[arms]; var armUp = new float[arms]; var side = new float[arms];
         float first = rng.Next(2) == 0 ? -1f : 1f;
         for (int i = 0; i < arms; i++)
         {
             side[i] = i % 2 == 0 ? first : -first;
-            armY[i] = baseY - h * Range(rng, 0.3f, 0.6f);
-            armOut[i] = h * Range(rng, 0.13f, 0.2f);
-            armUp[i] = h * Range(rng, 0.15f, 0.32f);
+            armY[i] = baseY - h * rng.Between(0.3f, 0.6f);
+            armOut[i] = h * rng.Between(0.13f, 0.2f);
+            armUp[i] = h * rng.Between(0.15f, 0.32f);
         }
         Scenery.Wrapped(c, x, h * 0.3f, px =>
         {
@@ -60,12 +59,12 @@ internal static class DesertFlora
     {
         int pads = 3 + rng.Next(4);
         var px = new float[pads]; var py = new float[pads]; var tilt = new float[pads]; var pr = new float[pads];
-        px[0] = x; py[0] = baseY - size * 0.35f; tilt[0] = Range(rng, -15, 15); pr[0] = size * 0.36f;
+        px[0] = x; py[0] = baseY - size * 0.35f; tilt[0] = rng.Between(-15, 15); pr[0] = size * 0.36f;
         for (int i = 1; i < pads; i++)
         {
             int parent = rng.Next(i);
-            float a = -MathF.PI / 2 + Range(rng, -1.1f, 1.1f);
-            pr[i] = pr[parent] * Range(rng, 0.7f, 0.9f);
+            float a = -MathF.PI / 2 + rng.Between(-1.1f, 1.1f);
+            pr[i] = pr[parent] * rng.Between(0.7f, 0.9f);
             px[i] = px[parent] + MathF.Cos(a) * pr[parent] * 1.1f;
             py[i] = py[parent] + MathF.Sin(a) * pr[parent] * 1.2f;
             tilt[i] = a * 180f / MathF.PI + 90f;
@@ -96,8 +95,8 @@ internal static class DesertFlora
         int leaves = 7 + rng.Next(4);
         for (int i = 0; i < leaves; i++)
         {
-            float a = -MathF.PI * (0.08f + 0.84f * i / (leaves - 1f)) + Range(rng, -0.08f, 0.08f);
-            float len = size * Range(rng, 0.65f, 1f) * (0.6f + 0.4f * MathF.Sin(-a));
+            float a = -MathF.PI * (0.08f + 0.84f * i / (leaves - 1f)) + rng.Between(-0.08f, 0.08f);
+            float len = size * rng.Between(0.65f, 1f) * (0.6f + 0.4f * MathF.Sin(-a));
             float tx = x + MathF.Cos(a) * len, ty = baseY + MathF.Sin(a) * len, nx = -MathF.Sin(a) * size * 0.09f, ny = MathF.Cos(a) * size * 0.09f;
             var leaf = Silhouette.Polygon(new(x + nx, baseY + ny), new(tx, ty), new(x - nx, baseY - ny));
             c.Fill(leaf, Paint.Linear(x, baseY, Darker(color, 0.15f), tx, ty, Lighter(color, 0.2f)));
@@ -112,17 +111,17 @@ internal static class DesertFlora
             float ex = bx + MathF.Cos(angle) * len, ey = by + MathF.Sin(angle) * len;
             c.Fill(Silhouette.Capsule(bx, by, ex, ey, width), wood);
             if (depth == 0) return;
-            Branch(ex, ey, angle - Range(rng, 0.3f, 0.6f), len * Range(rng, 0.55f, 0.75f), width * 0.65f, depth - 1);
-            if (rng.Next(3) > 0) Branch(ex, ey, angle + Range(rng, 0.3f, 0.6f), len * Range(rng, 0.5f, 0.7f), width * 0.62f, depth - 1);
+            Branch(ex, ey, angle - rng.Between(0.3f, 0.6f), len * rng.Between(0.55f, 0.75f), width * 0.65f, depth - 1);
+            if (rng.Next(3) > 0) Branch(ex, ey, angle + rng.Between(0.3f, 0.6f), len * rng.Between(0.5f, 0.7f), width * 0.62f, depth - 1);
         }
-        Branch(x, baseY, -MathF.PI / 2 + Range(rng, -0.15f, 0.15f), h * 0.45f, h * 0.045f, 3);
+        Branch(x, baseY, -MathF.PI / 2 + rng.Between(-0.15f, 0.15f), h * 0.45f, h * 0.045f, 3);
     }
 
     /// <summary>A hoodoo: a spire of stacked, weathered sandstone with a harder cap balanced on top.</summary>
     public static void Hoodoo(Raster c, float x, float baseY, float h, Random rng, Color stone)
     {
         int drums = 3 + rng.Next(3);
-        float y = baseY, w = h * Range(rng, 0.22f, 0.3f);
+        float y = baseY, w = h * rng.Between(0.22f, 0.3f);
         Scenery.Wrapped(c, x, w, px =>
         {
             float yy = y, ww = w;
@@ -134,7 +133,7 @@ internal static class DesertFlora
                 var tone = d % 2 == 0 ? stone : Darker(stone, 0.08f);
                 c.Fill(drum, Paint.Linear(px - ww / 2, 0, Lighter(tone, 0.12f), px + ww / 2, 0, Darker(tone, 0.2f)));
                 yy -= dh * 0.92f;
-                ww *= Range(r2, 0.72f, 0.95f);
+                ww *= r2.Between(0.72f, 0.95f);
             }
             var cap = Silhouette.Ellipse(px, yy, w * 0.55f, h * 0.07f);
             c.Fill(cap, Paint.Vertical(yy - h * 0.07f, Lighter(Darker(stone, 0.25f), 0.1f), yy + h * 0.07f, Darker(stone, 0.35f)));
@@ -147,8 +146,8 @@ internal static class DesertFlora
         int blades = 5 + rng.Next(5);
         for (int b = 0; b < blades; b++)
         {
-            float a = -MathF.PI / 2 + Range(rng, -0.7f, 0.7f), len = h * Range(rng, 0.5f, 1f);
-            float mx = x + MathF.Cos(a) * len * 0.5f + Range(rng, -1, 1), my = baseY + MathF.Sin(a) * len * 0.5f;
+            float a = -MathF.PI / 2 + rng.Between(-0.7f, 0.7f), len = h * rng.Between(0.5f, 1f);
+            float mx = x + MathF.Cos(a) * len * 0.5f + rng.Between(-1, 1), my = baseY + MathF.Sin(a) * len * 0.5f;
             float ex = x + MathF.Cos(a * 1.05f) * len, ey = baseY + MathF.Sin(a) * len;
             var tone = Color.Lerp(color, Darker(color, 0.25f), (float)rng.NextDouble());
             c.Fill(Silhouette.Capsule(x, baseY, mx, my, 0.9f).Union(Silhouette.Capsule(mx, my, ex, ey, 0.6f)), tone);
@@ -169,7 +168,7 @@ internal static class DesertFlora
     {
         for (int i = 0; i < 4; i++)
         {
-            float r = Range(rng, 1.5f, 3.5f), px = x + Range(rng, -spread, spread);
+            float r = rng.Between(1.5f, 3.5f), px = x + rng.Between(-spread, spread);
             c.Fill(Silhouette.Ellipse(px, baseY - r * 0.6f, r * 1.3f, r), Paint.Vertical(baseY - r * 1.6f, Lighter(stone, 0.2f), baseY, Darker(stone, 0.2f)));
         }
     }

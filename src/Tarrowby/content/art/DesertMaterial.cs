@@ -5,26 +5,21 @@ using static Tarrowby.Painting.Tone;
 namespace Tarrowby.Content;
 
 /// <summary>Desert pieces: cut and banded sandstone, a column with its capital, sun-bleached wood, bronze cage bars.</summary>
-internal static class DesertMaterial
+internal sealed class DesertMaterial : ModeMaterial
 {
     private static readonly Color Sand = Hex("#E0A86A");
     private static readonly Color RedRock = Hex("#C9774C");
     private static readonly Color Bronze = Hex("#C08A3E");
 
-    public static void Draw(Raster c, PieceKind kind, PieceBox b, Func<Silhouette> outline, int seed)
-    {
-        switch (kind)
-        {
-            case PieceKind.Platform: Slab(c, b, Sand, seed); break;
-            case PieceKind.FallingPlatform: Crumbling(c, b, seed); break;
-            case PieceKind.Block: Block(c, b, seed); break;
-            case PieceKind.Post: Column(c, b, seed); break;
-            case PieceKind.Ledge: Shelf(c, outline(), b, seed); break;
-            case PieceKind.Rock: Outcrop(c, outline(), b, seed); break;
-            case PieceKind.CageFrame: CageFrame(c, b, seed); break;
-            default: CageDoor(c, b); break;
-        }
-    }
+    protected override void Platform(Raster c, PieceBox b, int seed) => Slab(c, b, Sand, seed);
+    protected override void FallingPlatform(Raster c, PieceBox b, int seed) => Crumbling(c, b, seed);
+    protected override void Block(Raster c, PieceBox b, int seed) => CutStone(c, b, seed);
+    protected override void Post(Raster c, PieceBox b, int seed) => Column(c, b, seed);
+    protected override void Ledge(Raster c, Silhouette shape, PieceBox b, int seed) => Shelf(c, shape, b, seed);
+    protected override void Rock(Raster c, Silhouette shape, PieceBox b, int seed) => Outcrop(c, shape, b, seed);
+    protected override void CageFrame(Raster c, PieceBox b, int seed) => StoneFrame(c, b, seed);
+    protected override void CageDoor(Raster c, PieceBox b, int seed) => BronzeBars(c, b);
+
 
     /// <summary>A dressed sandstone slab with chipped corners.</summary>
     private static void Slab(Raster c, PieceBox b, Color stone, int seed)
@@ -75,7 +70,7 @@ internal static class DesertMaterial
     }
 
     /// <summary>A loose block of cut sandstone.</summary>
-    private static void Block(Raster c, PieceBox b, int seed)
+    private static void CutStone(Raster c, PieceBox b, int seed)
     {
         var shape = Chipped(b, seed);
         MaterialKit.Sandstone(c, shape, b, Hex("#D9985E"), seed);
@@ -122,7 +117,7 @@ internal static class DesertMaterial
     }
 
     /// <summary>A cage frame of sandstone posts and lintels.</summary>
-    private static void CageFrame(Raster c, PieceBox b, int seed)
+    private static void StoneFrame(Raster c, PieceBox b, int seed)
     {
         float t = MathF.Min(16f, b.w * 0.08f);
         foreach (var x in new[] { b.x, b.right - t })
@@ -133,7 +128,7 @@ internal static class DesertMaterial
     }
 
     /// <summary>Bronze bars with a cross bar, green where the weather got at them.</summary>
-    private static void CageDoor(Raster c, PieceBox b)
+    private static void BronzeBars(Raster c, PieceBox b)
     {
         const int Bars = 6;
         var bars = Silhouette.RoundRect(b.x, b.centreY - 5, b.w, 10, 4);
@@ -144,7 +139,7 @@ internal static class DesertMaterial
     }
 
     /// <summary>A plank of the kind, bleached by the sun, dry-split and dusted with sand.</summary>
-    public static void Plank(Raster c, PieceBox b, int wood, int seed)
+    public override void Plank(Raster c, PieceBox b, int wood, int seed)
     {
         var colour = MaterialArt.PlankColour(LevelCategory.Desert, wood);
         MaterialArt.PlankBody(c, b, wood, colour, seed);

@@ -5,53 +5,25 @@ using static Tarrowby.Painting.Tone;
 namespace Tarrowby.Content;
 
 /// <summary>
-/// The jungle: a warm morning sky, misty ridges with a waterfall and an old stepped temple, a canopy of
+/// The jungle: a warm morning sky, misty ridges and an old stepped temple in the haze, a canopy of
 /// palms and broadleaf trees, bamboo and big leaves near by, ferns and flowers along the bottom edge.
 /// </summary>
-internal static class JungleBackdrop
+internal sealed class JungleBackdrop : ModeBackdrop
 {
-    private const float H = BackdropLayout.PixelHeight;
     private static readonly Color Air = Hex("#D4F0DF");
-    private static readonly Color Leaf = Hex("#3F9A4E");
     private static readonly Color Bark = Hex("#6E4B32");
 
-    public static void Draw(Raster c, BackdropLayer layer)
-    {
-        switch (layer)
-        {
-            case BackdropLayer.Sky: Sky(c); break;
-            case BackdropLayer.Clouds: Clouds(c); break;
-            case BackdropLayer.Far: Far(c); break;
-            case BackdropLayer.Mid: Mid(c); break;
-            case BackdropLayer.Near: Near(c); break;
-            default: Front(c); break;
-        }
-    }
+    protected override SkyLook sky => new([Hex("#48B3E4"), Hex("#8ED6EE"), Hex("#C9EFE8"), Air], 0.8f, 0.72f, 0.2f, 30, Hex("#FFF6CF"), 0.1f, Hex("#FFF4C4"), false);
 
-    private static void Sky(Raster c)
-    {
-        float k = c.height / H, sx = c.width * 0.72f, sy = c.height * 0.2f;
-        Scenery.Sky(c, c.height * 0.8f, [Hex("#48B3E4"), Hex("#8ED6EE"), Hex("#C9EFE8"), Air], sx, sy, 30 * k, Hex("#FFF6CF"), 0.1f);
-        Scenery.Sun(c, sx, sy, 30 * k, Hex("#FFF4C4"));
-    }
-
-    private static void Clouds(Raster c)
+    protected override void Clouds(Raster c)
     {
         var rng = new Random(11);
         int big = Math.Max(3, c.width / 380);
-        for (int i = 0; i < big; i++)
-        {
-            float x = (i + Range(rng, 0.1f, 0.9f)) * c.width / big, y = Range(rng, 60, 150);
-            Scenery.Cloud(c, x, y, Range(rng, 110, 190), rng, Hex("#FFFFFF"), Hex("#CFE9F2"));
-        }
-        for (int i = 0; i < big + 1; i++)
-        {
-            float x = (i + Range(rng, 0f, 1f)) * c.width / (big + 1), y = Range(rng, 190, 250);
-            Scenery.Cloud(c, x, y, Range(rng, 45, 80), rng, Hex("#FFFFFF").WithAlpha(0.7f), Hex("#D7F0EE").WithAlpha(0.7f));
-        }
+        Scenery.CloudRow(c, rng, big, (60, 150), (110, 190), Hex("#FFFFFF"), Hex("#CFE9F2"));
+        Scenery.CloudRow(c, rng, big + 1, (190, 250), (45, 80), Hex("#FFFFFF").WithAlpha(0.7f), Hex("#D7F0EE").WithAlpha(0.7f));
     }
 
-    private static void Far(Raster c)
+    protected override void Far(Raster c)
     {
         int w = c.width;
         var back = Scenery.Ridge(w, H * 0.5f, 45, 22, 21, waves: 2);
@@ -67,9 +39,9 @@ internal static class JungleBackdrop
     {
         Scenery.Hill(c, x => top(x) + crown, Paint.Vertical(H * 0.4f, color, H * 0.85f, Scenery.Haze(color, Air, 0.4f)), default, 0);
         var rng = new Random(seed);
-        for (float x = 0; x < c.width; x += crown * Range(rng, 0.8f, 1.4f))
+        for (float x = 0; x < c.width; x += crown * rng.Between(0.8f, 1.4f))
         {
-            float r = crown * Range(rng, 0.9f, 1.7f), y = top(x) + r * 0.4f;
+            float r = crown * rng.Between(0.9f, 1.7f), y = top(x) + r * 0.4f;
             Scenery.Wrapped(c, x, r, px => c.Fill(Silhouette.Circle(px, y, r), Paint.Vertical(y - r, Lighter(color, 0.12f), y + r, color)));
         }
     }
@@ -92,7 +64,7 @@ internal static class JungleBackdrop
         c.Fill(Silhouette.Rect(x - w * 0.05f, baseY - Steps * stepH, w * 0.1f, Steps * stepH), Darker(stone, 0.07f));
     }
 
-    private static void Mid(Raster c)
+    protected override void Mid(Raster c)
     {
         int w = c.width;
         var line = Scenery.Ridge(w, H * 0.7f, 22, 10, 31, waves: 3);
@@ -101,7 +73,7 @@ internal static class JungleBackdrop
         int trees = Math.Max(5, w / 150);
         for (int i = 0; i < trees; i++)
         {
-            float x = (i + Range(rng, 0.15f, 0.85f)) * w / trees, h = Range(rng, 150, 260), baseY = line(x) + 30;
+            float x = (i + rng.Between(0.15f, 0.85f)) * w / trees, h = rng.Between(150, 260), baseY = line(x) + 30;
             switch (i % 3)
             {
                 case 0: JungleFlora.Palm(c, x, baseY, h, rng, Bark, Hex("#4BAA5B"), Air, 0.35f); break;
@@ -111,14 +83,14 @@ internal static class JungleBackdrop
         }
         var mass = Hex("#5CB36E");
         Scenery.Hill(c, x => line(x) + 14, Paint.Vertical(H * 0.62f, mass, H, Hex("#3F9355")), default, 0);
-        for (float x = 0; x < w; x += Range(rng, 18, 34))
+        for (float x = 0; x < w; x += rng.Between(18, 34))
         {
-            float r = Range(rng, 16, 30), y = line(x) + r * 0.5f;
+            float r = rng.Between(16, 30), y = line(x) + r * 0.5f;
             Scenery.Wrapped(c, x, r, px => c.Fill(Silhouette.Circle(px, y, r), Paint.Radial(px - r * 0.3f, y - r * 0.5f, r * 1.6f, Lighter(mass, 0.2f), mass)));
         }
     }
 
-    private static void Near(Raster c)
+    protected override void Near(Raster c)
     {
         int w = c.width;
         var rng = new Random(41);
@@ -126,19 +98,19 @@ internal static class JungleBackdrop
         int clumps = Math.Max(2, w / 420);
         for (int i = 0; i < clumps; i++)
         {
-            float x = (i + Range(rng, 0.2f, 0.8f)) * w / clumps;
-            JungleFlora.Bamboo(c, x, line(x) + 20, Range(rng, 150, 230), rng, Hex("#8BBF4A"), Hex("#4E9E3C"));
+            float x = (i + rng.Between(0.2f, 0.8f)) * w / clumps;
+            JungleFlora.Bamboo(c, x, line(x) + 20, rng.Between(150, 230), rng, Hex("#8BBF4A"), Hex("#4E9E3C"));
         }
         int leaves = Math.Max(4, w / 160);
         for (int i = 0; i < leaves; i++)
         {
-            float x = (i + Range(rng, 0f, 1f)) * w / leaves, len = Range(rng, 70, 120), a = -MathF.PI / 2 + Range(rng, -0.9f, 0.9f);
+            float x = (i + rng.Between(0f, 1f)) * w / leaves, len = rng.Between(70, 120), a = -MathF.PI / 2 + rng.Between(-0.9f, 0.9f);
             Scenery.Wrapped(c, x, len, px => JungleFlora.BigLeaf(c, px, line(x) + 24, len, a, Hex("#3D9A48")));
         }
         var bush = Hex("#3A8F47");
-        for (float x = 0; x < w; x += Range(rng, 22, 44))
+        for (float x = 0; x < w; x += rng.Between(22, 44))
         {
-            float r = Range(rng, 18, 36), y = line(x) + r * 0.55f;
+            float r = rng.Between(18, 36), y = line(x) + r * 0.55f;
             Scenery.Wrapped(c, x, r, px => c.Fill(Silhouette.Circle(px, y, r), Paint.Radial(px - r * 0.3f, y - r * 0.6f, r * 1.7f, Lighter(bush, 0.2f), Darker(bush, 0.1f))));
         }
         Scenery.Hill(c, x => line(x) + 22, Paint.Vertical(H * 0.85f, Darker(bush, 0.05f), H, Darker(bush, 0.3f)), default, 0);
@@ -150,22 +122,22 @@ internal static class JungleBackdrop
         Color[] petals = [Hex("#FF6FA8"), Hex("#FFFFFF"), Hex("#FF8A3D"), Hex("#C77DFF")];
         for (int i = 0; i < c.width / 40; i++)
         {
-            float x = Range(rng, 0, c.width), y = line(x) + Range(rng, 8, 40), r = Range(rng, 2.2f, 3.6f);
+            float x = rng.Between(0, c.width), y = line(x) + rng.Between(8, 40), r = rng.Between(2.2f, 3.6f);
             var petal = petals[rng.Next(petals.Length)];
             Scenery.Wrapped(c, x, r * 2, px => JungleFlora.Flower(c, px, y, r, petal));
         }
     }
 
-    private static void Front(Raster c)
+    protected override void Front(Raster c)
     {
         int w = c.width;
         float top = c.originY, h = H - top;
         var rng = new Random(51);
         var dark = Hex("#24612F");
         var soil = Scenery.Ridge(w, top + h * 0.62f, h * 0.12f, h * 0.08f, 52, waves: 5);
-        for (float x = 0; x < w; x += Range(rng, 50, 120))
+        for (float x = 0; x < w; x += rng.Between(50, 120))
         {
-            float sw = Range(rng, 18, 34), sh = h * Range(rng, 0.3f, 0.5f), sx = x;
+            float sw = rng.Between(18, 34), sh = h * rng.Between(0.3f, 0.5f), sx = x;
             Scenery.Wrapped(c, sx, sw, px =>
             {
                 var stone = Scenery.Boulder(px, H + 2, sw, sh, (int)sx);
@@ -173,27 +145,26 @@ internal static class JungleBackdrop
                 c.Fill(Silhouette.Ellipse(px - sw * 0.1f, H - h * 0.42f, sw * 0.35f, h * 0.08f), Hex("#5FA24A"));
             });
         }
-        for (float x = 0; x < w; x += Range(rng, 30, 70))
+        for (float x = 0; x < w; x += rng.Between(30, 70))
         {
-            float size = h * Range(rng, 0.65f, 0.95f), fx = x;
+            float size = h * rng.Between(0.65f, 0.95f), fx = x;
             var tone = Color.Lerp(dark, Hex("#2F7D3A"), (float)rng.NextDouble());
             int seed = rng.Next();
             Scenery.Wrapped(c, fx, size, px => JungleFlora.Fern(c, px, H + 2, size, new Random(seed), tone));
         }
-        for (float x = 0; x < w; x += Range(rng, 14, 30))
+        for (float x = 0; x < w; x += rng.Between(14, 30))
         {
-            float th = h * Range(rng, 0.3f, 0.6f), tx = x;
+            float th = h * rng.Between(0.3f, 0.6f), tx = x;
             int seed = rng.Next();
             Scenery.Wrapped(c, tx, th, px => JungleFlora.Tuft(c, px, H + 1, th, new Random(seed), Hex("#2E7A38")));
         }
         c.FillBelow(soil, Paint.Vertical(top + h * 0.5f, Darker(dark, 0.1f), H, Darker(dark, 0.45f)));
         for (int i = 0; i < w / 90; i++)
         {
-            float x = Range(rng, 0, w), y = soil(x) - Range(rng, 2, h * 0.2f), r = Range(rng, 2.5f, 3.5f);
+            float x = rng.Between(0, w), y = soil(x) - rng.Between(2, h * 0.2f), r = rng.Between(2.5f, 3.5f);
             var petal = i % 2 == 0 ? Hex("#FF5C8A") : Hex("#FFE14D");
             Scenery.Wrapped(c, x, r * 2, px => JungleFlora.Flower(c, px, y, r, petal));
         }
     }
 
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 }

@@ -8,18 +8,17 @@ namespace Tarrowby.Content;
 /// <summary>Jungle plants grown from a seed: each call makes a different one of its kind.</summary>
 internal static class JungleFlora
 {
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 
     /// <summary>A palm: a curved, ringed trunk and a crown of drooping fronds.</summary>
     public static void Palm(Raster c, float x, float baseY, float h, Random rng, Color trunk, Color leaf, Color air, float haze)
     {
-        float lean = Range(rng, -0.35f, 0.35f) * h, thick = h * Range(rng, 0.035f, 0.05f);
+        float lean = rng.Between(-0.35f, 0.35f) * h, thick = h * rng.Between(0.035f, 0.05f);
         int fronds = 8 + rng.Next(4);
         float[] angles = new float[fronds], lengths = new float[fronds];
         for (int i = 0; i < fronds; i++)
         {
-            angles[i] = -MathF.PI * (0.05f + 0.9f * i / (fronds - 1f)) + Range(rng, -0.15f, 0.15f);
-            lengths[i] = h * Range(rng, 0.3f, 0.42f);
+            angles[i] = -MathF.PI * (0.05f + 0.9f * i / (fronds - 1f)) + rng.Between(-0.15f, 0.15f);
+            lengths[i] = h * rng.Between(0.3f, 0.42f);
         }
         var t0 = Scenery.Haze(trunk, air, haze); var l0 = Scenery.Haze(leaf, air, haze);
         Scenery.Wrapped(c, x, MathF.Abs(lean) + h * 0.5f, px =>
@@ -59,15 +58,15 @@ internal static class JungleFlora
     /// <summary>A broadleaf tree: a trunk that forks into a cluster of shaded leaf masses.</summary>
     public static void Broadleaf(Raster c, float x, float baseY, float h, Random rng, Color trunk, Color leaf, Color air, float haze)
     {
-        float crownW = h * Range(rng, 0.5f, 0.85f), crownY = baseY - h * Range(rng, 0.62f, 0.75f);
+        float crownW = h * rng.Between(0.5f, 0.85f), crownY = baseY - h * rng.Between(0.62f, 0.75f);
         int blobs = 5 + rng.Next(5);
         var bx = new float[blobs]; var by = new float[blobs]; var br = new float[blobs];
         for (int i = 0; i < blobs; i++)
         {
-            float a = Range(rng, 0f, MathF.Tau), d = Range(rng, 0f, 0.5f);
+            float a = rng.Between(0f, MathF.Tau), d = rng.Between(0f, 0.5f);
             bx[i] = MathF.Cos(a) * crownW * d * 0.8f;
             by[i] = MathF.Sin(a) * crownW * d * 0.35f - crownW * 0.05f;
-            br[i] = crownW * Range(rng, 0.2f, 0.32f);
+            br[i] = crownW * rng.Between(0.2f, 0.32f);
         }
         var t0 = Scenery.Haze(trunk, air, haze); var l0 = Scenery.Haze(leaf, air, haze);
         float thick = h * 0.035f;
@@ -89,10 +88,10 @@ internal static class JungleFlora
     /// <summary>A tall emergent tree with a flat, layered crown over the canopy.</summary>
     public static void Umbrella(Raster c, float x, float baseY, float h, Random rng, Color trunk, Color leaf, Color air, float haze)
     {
-        float crownW = h * Range(rng, 0.55f, 0.8f), top = baseY - h;
+        float crownW = h * rng.Between(0.55f, 0.8f), top = baseY - h;
         int tiers = 2 + rng.Next(2);
         var t0 = Scenery.Haze(trunk, air, haze); var l0 = Scenery.Haze(leaf, air, haze);
-        float lean = Range(rng, -0.08f, 0.08f) * h;
+        float lean = rng.Between(-0.08f, 0.08f) * h;
         Scenery.Wrapped(c, x, crownW * 0.7f, px =>
         {
             c.Fill(Silhouette.Polygon(new(px - h * 0.03f, baseY), new(px + h * 0.03f, baseY), new(px + lean + h * 0.012f, top + h * 0.1f), new(px + lean - h * 0.012f, top + h * 0.1f)), t0);
@@ -113,9 +112,9 @@ internal static class JungleFlora
         var cx = new float[canes]; var ch = new float[canes]; var lean = new float[canes];
         for (int i = 0; i < canes; i++)
         {
-            cx[i] = (i - canes / 2f) * h * 0.06f + Range(rng, -4, 4);
-            ch[i] = h * Range(rng, 0.55f, 1f);
-            lean[i] = Range(rng, -0.12f, 0.12f) * ch[i];
+            cx[i] = (i - canes / 2f) * h * 0.06f + rng.Between(-4, 4);
+            ch[i] = h * rng.Between(0.55f, 1f);
+            lean[i] = rng.Between(-0.12f, 0.12f) * ch[i];
         }
         float w = MathF.Max(3f, h * 0.028f);
         Scenery.Wrapped(c, x, h * 0.4f, px =>
@@ -160,8 +159,8 @@ internal static class JungleFlora
         int fronds = 4 + rng.Next(3);
         for (int f = 0; f < fronds; f++)
         {
-            float a = -MathF.PI / 2 + (f - (fronds - 1) / 2f) * 0.42f + Range(rng, -0.1f, 0.1f);
-            float len = size * Range(rng, 0.7f, 1f), bend = (a + MathF.PI / 2) * 0.9f;
+            float a = -MathF.PI / 2 + (f - (fronds - 1) / 2f) * 0.42f + rng.Between(-0.1f, 0.1f);
+            float len = size * rng.Between(0.7f, 1f), bend = (a + MathF.PI / 2) * 0.9f;
             var tone = Color.Lerp(color, Lighter(color, 0.2f), (float)rng.NextDouble());
             float px = x, py = baseY;
             const int Steps = 7;
@@ -188,7 +187,7 @@ internal static class JungleFlora
         int blades = 4 + rng.Next(4);
         for (int b = 0; b < blades; b++)
         {
-            float bx = x + (b - blades / 2f) * h * 0.12f, lean = Range(rng, -0.35f, 0.35f) * h, bh = h * Range(rng, 0.6f, 1f);
+            float bx = x + (b - blades / 2f) * h * 0.12f, lean = rng.Between(-0.35f, 0.35f) * h, bh = h * rng.Between(0.6f, 1f);
             var tone = Color.Lerp(color, Lighter(color, 0.25f), (float)rng.NextDouble());
             c.Fill(Silhouette.Polygon(new(bx - h * 0.06f, baseY), new(bx + h * 0.06f, baseY), new(bx + lean, baseY - bh)), tone);
         }

@@ -6,7 +6,7 @@ using static Tarrowby.Painting.Tone;
 namespace Tarrowby.Content;
 
 /// <summary>Jungle pieces: bamboo lashed with vines, mossy stone, a ringed palm-trunk post, a bamboo cage.</summary>
-internal static class JungleMaterial
+internal sealed class JungleMaterial : ModeMaterial
 {
     // Cut bamboo dries to gold, which keeps it apart from the green canes growing behind the play.
     private static readonly Color Cane = Hex("#D2B55E");
@@ -14,20 +14,15 @@ internal static class JungleMaterial
     private static readonly Color Vine = Hex("#4E8A33");
     private static readonly Color Stone = Hex("#8C968A");
 
-    public static void Draw(Raster c, PieceKind kind, PieceBox b, Func<Silhouette> outline, int seed)
-    {
-        switch (kind)
-        {
-            case PieceKind.Platform: Raft(c, b, Cane, Vine, seed); break;
-            case PieceKind.FallingPlatform: Falling(c, b, seed); break;
-            case PieceKind.Block: Bundle(c, b, seed); break;
-            case PieceKind.Post: Post(c, b, seed); break;
-            case PieceKind.Ledge: Shelf(c, outline(), b, seed); break;
-            case PieceKind.Rock: Boulder(c, outline(), b, seed); break;
-            case PieceKind.CageFrame: CageFrame(c, b); break;
-            default: CageDoor(c, b); break;
-        }
-    }
+    protected override void Platform(Raster c, PieceBox b, int seed) => Raft(c, b, Cane, Vine, seed);
+    protected override void FallingPlatform(Raster c, PieceBox b, int seed) => Falling(c, b, seed);
+    protected override void Block(Raster c, PieceBox b, int seed) => Bundle(c, b, seed);
+    protected override void Post(Raster c, PieceBox b, int seed) => PalmPost(c, b, seed);
+    protected override void Ledge(Raster c, Silhouette shape, PieceBox b, int seed) => Shelf(c, shape, b, seed);
+    protected override void Rock(Raster c, Silhouette shape, PieceBox b, int seed) => Boulder(c, shape, b, seed);
+    protected override void CageFrame(Raster c, PieceBox b, int seed) => CaneFrame(c, b);
+    protected override void CageDoor(Raster c, PieceBox b, int seed) => CaneBars(c, b);
+
 
     /// <summary>Canes side by side along the box, bound with vine at the ends and along the way.</summary>
     private static void Raft(Raster c, PieceBox b, Color cane, Color tie, int seed)
@@ -109,7 +104,7 @@ internal static class JungleMaterial
     }
 
     /// <summary>A post cut from a palm trunk: ringed bark, moss on its top, a vine winding up it.</summary>
-    private static void Post(Raster c, PieceBox b, int seed)
+    private static void PalmPost(Raster c, PieceBox b, int seed)
     {
         var bark = Hex("#8A6242");
         var body = Silhouette.RoundRect(b.x, b.y, b.w, b.h, MathF.Min(5f, b.w * 0.2f));
@@ -143,19 +138,12 @@ internal static class JungleMaterial
         for (int v = 0; v < 1 + (int)(b.w / 90f); v++)
         {
             float x = b.x + b.w * (0.15f + 0.7f * (float)rng.NextDouble()), len = 10f + (float)rng.NextDouble() * 8f;
-            float top = Underside(shape, x, b);
+            float top = MaterialKit.Underside(shape, x, b);
             c.Fill(Silhouette.Capsule(x, top - 2, x + 2, top + len, 1.3f), Vine);
             Leaf(c, x + 2, top + len, 6f, 1.2f);
         }
     }
 
-    /// <summary>The lowest row of a shape in one column, for things hung underneath it.</summary>
-    internal static float Underside(Silhouette shape, float x, PieceBox b)
-    {
-        for (float y = b.bottom; y > b.y; y -= 1f)
-            if (shape.distance(x, y) < 0f) return y;
-        return b.y;
-    }
 
     /// <summary>A boulder furred with moss on its top and dark with damp at its foot.</summary>
     private static void Boulder(Raster c, Silhouette shape, PieceBox b, int seed)
@@ -177,7 +165,7 @@ internal static class JungleMaterial
     }
 
     /// <summary>A cage of thick canes: posts, a top and a floor lashed at the corners.</summary>
-    private static void CageFrame(Raster c, PieceBox b)
+    private static void CaneFrame(Raster c, PieceBox b)
     {
         float r = MathF.Min(9f, b.w * 0.045f);
         MaterialKit.Cane(c, new(b.x + r, b.y + r), new(b.x + r, b.bottom - r), r, Darker(Cane, 0.05f), 46f);
@@ -192,7 +180,7 @@ internal static class JungleMaterial
     }
 
     /// <summary>The cage's bars: thin canes with one cross cane tied on.</summary>
-    private static void CageDoor(Raster c, PieceBox b)
+    private static void CaneBars(Raster c, PieceBox b)
     {
         const int Bars = 6;
         float r = MathF.Min(4.5f, b.w / Bars * 0.18f);
@@ -207,7 +195,7 @@ internal static class JungleMaterial
     }
 
     /// <summary>A plank of the kind, with the jungle's moss on it and a vine wound round one end.</summary>
-    public static void Plank(Raster c, PieceBox b, int wood, int seed)
+    public override void Plank(Raster c, PieceBox b, int wood, int seed)
     {
         MaterialArt.PlankBody(c, b, wood, MaterialArt.PlankColour(LevelCategory.Jungle, wood), seed);
         if (wood != PropArt.BambooKind) MaterialKit.Moss(c, b, seed, 0.35f);

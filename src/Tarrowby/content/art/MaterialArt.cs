@@ -14,6 +14,12 @@ internal static class MaterialArt
     /// <summary>Pixels round the collider's box: snow lies on top, icicles, creepers and frayed ties hang below.</summary>
     public const int Top = 6, Bottom = 20, Side = 3;
 
+    // In the modes' order: Jungle, Desert, Snow.
+    private static readonly ModeMaterial[] Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
+
+    private static ModeMaterial Of(LevelCategory mode) =>
+        Enum.IsDefined(mode) ? Materials[(int)mode] : throw new ArgumentOutOfRangeException(nameof(mode), $"No material for mode {mode}");
+
     public static int Pixels(float units) => Math.Max(4, (int)MathF.Round(units * Art.PixelsPerUnit));
 
     /// <summary>The picture's pivot: the centre of the collider's box, from the bottom-left.</summary>
@@ -33,12 +39,7 @@ internal static class MaterialArt
             PieceKind.Ledge => () => ToPicture(StructureOutlines.Ledge(size, wallOnLeft), size, b),
             _ => () => Silhouette.RoundRect(b.x, b.y, b.w, b.h, 4f),
         };
-        switch (mode)
-        {
-            case LevelCategory.Desert: DesertMaterial.Draw(c, kind, b, outline, seed); break;
-            case LevelCategory.Snow: SnowMaterial.Draw(c, kind, b, outline, seed); break;
-            default: JungleMaterial.Draw(c, kind, b, outline, seed); break;
-        }
+        Of(mode).Draw(c, kind, b, outline, seed);
         return c.ToTexture(name);
     }
 
@@ -46,12 +47,7 @@ internal static class MaterialArt
     {
         var (c, b) = Frame(size);
         int seed = (int)(size.X * 53 + size.Y * 17) + wood * 11;
-        switch (mode)
-        {
-            case LevelCategory.Desert: DesertMaterial.Plank(c, b, wood, seed); break;
-            case LevelCategory.Snow: SnowMaterial.Plank(c, b, wood, seed); break;
-            default: JungleMaterial.Plank(c, b, wood, seed); break;
-        }
+        Of(mode).Plank(c, b, wood, seed);
         if (cracked) Cracked(c, b, seed);
         return c.ToTexture(name);
     }
@@ -106,7 +102,7 @@ internal static class MaterialArt
     /// <summary>The end of a ledge that meets its wall, darker and broken, on whichever side is deeper.</summary>
     public static void WallEnd(Raster c, Silhouette shape, PieceBox b, Color dark)
     {
-        bool left = JungleMaterial.Underside(shape, b.x + 2, b) > JungleMaterial.Underside(shape, b.right - 2, b);
+        bool left = MaterialKit.Underside(shape, b.x + 2, b) > MaterialKit.Underside(shape, b.right - 2, b);
         float x = left ? b.x : b.right - 10;
         c.Fill(shape.Intersect(Silhouette.Rect(x, b.y, 10, b.h)), Paint.Linear(left ? b.x : b.right, 0, dark, left ? b.x + 10 : b.right - 10, 0, dark.WithAlpha(0f)));
     }

@@ -11,7 +11,6 @@ internal static class MaterialKit
     public static readonly Color SnowWhite = Hex("#F8FCFF");
     public static readonly Color SnowShadow = Hex("#BCD2EA");
 
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 
     /// <summary>One bamboo cane between two points: ringed nodes, a glossy stripe, a dark rim.</summary>
     public static void Cane(Raster c, Vector2 a, Vector2 b, float radius, Color cane, float nodeEvery)
@@ -57,8 +56,8 @@ internal static class MaterialKit
         {
             for (int i = 0; i < 4; i++)
             {
-                float x = b.x + Range(rng, 0.15f, 0.85f) * b.w, y0 = b.y + Range(rng, 0f, 0.4f) * b.h;
-                c.Fill(body.Intersect(Silhouette.Capsule(x, y0, x + Range(rng, -1, 1), y0 + b.h * Range(rng, 0.3f, 0.6f), 0.9f)), Darker(wood, 0.3f).WithAlpha(0.6f));
+                float x = b.x + rng.Between(0.15f, 0.85f) * b.w, y0 = b.y + rng.Between(0f, 0.4f) * b.h;
+                c.Fill(body.Intersect(Silhouette.Capsule(x, y0, x + rng.Between(-1, 1), y0 + b.h * rng.Between(0.3f, 0.6f), 0.9f)), Darker(wood, 0.3f).WithAlpha(0.6f));
             }
         }
         else
@@ -67,11 +66,11 @@ internal static class MaterialKit
             for (int s = 1; s <= seams; s++) c.Fill(body.Intersect(Silhouette.Rect(b.x, b.y + s * b.h / (seams + 1) - 0.8f, b.w, 1.6f)), Darker(wood, 0.35f));
             for (int i = 0; i < 3 + (int)(b.w / 80f); i++)
             {
-                float y = b.y + Range(rng, 0.2f, 0.8f) * b.h, x0 = b.x + Range(rng, 0f, 0.6f) * b.w;
-                c.Fill(body.Intersect(Silhouette.Capsule(x0, y, x0 + b.w * Range(rng, 0.15f, 0.4f), y + Range(rng, -1, 1), 0.9f)), Darker(wood, 0.3f).WithAlpha(0.6f));
+                float y = b.y + rng.Between(0.2f, 0.8f) * b.h, x0 = b.x + rng.Between(0f, 0.6f) * b.w;
+                c.Fill(body.Intersect(Silhouette.Capsule(x0, y, x0 + b.w * rng.Between(0.15f, 0.4f), y + rng.Between(-1, 1), 0.9f)), Darker(wood, 0.3f).WithAlpha(0.6f));
             }
         }
-        float kx = b.x + Range(rng, 0.2f, 0.8f) * b.w, ky = b.y + Range(rng, 0.3f, 0.7f) * b.h;
+        float kx = b.x + rng.Between(0.2f, 0.8f) * b.w, ky = b.y + rng.Between(0.3f, 0.7f) * b.h;
         c.Fill(Silhouette.Ellipse(kx, ky, MathF.Min(6f, b.w * 0.2f), MathF.Min(3.5f, b.h * 0.2f)), Darker(wood, 0.35f));
         c.Fill(body.Intersect(Silhouette.Rect(b.x, b.y, b.w, MathF.Min(4f, b.h * 0.2f))), Hex("#FFFFFF").WithAlpha(0.2f));
         if (!b.upright && b.w > 40)
@@ -108,13 +107,13 @@ internal static class MaterialKit
         int bands = Math.Max(2, (int)(b.h / 9f));
         for (int i = 0; i < bands; i++)
         {
-            float y = b.y + (i + 0.6f) * b.h / bands + Range(rng, -1.5f, 1.5f);
+            float y = b.y + (i + 0.6f) * b.h / bands + rng.Between(-1.5f, 1.5f);
             var tone = i % 2 == 0 ? Darker(stone, 0.1f) : Lighter(stone, 0.1f);
             c.Fill(shape.Intersect(Silhouette.Rect(b.x - 2, y, b.w + 4, MathF.Max(1.2f, b.h / bands * 0.3f))), tone.WithAlpha(0.7f));
         }
         for (int i = 0; i < (int)(b.w * b.h / 1400f) + 1; i++)
         {
-            float x = b.x + Range(rng, 0.05f, 0.95f) * b.w, y = b.y + Range(rng, 0.15f, 0.9f) * b.h, r = Range(rng, 0.8f, 2f);
+            float x = b.x + rng.Between(0.05f, 0.95f) * b.w, y = b.y + rng.Between(0.15f, 0.9f) * b.h, r = rng.Between(0.8f, 2f);
             c.Fill(shape.Intersect(Silhouette.Ellipse(x, y, r * 1.8f, r)), Darker(stone, 0.2f).WithAlpha(0.45f));
         }
         c.Fill(shape.Intersect(Silhouette.Rect(b.x - 2, b.y - 2, b.w + 4, MathF.Min(4f, b.h * 0.2f) + 2)), Lighter(stone, 0.3f).WithAlpha(0.8f));
@@ -126,12 +125,12 @@ internal static class MaterialKit
     {
         var rng = new Random(seed);
         var moss = Hex("#5FAE3E");
-        for (float x = b.x + Range(rng, 0, 10); x < b.right - 4; x += Range(rng, 6, 14))
+        for (float x = b.x + rng.Between(0, 10); x < b.right - 4; x += rng.Between(6, 14))
         {
-            if (rng.NextDouble() > coverage) { x += Range(rng, 8, 20); continue; }
-            float r = Range(rng, 3f, 5.5f);
+            if (rng.NextDouble() > coverage) { x += rng.Between(8, 20); continue; }
+            float r = rng.Between(3f, 5.5f);
             c.Fill(Silhouette.Ellipse(x, b.y + 1.5f, r * 1.4f, r), Paint.Vertical(b.y - r, Lighter(moss, 0.25f), b.y + r, Darker(moss, 0.2f)));
-            if (rng.NextDouble() < 0.25) c.Fill(Silhouette.Capsule(x, b.y + 2, x + Range(rng, -2, 2), b.y + Range(rng, 5, MathF.Min(14, b.h * 0.8f)), 1.1f), Darker(moss, 0.1f));
+            if (rng.NextDouble() < 0.25) c.Fill(Silhouette.Capsule(x, b.y + 2, x + rng.Between(-2, 2), b.y + rng.Between(5, MathF.Min(14, b.h * 0.8f)), 1.1f), Darker(moss, 0.1f));
         }
     }
 
@@ -141,10 +140,10 @@ internal static class MaterialKit
         var rng = new Random(seed);
         depth = MathF.Min(depth, b.h * 0.6f);
         var cap = Silhouette.RoundRect(b.x - 1f, b.y - 2f, b.w + 2f, depth + 2f, MathF.Min(depth, 6f));
-        for (float x = b.x + 3; x < b.right - 2; x += Range(rng, 7, 13))
-            cap = cap.Union(Silhouette.Ellipse(x, b.y + depth - 0.5f, Range(rng, 3, 6), Range(rng, 1.5f, 3f)));
-        for (float x = b.x + 6; x < b.right - 6; x += Range(rng, 14, 26))
-            cap = cap.Union(Silhouette.Ellipse(x, b.y - 1f, Range(rng, 6, 11), Range(rng, 1.5f, 2.8f)));
+        for (float x = b.x + 3; x < b.right - 2; x += rng.Between(7, 13))
+            cap = cap.Union(Silhouette.Ellipse(x, b.y + depth - 0.5f, rng.Between(3, 6), rng.Between(1.5f, 3f)));
+        for (float x = b.x + 6; x < b.right - 6; x += rng.Between(14, 26))
+            cap = cap.Union(Silhouette.Ellipse(x, b.y - 1f, rng.Between(6, 11), rng.Between(1.5f, 2.8f)));
         c.Fill(cap.Translate(0, 1.5f), SnowShadow.WithAlpha(0.9f));
         c.Fill(cap, Paint.Vertical(b.y - 3, SnowWhite, b.y + depth + 2, Hex("#DCE9F7")));
         c.Fill(Silhouette.Ellipse(b.x + b.w * 0.3f, b.y, b.w * 0.18f, 1.2f), Hex("#FFFFFF"));
@@ -155,11 +154,11 @@ internal static class MaterialKit
     public static void Icicles(Raster c, PieceBox b, float maxLength, int seed, Func<float, float>? underside = null)
     {
         var rng = new Random(seed);
-        for (float x = b.x + Range(rng, 4, 10); x < b.right - 4; x += Range(rng, 7, 16))
+        for (float x = b.x + rng.Between(4, 10); x < b.right - 4; x += rng.Between(7, 16))
         {
             if (rng.NextDouble() < 0.3) continue;
-            float len = maxLength * Range(rng, 0.3f, 1f), w = Range(rng, 1.8f, 3.2f), y = underside?.Invoke(x) ?? b.bottom;
-            var ice = Silhouette.Polygon(new(x - w, y - 1), new(x + w, y - 1), new(x + Range(rng, -0.8f, 0.8f), y + len));
+            float len = maxLength * rng.Between(0.3f, 1f), w = rng.Between(1.8f, 3.2f), y = underside?.Invoke(x) ?? b.bottom;
+            var ice = Silhouette.Polygon(new(x - w, y - 1), new(x + w, y - 1), new(x + rng.Between(-0.8f, 0.8f), y + len));
             c.Fill(ice, Paint.Linear(x - w, 0, Hex("#FFFFFF").WithAlpha(0.95f), x + w, 0, Hex("#9CC8EC").WithAlpha(0.9f)));
         }
     }
@@ -171,7 +170,7 @@ internal static class MaterialKit
         float px = x, py = y, a = angle;
         for (int i = 0; i < 5; i++)
         {
-            a += Range(rng, -0.7f, 0.7f);
+            a += rng.Between(-0.7f, 0.7f);
             float nx = px + MathF.Cos(a) * len / 5f, ny = py + MathF.Sin(a) * len / 5f;
             var seg = Silhouette.Capsule(px, py, nx, ny, MathF.Max(0.7f, 1.6f - i * 0.22f));
             c.Fill(clip.Intersect(seg), dark);
@@ -188,11 +187,19 @@ internal static class MaterialKit
         var rng = new Random(seed);
         for (int i = 0; i < 2 + (int)(b.w / 60f); i++)
         {
-            float x = b.x + Range(rng, 0.1f, 0.8f) * b.w;
+            float x = b.x + rng.Between(0.1f, 0.8f) * b.w;
             c.Fill(shape.Intersect(Silhouette.Polygon(new(x, b.y), new(x + 7, b.y), new(x - b.h * 0.5f + 7, b.bottom), new(x - b.h * 0.5f, b.bottom))), Hex("#FFFFFF").WithAlpha(0.28f));
         }
         for (int i = 0; i < (int)(b.w * b.h / 400f) + 1; i++)
-            c.Fill(shape.Intersect(Silhouette.Circle(b.x + Range(rng, 0.05f, 0.95f) * b.w, b.y + Range(rng, 0.2f, 0.9f) * b.h, Range(rng, 0.8f, 1.8f))), Hex("#FFFFFF").WithAlpha(0.6f));
+            c.Fill(shape.Intersect(Silhouette.Circle(b.x + rng.Between(0.05f, 0.95f) * b.w, b.y + rng.Between(0.2f, 0.9f) * b.h, rng.Between(0.8f, 1.8f))), Hex("#FFFFFF").WithAlpha(0.6f));
         c.Stroke(shape, 2f, Hex("#3C78A8"));
+    }
+
+    /// <summary>The lowest row of a shape in one column, for things hung underneath it.</summary>
+    public static float Underside(Silhouette shape, float x, PieceBox b)
+    {
+        for (float y = b.bottom; y > b.y; y -= 1f)
+            if (shape.distance(x, y) < 0f) return y;
+        return b.y;
     }
 }

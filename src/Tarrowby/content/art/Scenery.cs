@@ -103,6 +103,16 @@ internal static class Scenery
         });
     }
 
+    /// <summary>A row of clouds spread evenly over the width, each nudged within its share, between two heights and sizes.</summary>
+    public static void CloudRow(Raster c, Random rng, int count, (float top, float bottom) height, (float least, float most) size, Color lit, Color shade)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i + rng.Between(0.1f, 0.9f)) * c.width / count, y = rng.Between(height.top, height.bottom);
+            Cloud(c, x, y, rng.Between(size.least, size.most), rng, lit, shade);
+        }
+    }
+
     /// <summary>A thin streak of high cloud.</summary>
     public static void Wisp(Raster c, float cx, float cy, float length, Color color)
     {

@@ -8,48 +8,24 @@ namespace Tarrowby.Content;
 /// The snow: a cold clear sky with a haloed sun, two ranges of snow-capped peaks, white hills with groves of
 /// firs and a cabin, big firs and snowed-under bushes near by, drifts and glints of ice along the bottom edge.
 /// </summary>
-internal static class SnowBackdrop
+internal sealed class SnowBackdrop : ModeBackdrop
 {
-    private const float H = BackdropLayout.PixelHeight;
     private static readonly Color Air = Hex("#E4EEF8");
     private static readonly Color Fir = Hex("#2F6B5E");
     private static readonly Color Snow = Hex("#F7FBFF");
 
-    public static void Draw(Raster c, BackdropLayer layer)
-    {
-        switch (layer)
-        {
-            case BackdropLayer.Sky: Sky(c); break;
-            case BackdropLayer.Clouds: Clouds(c); break;
-            case BackdropLayer.Far: Far(c); break;
-            case BackdropLayer.Mid: Mid(c); break;
-            case BackdropLayer.Near: Near(c); break;
-            default: Front(c); break;
-        }
-    }
+    protected override SkyLook sky => new([Hex("#3A74C4"), Hex("#7EAFE3"), Hex("#C6DEF2"), Air], 0.8f, 0.7f, 0.22f, 26, Hex("#FFFFFF").WithAlpha(0.85f), 0f, Hex("#FFFDF2"), true);
 
-    private static void Sky(Raster c)
-    {
-        float k = c.height / H, sx = c.width * 0.7f, sy = c.height * 0.22f;
-        Scenery.Sky(c, c.height * 0.8f, [Hex("#3A74C4"), Hex("#7EAFE3"), Hex("#C6DEF2"), Air], sx, sy, 26 * k, Hex("#FFFFFF").WithAlpha(0.85f), 0f);
-        c.Fill(Silhouette.Ring(sx, sy, 80 * k, 6 * k), Hex("#FFFFFF").WithAlpha(0.18f), 5 * k);
-        Scenery.Sun(c, sx, sy, 26 * k, Hex("#FFFDF2"));
-    }
-
-    private static void Clouds(Raster c)
+    protected override void Clouds(Raster c)
     {
         var rng = new Random(111);
         int count = Math.Max(3, c.width / 330);
+        Scenery.CloudRow(c, rng, count, (60, 170), (100, 200), Hex("#FFFFFF"), Hex("#C8D8EA"));
         for (int i = 0; i < count; i++)
-        {
-            float x = (i + Range(rng, 0.1f, 0.9f)) * c.width / count, y = Range(rng, 60, 170);
-            Scenery.Cloud(c, x, y, Range(rng, 100, 200), rng, Hex("#FFFFFF"), Hex("#C8D8EA"));
-        }
-        for (int i = 0; i < count; i++)
-            Scenery.Wisp(c, (i + Range(rng, 0f, 1f)) * c.width / count, Range(rng, 200, 250), Range(rng, 60, 110), Hex("#FFFFFF").WithAlpha(0.45f));
+            Scenery.Wisp(c, (i + rng.Between(0f, 1f)) * c.width / count, rng.Between(200, 250), rng.Between(60, 110), Hex("#FFFFFF").WithAlpha(0.45f));
     }
 
-    private static void Far(Raster c)
+    protected override void Far(Raster c)
     {
         int w = c.width;
         Range(c, new Random(121), Math.Max(4, w / 260), H * 0.72f, 150, 240, Scenery.Haze(Hex("#7E98C4"), Air, 0.3f), 0.42f);
@@ -62,8 +38,8 @@ internal static class SnowBackdrop
     {
         for (int i = 0; i < count; i++)
         {
-            float x = (i + Range(rng, 0f, 1f)) * c.width / count, h = Range(rng, minH, maxH);
-            float left = h * Range(rng, 1f, 1.7f), right = h * Range(rng, 1f, 1.7f);
+            float x = (i + rng.Between(0f, 1f)) * c.width / count, h = rng.Between(minH, maxH);
+            float left = h * rng.Between(1f, 1.7f), right = h * rng.Between(1f, 1.7f);
             int seed = rng.Next();
             Scenery.Wrapped(c, x, MathF.Max(left, right), px => Mountain(c, px, baseY, h, left, right, new Random(seed), rock, snow));
         }
@@ -81,8 +57,8 @@ internal static class SnowBackdrop
         for (int i = 0; i < Flank; i++)
         {
             float t = (i + 1f) / (Flank + 1f);
-            pts[i] = new(x - left + left * t + Range(rng, -6, 6), baseY - h * t * Range(rng, 0.85f, 1.05f));
-            pts[Flank * 2 - i] = new(x + right - right * t + Range(rng, -6, 6), baseY - h * t * Range(rng, 0.85f, 1.05f));
+            pts[i] = new(x - left + left * t + rng.Between(-6, 6), baseY - h * t * rng.Between(0.85f, 1.05f));
+            pts[Flank * 2 - i] = new(x + right - right * t + rng.Between(-6, 6), baseY - h * t * rng.Between(0.85f, 1.05f));
         }
         pts[Flank] = new(x, baseY - h);
         // Both faces are curves over x, so they fill column by column rather than through a many-sided outline.
@@ -110,14 +86,14 @@ internal static class SnowBackdrop
 
     private static void Cap(Raster c, float x, float baseY, float h, float left, float right, Random rng, float snow)
     {
-        float depth = h * snow * Range(rng, 0.8f, 1.2f);
+        float depth = h * snow * rng.Between(0.8f, 1.2f);
         const int Teeth = 7;
         var cap = new System.Numerics.Vector2[Teeth + 2];
         cap[0] = new(x, baseY - h - 1);
         for (int i = 0; i < Teeth; i++)
         {
             float t = i / (Teeth - 1f), across = -left + (left + right) * t;
-            float edge = depth * (i % 2 == 0 ? Range(rng, 0.75f, 1f) : Range(rng, 0.35f, 0.55f));
+            float edge = depth * (i % 2 == 0 ? rng.Between(0.75f, 1f) : rng.Between(0.35f, 0.55f));
             // The cap follows the flanks: its width at a depth is the mountain's width there.
             float k = edge / h;
             cap[i + 1] = new(x + across * k * 1.02f, baseY - h + edge);
@@ -127,39 +103,39 @@ internal static class SnowBackdrop
         c.Fill(shape, Paint.Linear(x - left * 0.3f, 0, Snow, x + right * 0.3f, 0, Hex("#C9D9EE")));
     }
 
-    private static void Mid(Raster c)
+    protected override void Mid(Raster c)
     {
         int w = c.width;
         var rng = new Random(131);
         var hills = Scenery.Ridge(w, H * 0.77f, 30, 12, 132, waves: 2);
         int groves = Math.Max(4, w / 230);
-        float cabinAt = (1 + Range(rng, 0.2f, 0.6f)) * w / groves;
+        float cabinAt = (1 + rng.Between(0.2f, 0.6f)) * w / groves;
         for (int g = 0; g < groves; g++)
         {
-            float gx = (g + Range(rng, 0.1f, 0.9f)) * w / groves;
+            float gx = (g + rng.Between(0.1f, 0.9f)) * w / groves;
             if (MathF.Abs(gx - cabinAt) < 60) gx += 90;
             int firs = 3 + rng.Next(6);
             for (int f = 0; f < firs; f++)
             {
-                float x = gx + (f - firs / 2f) * Range(rng, 12, 22), h = Range(rng, 40, 115) * (1f - MathF.Abs(f - firs / 2f) / firs * 0.6f);
-                SnowFlora.Fir(c, x, hills(x) + Range(rng, 6, 20), h, rng, Fir, Air, 0.42f);
+                float x = gx + (f - firs / 2f) * rng.Between(12, 22), h = rng.Between(40, 115) * (1f - MathF.Abs(f - firs / 2f) / firs * 0.6f);
+                SnowFlora.Fir(c, x, hills(x) + rng.Between(6, 20), h, rng, Fir, Air, 0.42f);
             }
         }
         Scenery.Hill(c, hills, Paint.Vertical(H * 0.68f, Hex("#EEF5FC"), H, Hex("#C6D8EB")), Hex("#FFFFFF"), 3f);
         SnowFlora.Cabin(c, cabinAt, hills(cabinAt) + 10, 46, Air, 0.25f);
         for (int g = 0; g < groves; g++)
         {
-            float gx = (g + Range(rng, 0.3f, 0.7f)) * w / groves;
+            float gx = (g + rng.Between(0.3f, 0.7f)) * w / groves;
             int firs = 2 + rng.Next(3);
             for (int f = 0; f < firs; f++)
             {
-                float x = gx + (f - firs / 2f) * Range(rng, 14, 26);
-                SnowFlora.Fir(c, x, hills(x) + Range(rng, 26, 48), Range(rng, 50, 95), rng, Fir, Air, 0.3f);
+                float x = gx + (f - firs / 2f) * rng.Between(14, 26);
+                SnowFlora.Fir(c, x, hills(x) + rng.Between(26, 48), rng.Between(50, 95), rng, Fir, Air, 0.3f);
             }
         }
     }
 
-    private static void Near(Raster c)
+    protected override void Near(Raster c)
     {
         int w = c.width;
         var rng = new Random(141);
@@ -167,53 +143,52 @@ internal static class SnowBackdrop
         int trees = Math.Max(3, w / 300);
         for (int i = 0; i < trees; i++)
         {
-            float x = (i + Range(rng, 0.15f, 0.85f)) * w / trees;
+            float x = (i + rng.Between(0.15f, 0.85f)) * w / trees;
             if (i % 3 == 1)
             {
-                float bx = x, bw = Range(rng, 50, 80);
+                float bx = x, bw = rng.Between(50, 80);
                 int seed = rng.Next();
                 Scenery.Wrapped(c, bx, bw, px => SnowFlora.Bush(c, px, bank(bx) + 18, bw, new Random(seed)));
             }
-            else SnowFlora.Fir(c, x, bank(x) + 20, Range(rng, 150, 215), rng, Hex("#285F52"), Air, 0.05f);
+            else SnowFlora.Fir(c, x, bank(x) + 20, rng.Between(150, 215), rng, Hex("#285F52"), Air, 0.05f);
         }
         Scenery.Hill(c, bank, Paint.Vertical(H * 0.84f, Snow, H, Hex("#C3D6EA")), Hex("#FFFFFF"), 3f);
         for (int i = 0; i < w / 200; i++)
         {
-            float x = Range(rng, 30, w - 30), rw = Range(rng, 26, 48);
-            SnowFlora.SnowRock(c, x, bank(x) + Range(rng, 16, 30), rw, rw * 0.5f, i + 7, Hex("#6F7C8C"));
+            float x = rng.Between(30, w - 30), rw = rng.Between(26, 48);
+            SnowFlora.SnowRock(c, x, bank(x) + rng.Between(16, 30), rw, rw * 0.5f, i + 7, Hex("#6F7C8C"));
         }
         for (int i = 0; i < w / 70; i++)
         {
-            float x = Range(rng, 10, w - 10);
-            SnowFlora.Glint(c, x, bank(x) + Range(rng, 10, 45), Range(rng, 2.5f, 4.5f));
+            float x = rng.Between(10, w - 10);
+            SnowFlora.Glint(c, x, bank(x) + rng.Between(10, 45), rng.Between(2.5f, 4.5f));
         }
     }
 
-    private static void Front(Raster c)
+    protected override void Front(Raster c)
     {
         int w = c.width;
         float top = c.originY, h = H - top;
         var rng = new Random(151);
-        for (float x = 0; x < w; x += Range(rng, 70, 150))
+        for (float x = 0; x < w; x += rng.Between(70, 150))
         {
-            float rw = Range(rng, 24, 40), rh = h * Range(rng, 0.4f, 0.65f), rx = x;
+            float rw = rng.Between(24, 40), rh = h * rng.Between(0.4f, 0.65f), rx = x;
             int seed = rng.Next();
             Scenery.Wrapped(c, rx, rw, px => SnowFlora.SnowRock(c, px, H + 3, rw, rh, seed, Hex("#5E6B7C")));
         }
-        for (float x = 0; x < w; x += Range(rng, 40, 90))
+        for (float x = 0; x < w; x += rng.Between(40, 90))
         {
-            float tx = x, th = h * Range(rng, 0.5f, 0.9f);
+            float tx = x, th = h * rng.Between(0.5f, 0.9f);
             int seed = rng.Next();
             Scenery.Wrapped(c, tx, th, px => SnowFlora.Twigs(c, px, H - h * 0.3f, th, new Random(seed)));
         }
-        for (float x = 0; x < w; x += Range(rng, 36, 80))
+        for (float x = 0; x < w; x += rng.Between(36, 80))
         {
-            float dw = Range(rng, 60, 130), dh = h * Range(rng, 0.45f, 0.8f), dx = x;
+            float dw = rng.Between(60, 130), dh = h * rng.Between(0.45f, 0.8f), dx = x;
             Scenery.Wrapped(c, dx, dw, px => SnowFlora.Drift(c, px, H, dw, dh));
         }
         c.FillRect(0, (int)(H - h * 0.25f), w, (int)MathF.Ceiling(h * 0.25f) + 1, Paint.Vertical(H - h * 0.25f, Hex("#DCE8F4"), H, Hex("#B4C9E0")));
-        for (int i = 0; i < w / 60; i++) SnowFlora.Glint(c, Range(rng, 5, w - 5), H - Range(rng, 2, h * 0.6f), Range(rng, 2f, 3.5f));
+        for (int i = 0; i < w / 60; i++) SnowFlora.Glint(c, rng.Between(5, w - 5), H - rng.Between(2, h * 0.6f), rng.Between(2f, 3.5f));
     }
 
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 }

@@ -11,15 +11,14 @@ internal static class SnowFlora
     private static readonly Color Snow = Hex("#F7FBFF");
     private static readonly Color SnowShade = Hex("#C7DAEE");
 
-    private static float Range(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 
     /// <summary>A fir: tiers of drooping branches, narrower towards a leaning tip, each carrying its own snow.</summary>
     public static void Fir(Raster c, float x, float baseY, float h, Random rng, Color green, Color air, float haze)
     {
         int tiers = 4 + rng.Next(4);
-        float width = h * Range(rng, 0.36f, 0.5f), lean = Range(rng, -0.04f, 0.04f) * h, load = Range(rng, 0.3f, 0.6f);
+        float width = h * rng.Between(0.36f, 0.5f), lean = rng.Between(-0.04f, 0.04f) * h, load = rng.Between(0.3f, 0.6f);
         var jag = new float[tiers * 6];
-        for (int i = 0; i < jag.Length; i++) jag[i] = Range(rng, -0.12f, 0.12f);
+        for (int i = 0; i < jag.Length; i++) jag[i] = rng.Between(-0.12f, 0.12f);
         var g0 = Scenery.Haze(green, air, haze); var s0 = Scenery.Haze(Snow, air, haze * 0.5f); var sh = Scenery.Haze(SnowShade, air, haze * 0.5f);
         Scenery.Wrapped(c, x, width, px =>
         {
@@ -59,7 +58,7 @@ internal static class SnowFlora
     {
         for (int i = 0; i < 9; i++)
         {
-            float a = -MathF.PI * (0.15f + 0.7f * (float)rng.NextDouble()), len = w * Range(rng, 0.3f, 0.55f);
+            float a = -MathF.PI * (0.15f + 0.7f * (float)rng.NextDouble()), len = w * rng.Between(0.3f, 0.55f);
             c.Fill(Silhouette.Capsule(x, baseY, x + MathF.Cos(a) * len, baseY + MathF.Sin(a) * len, 1.1f), Hex("#5A4A44"));
         }
         var mound = Silhouette.Ellipse(x, baseY - w * 0.12f, w * 0.42f, w * 0.2f)
@@ -107,7 +106,7 @@ internal static class SnowFlora
     {
         for (int i = 0; i < 4; i++)
         {
-            float a = -MathF.PI / 2 + Range(rng, -0.5f, 0.5f), len = h * Range(rng, 0.5f, 1f);
+            float a = -MathF.PI / 2 + rng.Between(-0.5f, 0.5f), len = h * rng.Between(0.5f, 1f);
             float ex = x + MathF.Cos(a) * len, ey = baseY + MathF.Sin(a) * len;
             c.Fill(Silhouette.Capsule(x + i * 2, baseY, ex, ey, 0.9f), Hex("#6E5A4E"));
             c.Fill(Silhouette.Capsule((x + ex) / 2, (baseY + ey) / 2, (x + ex) / 2 + 5 * MathF.Sign(MathF.Cos(a) + 0.01f), (baseY + ey) / 2 - 6, 0.7f), Hex("#6E5A4E"));

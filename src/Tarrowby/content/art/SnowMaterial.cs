@@ -5,26 +5,21 @@ using static Tarrowby.Painting.Tone;
 namespace Tarrowby.Content;
 
 /// <summary>Snow pieces: clear ice with snow caps and icicles, frosted timber, granite under snow, a frozen iron cage.</summary>
-internal static class SnowMaterial
+internal sealed class SnowMaterial : ModeMaterial
 {
     private static readonly Color Granite = Hex("#7D8794");
     private static readonly Color Timber = Hex("#76584A");
     private static readonly Color Iron = Hex("#6F7A88");
 
-    public static void Draw(Raster c, PieceKind kind, PieceBox b, Func<Silhouette> outline, int seed)
-    {
-        switch (kind)
-        {
-            case PieceKind.Platform: IceSlab(c, b, seed, false); break;
-            case PieceKind.FallingPlatform: IceSlab(c, b, seed, true); break;
-            case PieceKind.Block: IceBlock(c, b, seed); break;
-            case PieceKind.Post: Post(c, b, seed); break;
-            case PieceKind.Ledge: Stone(c, outline(), b, seed, true); break;
-            case PieceKind.Rock: Stone(c, outline(), b, seed, false); break;
-            case PieceKind.CageFrame: CageFrame(c, b, seed); break;
-            default: CageDoor(c, b, seed); break;
-        }
-    }
+    protected override void Platform(Raster c, PieceBox b, int seed) => IceSlab(c, b, seed, false);
+    protected override void FallingPlatform(Raster c, PieceBox b, int seed) => IceSlab(c, b, seed, true);
+    protected override void Block(Raster c, PieceBox b, int seed) => IceBlock(c, b, seed);
+    protected override void Post(Raster c, PieceBox b, int seed) => TimberPost(c, b, seed);
+    protected override void Ledge(Raster c, Silhouette shape, PieceBox b, int seed) => Stone(c, shape, b, seed, true);
+    protected override void Rock(Raster c, Silhouette shape, PieceBox b, int seed) => Stone(c, shape, b, seed, false);
+    protected override void CageFrame(Raster c, PieceBox b, int seed) => IronFrame(c, b, seed);
+    protected override void CageDoor(Raster c, PieceBox b, int seed) => IronBars(c, b, seed);
+
 
     /// <summary>A slab of ice under a cap of snow, icicles below; the weak one is split and darker.</summary>
     private static void IceSlab(Raster c, PieceBox b, int seed, bool weak)
@@ -56,7 +51,7 @@ internal static class SnowMaterial
     }
 
     /// <summary>A timber post bound with iron, frost on its face and a cap of snow.</summary>
-    private static void Post(Raster c, PieceBox b, int seed)
+    private static void TimberPost(Raster c, PieceBox b, int seed)
     {
         MaterialKit.Boards(c, b, Timber, seed);
         for (float y = b.y + MathF.Min(20f, b.h * 0.2f); y < b.bottom - 6; y += MathF.Max(40f, b.h * 0.35f))
@@ -83,7 +78,7 @@ internal static class SnowMaterial
         c.Stroke(shape, 2.2f, Ink(Granite));
         float capW = icicles ? b.w : b.w * 0.62f, capX = icicles ? b.x : b.centreX - capW / 2f;
         MaterialKit.SnowCap(c, new PieceBox(capX, b.y, capW, b.h), MathF.Min(14f, b.h * (icicles ? 0.35f : 0.16f)), seed);
-        if (icicles) MaterialKit.Icicles(c, b, 12f, seed, x => JungleMaterial.Underside(shape, x, b));
+        if (icicles) MaterialKit.Icicles(c, b, 12f, seed, x => MaterialKit.Underside(shape, x, b));
     }
 
     /// <summary>Specks of rime over a surface.</summary>
@@ -95,7 +90,7 @@ internal static class SnowMaterial
     }
 
     /// <summary>The iron cage gone white with frost, snow on its top beam, icicles under it.</summary>
-    private static void CageFrame(Raster c, PieceBox b, int seed)
+    private static void IronFrame(Raster c, PieceBox b, int seed)
     {
         float t = MathF.Min(16f, b.w * 0.08f);
         var frame = Silhouette.Rect(b.x, b.y, b.w, b.h).Subtract(Silhouette.Rect(b.x + t, b.y + t, b.w - 2 * t, b.h - 2 * t));
@@ -117,7 +112,7 @@ internal static class SnowMaterial
         MaterialKit.Icicles(c, new PieceBox(b.x + t, b.y, b.w - 2 * t, t), 12f, seed);
     }
 
-    private static void CageDoor(Raster c, PieceBox b, int seed)
+    private static void IronBars(Raster c, PieceBox b, int seed)
     {
         const int Bars = 6;
         var bars = Silhouette.RoundRect(b.x, b.centreY - 5, b.w, 10, 4);
@@ -129,7 +124,7 @@ internal static class SnowMaterial
     }
 
     /// <summary>A plank of the kind gone grey with cold, rimed, under snow, icicles below.</summary>
-    public static void Plank(Raster c, PieceBox b, int wood, int seed)
+    public override void Plank(Raster c, PieceBox b, int wood, int seed)
     {
         MaterialArt.PlankBody(c, b, wood, MaterialArt.PlankColour(LevelCategory.Snow, wood), seed);
         Frost(c, Silhouette.Rect(b.x, b.y, b.w, b.h), b, seed);
