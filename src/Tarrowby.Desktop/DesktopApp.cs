@@ -19,6 +19,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private RenderTexture2D _frame;
     private bool _windowOpen;
     private bool _focused = true;
+    private bool? _fullScreenAsked;
     private int _appliedFrameRate = -1;
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
@@ -47,7 +48,6 @@ internal sealed unsafe class DesktopApp : IDisposable
         StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
-        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _frame = Raylib.LoadRenderTexture((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
@@ -92,9 +92,10 @@ internal sealed unsafe class DesktopApp : IDisposable
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
-        if (_input.FullscreenToggleRequested()) Raylib.ToggleBorderlessWindowed();
+        if (_input.FullscreenToggleRequested()) GameApp.ToggleFullScreen();
 
         host.RunFrame(Raylib.GetFrameTime());
+        FollowFullScreen();
         _audio.Update(host.Audio);
 
         Raylib.BeginTextureMode(_frame);
@@ -126,6 +127,15 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (fps == _appliedFrameRate) return;
         _appliedFrameRate = fps;
         Raylib.SetTargetFPS(fps);
+    }
+
+    /// <summary>The window goes full screen or back whenever the game asks, by F11 or from its settings.</summary>
+    private void FollowFullScreen()
+    {
+        // Acting on a change of the request only, a window manager that will not go full screen is not asked every frame.
+        if (_fullScreenAsked == Screen.fullScreen) return;
+        _fullScreenAsked = Screen.fullScreen;
+        if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     private void FollowFocus(EngineHost host)

@@ -12,6 +12,7 @@ public static class GameApp
     {
         GameState.Attach(host);
         GameState.options = options;
+        FullScreenPreference.Apply(options);
         GamePlatform.toast = new ToastOverlay();
         GamePlatform.remoteConfig = DocumentRemoteConfig.ForDesktop();
         ContentTable.Register(host);
@@ -20,6 +21,9 @@ public static class GameApp
         if (options.LevelMode is { } mode && options.LevelNumber is { } number)
             LevelLauncher.Start(mode, number);
     }
+
+    /// <summary>F11 or Alt+Enter: the same switch as the settings panel's, kept for the next start.</summary>
+    public static void ToggleFullScreen() => FullScreenPreference.Toggle();
 
     /// <summary>Called by the backend as the window closes.</summary>
     public static void NotifyQuitting() => GameState.RaiseQuitting();

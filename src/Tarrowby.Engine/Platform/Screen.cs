@@ -7,5 +7,6 @@ public static class Screen
     public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
     public static int width { get; set; } = 1920;
     public static int height { get; set; } = 1080;
+    /// <summary>Borderless full screen when true; the game sets it and the backend's window follows.</summary>
     public static bool fullScreen { get; set; }
 }

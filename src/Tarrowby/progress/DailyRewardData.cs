@@ -6,4 +6,6 @@ public sealed class DailyRewardData
     public int dayIndex;
     public int status;
     public int ballIndex;
+    /// <summary>The local date ("yyyy-MM-dd") that the day and status belong to; empty until first seen.</summary>
+    public string date = "";
 }

@@ -70,6 +70,8 @@ public sealed class DataManager : MonoBehaviour
 
         _saveFilePlayer = Path.Combine(Application.persistentDataPath, savePathPlayer);
         LoadPlayerData();
+        // Midnights that passed while the game was closed count as if they had been seen.
+        DailyCalendar.CatchUp(Daily, Today);
         StartCoroutine(StartDailyRewardTime());
     }
 
@@ -140,30 +142,68 @@ public sealed class DataManager : MonoBehaviour
         catch (Exception e) when (ErrorBoundary.Contains(e)) { Log.Error($"Toast failed: {e.Message}"); }
     }
 
-    /// <summary>The daily reward clock: ticks every second and announces midnight.</summary>
+    /// <summary>
+    /// The daily reward clock: every second it counts down to the next local midnight and brings the
+    /// calendar up to today; it announces each midnight it sees pass.
+    /// </summary>
     public IEnumerator StartDailyRewardTime()
     {
         SetMidnightTime();
         while (true)
         {
             yield return wait1Sec;
-            rewardTime = midnight - GameState.LocalNow;
-            TimeUpdatedHandlers.Value?.Invoke();
-            if (GameState.LocalNow >= midnight)
-            {
-                UpdatedHandlers.Value?.Invoke();
-                SetMidnightTime();
-            }
+            TickDailyRewardTime();
         }
     }
 
+    private void TickDailyRewardTime()
+    {
+        var now = GameState.calendar.GetUtcNow();
+        bool passed = now >= MidnightInstant();
+        bool moved = DailyCalendar.CatchUp(Daily, DateOnly.FromDateTime(LocalTime(now)));
+        // A clock set back or a new time zone is followed at once, so the countdown never runs below zero.
+        if (!passed) Aim(now);
+        rewardTime = Remaining(now);
+        TimeUpdatedHandlers.Value?.Invoke();
+        if (passed || moved)
+        {
+            UpdatedHandlers.Value?.Invoke();
+            SetMidnightTime();
+        }
+    }
+
+    /// <summary>Aims at the coming local midnight, or at the calendar's next day when the clock is behind it.</summary>
     public void SetMidnightTime()
     {
-        var t = GameState.LocalNow;
-        midnight = t.Date.AddDays(1);
-        rewardTime = midnight - t;
+        var now = GameState.calendar.GetUtcNow();
+        Aim(now);
+        rewardTime = Remaining(now);
         TimeUpdatedHandlers.Value?.Invoke();
     }
+
+    private void Aim(DateTimeOffset now)
+    {
+        var local = LocalTime(now);
+        var coming = LocalMidnight.After(local);
+        var opening = DailyCalendar.NextOpening(Daily, DateOnly.FromDateTime(local));
+        midnight = opening > coming ? opening.Value : coming;
+    }
+
+    // Whoever replaced the record, the clock that reads it every second must not fail.
+    private DailyRewardData Daily => playerData.dailyRewardData ??= new DailyRewardData();
+
+    private DateTimeOffset MidnightInstant() => LocalMidnight.FirstInstantAt(midnight, GameState.calendar.LocalTimeZone);
+
+    private TimeSpan Remaining(DateTimeOffset now)
+    {
+        var left = MidnightInstant() - now;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+
+    private static DateTime LocalTime(DateTimeOffset now) => TimeZoneInfo.ConvertTime(now, GameState.calendar.LocalTimeZone).DateTime;
+
+    /// <summary>The calendar's local date, as the player's clock shows it.</summary>
+    public static DateOnly Today => DateOnly.FromDateTime(GameState.LocalNow);
 
     /// <summary>Levels of a mode that the game scene can load.</summary>
     public int TotalLevels(LevelCategory category) => category switch
@@ -224,6 +264,7 @@ public sealed class DataManager : MonoBehaviour
     {
         p.name ??= "";
         p.dailyRewardData ??= new DailyRewardData();
+        DailyCalendar.Repair(p.dailyRewardData, PlayerData.BallCount);
         if (p.unlockeBalls == null || p.unlockeBalls.Length < PlayerData.BallCount)
         {
             var balls = new bool[PlayerData.BallCount];

@@ -27,7 +27,8 @@ public sealed class SaveFileTests
           "dailyRewardData": {
             "dayIndex": 0,
             "status": 0,
-            "ballIndex": 0
+            "ballIndex": 0,
+            "date": "2001-01-01"
           },
           "ReviewLaunched": false
         }

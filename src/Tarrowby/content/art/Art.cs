@@ -25,7 +25,7 @@ public static class Art
     private static T Get<T>(string key, Func<T> make) where T : class =>
         (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
+    internal static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
         Get(key, () => new Sprite(paint(), ppu, new Vector2(px, py)));
 
     private static void Check(int value, int count, string what)
@@ -305,6 +305,7 @@ public static class Art
         foreach (var c in Enum.GetValues<BalloonColor>()) { Add(Balloon(c)); Add(BalloonPopped(c)); }
         for (int f = 0; f < PortalFrames; f++) Add(Portal(f));
         Add(FallingStone);
+        list.AddRange(MenuPanelArt.All());
         return list;
     }
 }

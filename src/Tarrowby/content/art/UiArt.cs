@@ -32,10 +32,12 @@ internal static class UiArt
         return c.ToTexture("ui/panel");
     }
 
-    public static Texture2D Button(ButtonColor color)
+    public static Texture2D Button(ButtonColor color) => GlossyButton(ButtonBase(color), "ui/button_" + color);
+
+    /// <summary>The glossy button face in any colour.</summary>
+    public static Texture2D GlossyButton(Color baseColor, string name)
     {
         var c = new Raster(320, 112);
-        var baseColor = ButtonBase(color);
         var ink = Ink(baseColor);
         var lip = Silhouette.RoundRect(6, 14, 308, 92, 32);
         var face = Silhouette.RoundRect(6, 6, 308, 88, 32);
@@ -45,7 +47,7 @@ internal static class UiArt
         c.Fill(Silhouette.RoundRect(24, 12, 272, 32, 16), Hex("#FFFFFF").WithAlpha(0.4f), 3);
         c.Fill(Silhouette.Circle(36, 26, 5), Hex("#FFFFFF").WithAlpha(0.8f));
         c.Stroke(face.Union(lip), 4, ink);
-        return c.ToTexture("ui/button_" + color);
+        return c.ToTexture(name);
     }
 
     public static Texture2D IconButton(UiIcon icon)
@@ -95,6 +97,16 @@ internal static class UiArt
                     for (int i = 0; i < 8; i++) gear = gear.Union(Silhouette.RoundRect(x - 6, y - 30, 12, 16, 3).Rotate(i * 45, x, y));
                     return gear.Subtract(Silhouette.Circle(x, y, 9));
                 }
+            case UiIcon.FullScreen:
+                {
+                    var corner = Silhouette.Polygon(new(x - 28, y - 28), new(x - 6, y - 28), new(x - 28, y - 6)).Grow(2);
+                    var all = corner;
+                    for (int i = 1; i < 4; i++) all = all.Union(corner.Rotate(i * 90, x, y));
+                    return all.Union(Silhouette.Ring(x, y, 9, 5));
+                }
+            case UiIcon.Bell:
+                return Silhouette.Circle(x, y - 8, 18).Union(Silhouette.Polygon(new(x - 18, y - 8), new(x + 18, y - 8), new(x + 27, y + 16), new(x - 27, y + 16)).Grow(1.5f))
+                    .Union(Silhouette.Circle(x, y + 23, 7)).Union(Silhouette.Circle(x, y - 28, 5));
             case UiIcon.SoundOn or UiIcon.SoundOff:
                 return Speaker(x - 8, y).Union(Silhouette.Arc(x + 2, y, 14, 6, -45, 45)).Union(Silhouette.Arc(x + 2, y, 26, 6, -45, 45));
             default:
@@ -132,7 +144,10 @@ internal static class UiArt
         return c.ToTexture(filled ? "ui/star" : "ui/star_empty");
     }
 
-    public static Texture2D Coin()
+    public static Texture2D Coin() => CoinCanvas().ToTexture("ui/coin");
+
+    /// <summary>One coin, 80 pixels across, to draw on its own or into a pile.</summary>
+    public static Raster CoinCanvas()
     {
         var c = new Raster(80, 80);
         var coin = Silhouette.Circle(40, 40, 36);
@@ -147,7 +162,7 @@ internal static class UiArt
         c.Fill(Silhouette.Ellipse(28, 24, 10, 5).Rotate(-35, 28, 24), Hex("#FFFFFF").WithAlpha(0.8f), 2);
         c.lockAlpha = false;
         c.Stroke(Silhouette.Circle(40, 41.5f, 37), 3.5f, Hex("#7A4A05"));
-        return c.ToTexture("ui/coin");
+        return c;
     }
 
     /// <summary>Frame n lights n arcs over the dot; frame 0 shows only the dot.</summary>
