@@ -12,6 +12,8 @@ internal sealed class DesertBackdrop : ModeBackdrop
 {
     private static readonly Color Air = Hex("#FBE1B8");
     private static readonly Color Cactus = Hex("#5A9A48");
+    private static readonly Color MidSand = Hex("#F2C481");
+    private static readonly Color NearSand = Hex("#EDB46A");
 
     protected override SkyLook sky => new([Hex("#2C86D6"), Hex("#6FBDEB"), Hex("#CDE7EC"), Air], 0.78f, 0.64f, 0.19f, 38, Hex("#FFF0C2"), 0.025f, Hex("#FFF6D8"), false);
 
@@ -93,7 +95,7 @@ internal sealed class DesertBackdrop : ModeBackdrop
             float x = (i + rng.Between(0.2f, 0.8f)) * w / spires;
             DesertFlora.Hoodoo(c, x, dunes(x) + 10, rng.Between(90, 140), rng, Scenery.Haze(Hex("#C27A55"), Air, 0.25f));
         }
-        Sand(c, dunes, Hex("#F2C481"), Hex("#DFA866"));
+        Sand(c, dunes, MidSand, Hex("#DFA866"));
         int cacti = Math.Max(4, w / 170);
         for (int i = 0; i < cacti; i++)
         {
@@ -103,7 +105,7 @@ internal sealed class DesertBackdrop : ModeBackdrop
             else
             {
                 DesertFlora.Saguaro(c, x, baseY, rng.Between(60, 130), rng, green, false);
-                Scenery.Wrapped(c, x, 14, px => Mound(c, px, baseY + 2, 12, Hex("#EFBE7A")));
+                Scenery.Wrapped(c, x, 14, px => Mound(c, px, baseY + 2, 12, MidSand));
             }
         }
         for (int i = 0; i < w / 260; i++)
@@ -129,7 +131,7 @@ internal sealed class DesertBackdrop : ModeBackdrop
     /// <summary>Sand below a dune line, lit on the windward slopes, shaded on the steep lee faces.</summary>
     private static void Sand(Raster c, Func<float, float> top, Color lit, Color shade)
     {
-        c.FillBelow(top, Paint.Vertical(H * 0.6f, lit, H, Darker(lit, 0.12f)));
+        c.FillBelow(top, SandBody(lit));
         c.FillBetween(top, x => top(x + 1.5f) > top(x - 1.5f) + 1.2f ? top(x) + 90 : top(x), Paint.Vertical(H * 0.6f, shade.WithAlpha(0.7f), H, shade.WithAlpha(0f)));
         c.FillBetween(top, x => top(x) + 2f, Lighter(lit, 0.3f));
     }
@@ -141,7 +143,7 @@ internal sealed class DesertBackdrop : ModeBackdrop
         var dune = Dunes(w, H * 0.9f, 16, Math.Max(2, w / 380), 92);
         float tree = w * 0.3f;
         DesertFlora.DeadTree(c, tree, dune(tree) + 14, 120, rng, Hex("#8A6A50"));
-        Sand(c, dune, Hex("#EDB46A"), Hex("#CF8F4A"));
+        Sand(c, dune, NearSand, Hex("#CF8F4A"));
         for (int r = 0; r < 6; r++)
         {
             float y0 = dune(0) + 14 + r * 9;
@@ -159,7 +161,7 @@ internal sealed class DesertBackdrop : ModeBackdrop
                 case 1: Scenery.Wrapped(c, x, 40, px => DesertFlora.Agave(c, px, baseY, new Random(seed).Between(26, 40), new Random(seed), Hex("#7FA88A"))); break;
                 case 2:
                     DesertFlora.Saguaro(c, x, baseY + 6, rng.Between(85, 125), rng, Hex("#4F9140"), true);
-                    Scenery.Wrapped(c, x, 20, px => Mound(c, px, baseY + 8, 18, Hex("#EDB46A")));
+                    Scenery.Wrapped(c, x, 20, px => Mound(c, px, baseY + 8, 18, NearSand));
                     break;
                 default: DesertFlora.Rock(c, x, baseY + 6, rng.Between(30, 50), rng.Between(18, 28), seed, Hex("#B9724A")); break;
             }
@@ -200,7 +202,10 @@ internal sealed class DesertBackdrop : ModeBackdrop
     }
 
     /// <summary>Sand blown up round the foot of a plant, so it grows out of the dune.</summary>
-    private static void Mound(Raster c, float x, float y, float w, Color sand) =>
-        c.Fill(Silhouette.Ellipse(x, y, w, w * 0.3f), Paint.Vertical(y - w * 0.3f, Lighter(sand, 0.15f), y + w * 0.3f, sand));
+    /// <remarks>Painted with the dune's own gradient, so it reads as the same sand heaped up.</remarks>
+    private static void Mound(Raster c, float x, float y, float w, Color lit) =>
+        c.Fill(Silhouette.Ellipse(x, y, w, w * 0.28f), SandBody(lit), 2.5f);
+
+    private static Paint SandBody(Color lit) => Paint.Vertical(H * 0.6f, lit, H, Darker(lit, 0.12f));
 
 }
