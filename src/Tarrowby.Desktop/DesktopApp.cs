@@ -106,7 +106,13 @@ internal sealed unsafe class DesktopApp : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom-up; a negative source height turns the frame the right way.
         var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
+        // Copied, not blended: translucent pictures drawn over opaque ones leave the frame's own alpha below 1,
+        // and blending it onto the black window would darken them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_frame.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         int? code = null;
         if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
         if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;

@@ -1,6 +1,5 @@
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using Canvas = Tarrowby.Painting.Canvas;
 
 /// <summary>Lays sprites out in rows over a checker, so transparency and edges show.</summary>
 internal static class ContactSheet
@@ -18,7 +17,7 @@ internal static class ContactSheet
             x += t.width + pad; rowH = Math.Max(rowH, t.height);
         }
         int height = y + rowH + pad;
-        var canvas = new Canvas(width, height);
+        var canvas = new Raster(width, height);
         for (int cy = 0; cy < height; cy += 16)
             for (int cx = 0; cx < width; cx += 16)
                 canvas.FillRect(cx, cy, 16, 16, ((cx + cy) / 16 % 2 == 0) ? Color.Hex("#8A8F99") : Color.Hex("#A3A8B2"));

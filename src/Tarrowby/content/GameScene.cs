@@ -88,19 +88,35 @@ internal static class GameScene
         return band;
     }
 
+    /// <summary>The display's plates, in reference pixels: it sits on them so it reads over every backdrop.</summary>
+    internal static readonly (int w, int h) LevelPlate = (340, 88), BallsPlate = (340, 80), ClockPlate = (330, 96);
+
     private static UIManager BuildDisplay(Camera cam, Slingshot slingshot)
     {
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         var hud = UiBuild.Canvas("GameplayCanvas", 10, cam);
         ui.gameplayCanvas = hud;
-        var white = Color.white;
-        ui.countdownText = UiBuild.Label("CountdownText", hud.transform, new Vector2(0, 470), new Vector2(360, 90), "00:00", 64, white);
-        UiBuild.Label("LevelCaption", hud.transform, new Vector2(-800, 470), new Vector2(200, 70), "Level", 44, white);
-        ui.LevelNo = UiBuild.Label("LevelNo", hud.transform, new Vector2(-650, 470), new Vector2(120, 70), "", 52, white);
-        UiBuild.Label("BallsCaption", hud.transform, new Vector2(-800, 385), new Vector2(200, 60), "Balls", 40, white);
-        slingshot.currentBallIndextext = UiBuild.Label("BallCounter", hud.transform, new Vector2(-650, 385), new Vector2(120, 60), "", 48, white);
-        ui.pauseButton = UiBuild.Button(hud.transform, "PauseButton", new Vector2(860, 465), new Vector2(120, 120), Art.IconButton(UiIcon.Pause));
+        var t = hud.transform;
+        var cream = Color.Hex("#FFF1CF");
+        var gold = Color.Hex("#FFD75E");
 
+        Plate(t, "LevelPlate", new Vector2(-760, 468), LevelPlate);
+        UiBuild.Label("LevelCaption", t, new Vector2(-838, 468), new Vector2(180, 70), "Level", 44, cream);
+        ui.LevelNo = UiBuild.Label("LevelNo", t, new Vector2(-678, 468), new Vector2(120, 70), "", 52, gold);
+
+        Plate(t, "BallsPlate", new Vector2(-760, 374), BallsPlate);
+        UiBuild.Image(t, "BallIcon", new Vector2(-885, 374), new Vector2(52, 52), Art.Ball(0));
+        UiBuild.Label("BallsCaption", t, new Vector2(-805, 374), new Vector2(150, 60), "Balls", 40, cream);
+        slingshot.currentBallIndextext = UiBuild.Label("BallCounter", t, new Vector2(-678, 374), new Vector2(120, 60), "", 48, gold);
+
+        Plate(t, "ClockPlate", new Vector2(0, 468), ClockPlate);
+        UiBuild.Image(t, "ClockIcon", new Vector2(-112, 470), new Vector2(64, 64), Art.Clock);
+        ui.countdownText = UiBuild.Label("CountdownText", t, new Vector2(30, 468), new Vector2(250, 90), "00:00", 60, cream);
+
+        ui.pauseButton = UiBuild.Button(t, "PauseButton", new Vector2(860, 465), new Vector2(120, 120), Art.IconButton(UiIcon.Pause));
         return ui;
     }
+
+    private static void Plate(Transform parent, string name, Vector2 at, (int w, int h) size) =>
+        UiBuild.Image(parent, name, at, new Vector2(size.w + 2 * HudArt.Pad, size.h + 2 * HudArt.Pad), Art.HudPlate(size.w, size.h));
 }

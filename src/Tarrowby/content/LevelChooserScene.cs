@@ -16,7 +16,7 @@ internal static class LevelChooserScene
         var chooser = new GameObject("LevelChooser").AddComponent<LevelChooser>();
         var canvas = UiBuild.Canvas("ChooserCanvas", 0, cam).transform;
         var cream = Color.Hex("#FFE9A8");
-        UiBuild.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1920, 1080), Art.Backdrop(LevelCategory.Jungle));
+        BackdropScreen.Build(canvas, LevelCategory.Jungle);
         UiBuild.Image(canvas, "Board", new Vector2(0, 0), new Vector2(1640, 700), Art.Panel);
         UiBuild.Label("Title", canvas, new Vector2(0, 430), new Vector2(1200, 140), GameInfo.Title, 110, cream);
 

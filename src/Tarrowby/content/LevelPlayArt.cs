@@ -9,8 +9,6 @@ internal static class LevelPlayArt
 {
     /// <summary>The ball art is 0.58 units across inside a 0.64 picture; a thrown ball is 0.98 across.</summary>
     public const float BallDrawSize = 0.64f * (2f * Slingshot.BallRadius / 0.58f);
-    /// <summary>Backdrops are painted for a camera 10 units tall; ours is taller.</summary>
-    public const float BackdropScale = GameScene.CameraSize * 2f / 10f;
 
     public static void DressSlingFrame(Slingshot s, Transform root, float midX)
     {
@@ -59,22 +57,72 @@ internal static class LevelPlayArt
         return sprites;
     }
 
+    /// <summary>The mode's backdrop: its layers round the camera, each a row of tiles that follows the camera by its depth.</summary>
     public static GameObject Backdrop(LevelCategory mode)
     {
-        var root = new GameObject("Envirnoment_" + mode, new Vector2(0f, GameScene.CameraY));
-        var sprite = Art.Backdrop(mode);
-        float width = sprite.size.X * BackdropScale;
-        // Three copies side by side cover every camera position of every placement.
-        for (int i = -1; i <= 1; i++)
+        var rest = new Vector2(0f, GameScene.CameraY);
+        var root = new GameObject("Envirnoment_" + mode, rest);
+        var sprites = Art.Backdrop(mode);
+        var layers = BackdropLayout.Layers;
+        var parallax = root.AddComponent<BackdropParallax>();
+        parallax.tiles = new Transform[layers.Length][];
+        parallax.follow = new float[layers.Length];
+        parallax.tileWidth = new float[layers.Length];
+        parallax.offsetY = new float[layers.Length];
+        parallax.viewHalfWidth = BackdropLayout.ViewWidth / 2f;
+        parallax.restPoint = rest;
+        for (int l = 0; l < layers.Length; l++)
         {
-            var r = new GameObject("Backdrop" + (i + 1), root.transform).AddComponent<SpriteRenderer>();
-            r.transform.localPosition = new Vector2(i * width, 0f);
-            r.sprite = sprite;
-            r.drawSize = sprite.size * BackdropScale;
-            r.flipX = i != 0;
-            r.sortingOrder = -100;
+            var layer = layers[l];
+            var size = BackdropLayout.WorldSize(layer);
+            // A layer that stays on screen needs one tile; the others leapfrog two or more.
+            int count = BackdropLayout.Follow(layer) >= 1f ? 1 : (int)MathF.Ceiling(BackdropLayout.ViewWidth / size.X) + 1;
+            var holder = new GameObject(layer.ToString(), root.transform);
+            var row = new Transform[count];
+            for (int j = 0; j < count; j++)
+            {
+                var r = new GameObject(layer + "Tile" + j, holder.transform).AddComponent<SpriteRenderer>();
+                r.sprite = sprites[l];
+                r.drawSize = size;
+                r.sortingOrder = BackdropLayout.SortingOrder(layer);
+                row[j] = r.transform;
+            }
+            parallax.tiles[l] = row;
+            parallax.follow[l] = BackdropLayout.Follow(layer);
+            parallax.tileWidth[l] = size.X;
+            parallax.offsetY[l] = BackdropLayout.CentreOffsetY(layer);
         }
         return root;
+    }
+
+    /// <summary>
+    /// A rope in the mode's look from a hook at "from" to "to" (local points): stretches of rope laid end to end,
+    /// the hook it hangs from and a knot where it ends.
+    /// </summary>
+    public static void DressRope(GameObject obj, LevelCategory mode, Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        float length = d.Length(), angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        int stretches = Math.Max(1, (int)MathF.Round(length / StructureEntries.RopeStretch));
+        var segment = Art.RopeSegment(mode);
+        for (int i = 0; i < stretches; i++)
+        {
+            var r = new GameObject("Rope" + i, obj.transform).AddComponent<SpriteRenderer>();
+            r.transform.localPosition = from + d * ((i + 0.5f) / stretches);
+            r.transform.localRotation = angle;
+            r.sprite = segment;
+            r.drawSize = new Vector2(length / stretches, segment.size.Y);
+            r.sortingOrder = 1;
+        }
+        var knot = new GameObject("Knot", obj.transform).AddComponent<SpriteRenderer>();
+        knot.transform.localPosition = to;
+        knot.transform.localRotation = angle + 90f;
+        knot.sprite = Art.RopeKnot(mode);
+        knot.sortingOrder = 3;
+        var hook = new GameObject("Hook", obj.transform).AddComponent<SpriteRenderer>();
+        hook.transform.localPosition = from;
+        hook.sprite = Art.RopeHook(mode);
+        hook.sortingOrder = 3;
     }
 
     public static GameObject Birds(string name, bool doves)

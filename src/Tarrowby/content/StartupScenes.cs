@@ -28,7 +28,8 @@ public static class StartupScenes
 
         NewCamera("#2E6B3F");
         var canvas = UiBuild.Canvas("Canvas", 0).transform;
-        UiBuild.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1920, 1080), Art.Backdrop(LevelCategory.Jungle));
+        // The splash stays up for seconds: it paints the other modes' backdrops once its own shows.
+        BackdropScreen.Build(canvas, LevelCategory.Jungle, () => Art.PreloadBackdrops());
         UiBuild.Image(canvas, "Shade", Vector2.Zero, new Vector2(1920, 1080), null, new Color(0.05f, 0.12f, 0.06f, 0.35f));
         var title = UiBuild.Text(canvas, "Title", new Vector2(0, 180), new Vector2(1400, 220), GameInfo.Title, 168, Color.Hex("#FFE9A8"));
         title.outline = true;
@@ -49,7 +50,7 @@ public static class StartupScenes
         NewCamera("#24452C");
         var canvas = UiBuild.Canvas("Canvas", 0).transform;
         var mode = DataManager.Instance ? DataManager.Instance.currentLevelCategory : LevelCategory.Jungle;
-        UiBuild.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1920, 1080), Art.Backdrop(mode));
+        BackdropScreen.Build(canvas, mode);
         UiBuild.Image(canvas, "Shade", Vector2.Zero, new Vector2(1920, 1080), null, new Color(0f, 0f, 0f, 0.45f));
         UiBuild.Text(canvas, "Title", new Vector2(0, 120), new Vector2(1200, 160), "Loading", 96, Color.Hex("#FFE9A8")).outline = true;
         var (bar, dots) = LoadingBar(canvas, new Vector2(0, -120), 3);

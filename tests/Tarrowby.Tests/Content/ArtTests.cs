@@ -38,12 +38,13 @@ public class ArtTests
         Assert.Same(Art.Ball(3), Art.Ball(3));
         Assert.Same(Art.Bottle(2), Art.Bottle(2));
         Assert.Same(Art.Backdrop(LevelCategory.Snow), Art.Backdrop(LevelCategory.Snow));
+        Assert.Same(Art.Layer(LevelCategory.Desert, BackdropLayer.Mid), Art.Backdrop(LevelCategory.Desert)[(int)BackdropLayer.Mid]);
     }
 
     [Fact]
     public void Painting_again_gives_the_same_pixels()
     {
-        Assert.Equal(BackdropArt.Desert().pixels, BackdropArt.Desert().pixels);
+        Assert.Equal(BackdropArt.Layer(LevelCategory.Desert, BackdropLayer.Near).pixels, BackdropArt.Layer(LevelCategory.Desert, BackdropLayer.Near).pixels);
         for (int i = 0; i < Art.BallCount; i++) Assert.Equal(BallArt.Draw(i).pixels, BallArt.Draw(i).pixels);
         var a = BottleArt.Make(4); var b = BottleArt.Make(4);
         Assert.Equal(a.cracked.texture.pixels, b.cracked.texture.pixels);
@@ -112,14 +113,23 @@ public class ArtTests
     public void Ground_strips_tile_without_a_seam(LevelCategory mode)
     {
         var t = Art.Ground(mode).texture;
-        long seam = 0, inner = 0;
-        for (int y = 0; y < t.height; y++)
-            for (int k = 0; k < 4; k++)
-            {
-                seam += Math.Abs(t.pixels[(y * t.width + t.width - 1) * 4 + k] - t.pixels[y * t.width * 4 + k]);
-                inner += Math.Abs(t.pixels[(y * t.width + 1) * 4 + k] - t.pixels[y * t.width * 4 + k]);
-            }
+        var (seam, inner) = EdgeDifference(t);
         Assert.True(seam <= inner * 3 + t.height * 8, $"seam {seam} against neighbouring columns {inner}");
+    }
+
+    /// <summary>How much the last column differs from the first, against how much neighbouring columns differ on average.</summary>
+    private static (long seam, long inner) EdgeDifference(Texture2D t)
+    {
+        long Columns(int a, int b)
+        {
+            long d = 0;
+            for (int y = 0; y < t.height; y++)
+                for (int k = 0; k < 4; k++) d += Math.Abs(t.pixels[(y * t.width + a) * 4 + k] - t.pixels[(y * t.width + b) * 4 + k]);
+            return d;
+        }
+        long all = 0;
+        for (int x = 0; x + 1 < t.width; x++) all += Columns(x, x + 1);
+        return (Columns(t.width - 1, 0), all / (t.width - 1));
     }
 
     public static TheoryData<Action> OutOfRange => new()
@@ -142,16 +152,49 @@ public class ArtTests
         Assert.Contains("There is no", e.Message);
     }
 
-    [Fact]
-    public void Backdrops_fill_the_camera_height_and_carry_their_resource_names()
+    [Theory]
+    [InlineData(LevelCategory.Jungle)]
+    [InlineData(LevelCategory.Desert)]
+    [InlineData(LevelCategory.Snow)]
+    public void Backdrop_layers_fill_their_band_of_the_view_and_carry_their_resource_names(LevelCategory mode)
     {
-        foreach (var mode in Enum.GetValues<LevelCategory>())
+        var layers = Art.Backdrop(mode);
+        Assert.Equal(BackdropLayout.Layers.Length, layers.Count);
+        for (int i = 0; i < layers.Count; i++)
         {
-            var s = Art.Backdrop(mode);
-            Assert.Equal("Envirnoment/" + mode, s.name);
-            Assert.Equal(10f, s.size.Y, 2);
-            Assert.True(s.size.X > 17.8f);
-            Assert.Equal(1f, VisibleShare(s.texture), 2);
+            var layer = BackdropLayout.Layers[i];
+            var (top, bottom) = BackdropLayout.Band(layer);
+            Assert.Equal($"Envirnoment/{mode}/{layer}", layers[i].name);
+            Assert.Equal((bottom - top) * BackdropLayout.ViewHeight, layers[i].size.Y, 1);
+            Assert.True(layers[i].size.X >= BackdropLayout.ViewWidth - 0.01f, $"{layer} is narrower than the view");
         }
+        Assert.Equal(1f, VisibleShare(layers[0].texture), 2);
+    }
+
+    [Theory]
+    [InlineData(LevelCategory.Jungle)]
+    [InlineData(LevelCategory.Desert)]
+    [InlineData(LevelCategory.Snow)]
+    public void Backdrop_strips_tile_sideways_without_a_seam(LevelCategory mode)
+    {
+        foreach (var layer in BackdropLayout.Layers)
+        {
+            if (BackdropLayout.Follow(layer) >= 1f) continue;
+            var t = Art.Layer(mode, layer).texture;
+            var (seam, inner) = EdgeDifference(t);
+            Assert.True(seam <= inner * 4 + t.height * 4, $"{mode} {layer}: the edges differ by {seam}, neighbouring columns by {inner} on average");
+        }
+    }
+
+    [Theory]
+    [InlineData(LevelCategory.Jungle)]
+    [InlineData(LevelCategory.Desert)]
+    [InlineData(LevelCategory.Snow)]
+    public void The_scenery_leaves_no_sky_showing_between_the_hills_and_the_ground(LevelCategory mode)
+    {
+        var near = Art.Layer(mode, BackdropLayer.Near).texture;
+        int groundRow = (int)BackdropLayout.GroundRow - BackdropLayout.TopRow(BackdropLayer.Near) - 2;
+        for (int x = 0; x < near.width; x++)
+            Assert.True(near.pixels[(groundRow * near.width + x) * 4 + 3] > 250, $"{mode}: the near layer is see-through at column {x} above the ground");
     }
 }

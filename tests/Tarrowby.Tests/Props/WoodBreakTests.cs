@@ -21,7 +21,10 @@ public class WoodBreakTests
         rig.Step(0.5f);
         if (breaks)
         {
-            Assert.Equal(PropAssets.Wood("Pine")._crackwood, obj.GetComponent<SpriteRenderer>()!.sprite);
+            // Its own cracked picture, with the kind's sound and splinters.
+            Assert.Same(plank.brokenWood!._crackwood, obj.GetComponent<SpriteRenderer>()!.sprite);
+            Assert.Equal(PropAssets.Wood("Pine").sfxIndex, plank.brokenWood.sfxIndex);
+            Assert.Same(PropAssets.Wood("Pine")._woodEffect, plank.brokenWood._woodEffect);
             rig.Step(0.15f);
         }
         Assert.Equal(breaks, !plank);

@@ -11,8 +11,6 @@ namespace Tarrowby.Content;
 public static class Art
 {
     public const float PixelsPerUnit = 100f;
-    /// <summary>Backdrops are painted at half resolution and shown 10 units tall, the camera's full height.</summary>
-    public const float BackdropPixelsPerUnit = BackdropArt.Height / 10f;
     public const int BallCount = 8;
     public const int BottleCount = 6;
     public const int PlankKinds = PropArt.PlankKinds;
@@ -37,14 +35,48 @@ public static class Art
 
     // World
 
-    /// <summary>"Envirnoment/Jungle" and so on: 29.6 x 10 units, pivot at the centre.</summary>
-    public static Sprite Backdrop(LevelCategory mode) => mode switch
+    /// <summary>
+    /// "Envirnoment/Jungle/Sky" and so on: one layer of a mode's backdrop, a strip that tiles sideways, sized by
+    /// <see cref="BackdropLayout"/> to its band of the game camera's view.
+    /// </summary>
+    public static Sprite Layer(LevelCategory mode, BackdropLayer layer)
     {
-        LevelCategory.Jungle => Make("Envirnoment/Jungle", BackdropArt.Jungle, ppu: BackdropPixelsPerUnit),
-        LevelCategory.Desert => Make("Envirnoment/Desert", BackdropArt.Desert, ppu: BackdropPixelsPerUnit),
-        LevelCategory.Snow => Make("Envirnoment/Snow", BackdropArt.Snow, ppu: BackdropPixelsPerUnit),
-        _ => throw new ArgumentOutOfRangeException(nameof(mode), $"No backdrop for mode {mode}"),
-    };
+        if (!Enum.IsDefined(mode)) throw new ArgumentOutOfRangeException(nameof(mode), $"No backdrop for mode {mode}");
+        return Make(BackdropArt.Name(mode, layer), () => BackdropArt.Layer(mode, layer), ppu: BackdropLayout.LayerPixelsPerUnit(layer));
+    }
+
+    /// <summary>Every layer of the mode's backdrop, sky first; the layers not yet drawn are painted side by side on all cores.</summary>
+    public static IReadOnlyList<Sprite> Backdrop(LevelCategory mode) => Get(ResourcePaths.Backdrop(mode), () =>
+    {
+        var layers = new Sprite[BackdropLayout.Layers.Length];
+        Parallel.For(0, layers.Length, i => layers[i] = Layer(mode, BackdropLayout.Layers[i]));
+        return layers;
+    });
+
+    /// <summary>True once every layer of the mode's backdrop is painted, so showing it costs nothing.</summary>
+    public static bool IsBackdropDrawn(LevelCategory mode) =>
+        Cache.TryGetValue(ResourcePaths.Backdrop(mode), out var lazy) && lazy.IsValueCreated;
+
+    /// <summary>Paints the mode's backdrop on worker threads; the task ends when every layer is ready.</summary>
+    public static Task<IReadOnlyList<Sprite>> DrawBackdropAsync(LevelCategory mode) => Task.Run(() => Backdrop(mode));
+
+    /// <summary>Paints, one after another on a worker thread, every mode's backdrop not yet painted; a failure is logged.</summary>
+    public static Task PreloadBackdrops() => Task.Run(() =>
+    {
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            try { Backdrop(mode); }
+            catch (Exception e) { Debug.LogError($"The {mode} backdrop could not be painted ahead: {e.Message}"); }
+        }
+    });
+
+    /// <summary>The part of a layer the camera sees at rest, for screens that show the backdrop still.</summary>
+    public static Sprite LayerView(LevelCategory mode, BackdropLayer layer) => Get(BackdropArt.Name(mode, layer) + "/view", () =>
+    {
+        var full = Layer(mode, layer);
+        int w = Math.Min(full.texture.width, (int)MathF.Round(BackdropLayout.ViewWidth * full.pixelsPerUnit));
+        return new Sprite(full.texture, full.pixelsPerUnit, null, new RectInt((full.texture.width - w) / 2, 0, w, full.texture.height));
+    });
 
     /// <summary>10.24 x 1.6 units, tiles sideways; the pivot sits on the walking surface at the centre.</summary>
     public static Sprite Ground(LevelCategory mode) =>
@@ -58,6 +90,33 @@ public static class Art
     public static Sprite StoneSlab => Make("platform/stone", WorldArt.StoneSlab);
     /// <summary>2.56 x 0.4 units, with warning stripes.</summary>
     public static Sprite FallingPlatform => Make("platform/falling", WorldArt.FallingPlatform);
+
+    /// <summary>
+    /// A structural piece in the material of the mode, painted at its own size (100 pixels a unit) so nothing is
+    /// stretched; draw it at its own size. The pivot is the centre of the collider's box.
+    /// </summary>
+    public static Sprite Piece(LevelCategory mode, PieceKind kind, Vector2 size, bool wallOnLeft = true)
+    {
+        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
+        var pivot = MaterialArt.Pivot(size);
+        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y);
+    }
+
+    /// <summary>A breakable plank of a kind (0 pine, 1 oak, 2 bamboo, 3 crate) in the mode's weathering, at its own size.</summary>
+    public static Sprite PlankLook(LevelCategory mode, int kind, Vector2 size, bool cracked)
+    {
+        Check(kind, PlankKinds, "plank kind");
+        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (cracked ? "/cracked" : "");
+        var pivot = MaterialArt.Pivot(size);
+        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y);
+    }
+
+    /// <summary>0.5 units of the mode's rope (vine, hemp or chain) along x; stretches join end to end without a seam.</summary>
+    public static Sprite RopeSegment(LevelCategory mode) => Make("rope/" + mode, () => RopeArt.Segment(mode, "rope/" + mode));
+    /// <summary>0.36 units, what a rope hangs from, centred on the anchor.</summary>
+    public static Sprite RopeHook(LevelCategory mode) => Make("rope/hook/" + mode, () => RopeArt.Hook(mode, "rope/hook/" + mode));
+    /// <summary>0.24 x 0.14 units, the binding where a rope ends, drawn across the rope's line.</summary>
+    public static Sprite RopeKnot(LevelCategory mode) => Make("rope/knot/" + mode, () => RopeArt.Knot(mode, "rope/knot/" + mode));
 
     /// <summary>Trunk and back prong, drawn behind the ball: 1.2 x 2.2 units, pivot at the foot.</summary>
     public static Sprite SlingshotBack => Make("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
@@ -89,7 +148,7 @@ public static class Art
     public static BottleLook Bottle(int number)
     {
         if (number < 1 || number > BottleCount) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {BottleCount}");
-        return Get("bottle/Bottle" + number, () => BottleArt.Make(number));
+        return Get(ResourcePaths.BottleLook(number), () => BottleArt.Make(number));
     }
 
     // Effects and creatures
@@ -131,9 +190,14 @@ public static class Art
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
 
+    /// <summary>A plate of the level display, w x h reference pixels plus its shadow; text and icons go on top.</summary>
+    public static Sprite HudPlate(int w, int h) => Make($"ui/plate_{w}x{h}", () => HudArt.Plate(w, h, $"ui/plate_{w}x{h}"));
+    /// <summary>72 x 72 pixels, the countdown's clock.</summary>
+    public static Sprite Clock => Make("ui/clock", HudArt.Clock);
+
     // Props
 
-    /// <summary>Kind 0 pine, 1 oak, 2 bamboo: 2 x 0.36 units.</summary>
+    /// <summary>Kind 0 pine, 1 oak, 2 bamboo, 3 crate: 2 x 0.36 units.</summary>
     public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
     public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
     /// <summary>0.28 x 0.12 units, three per kind.</summary>
@@ -186,13 +250,32 @@ public static class Art
         All();
     }
 
+    /// <summary>One piece of each kind at a size the levels use, for previews and checks.</summary>
+    private static readonly (PieceKind, Vector2)[] SamplePieces =
+    [
+        (PieceKind.Platform, new(3f, 0.4f)), (PieceKind.FallingPlatform, new(3f, 0.4f)), (PieceKind.Block, new(0.5f, 1.5f)),
+        (PieceKind.Block, new(1.2f, 0.6f)), (PieceKind.Post, new(0.5f, 3f)), (PieceKind.Ledge, new(2.4f, 0.6f)),
+        (PieceKind.Rock, new(2.6f, 1.6f)), (PieceKind.CageFrame, new(2f, 2.4f)), (PieceKind.CageDoor, new(1.76f, 2.06f)),
+    ];
+
     /// <summary>Every sprite by name, for previews and checks.</summary>
     public static IReadOnlyList<KeyValuePair<string, Sprite>> All()
     {
         var list = new List<KeyValuePair<string, Sprite>>();
         void Add(Sprite s) => list.Add(new(s.name, s));
-        foreach (var mode in Enum.GetValues<LevelCategory>()) { Add(Backdrop(mode)); Add(Ground(mode)); }
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            foreach (var layer in Backdrop(mode)) Add(layer);
+            Add(Ground(mode));
+        }
         Add(StoneBlock); Add(WoodPlatform); Add(StoneSlab); Add(FallingPlatform);
+        foreach (var mode in Enum.GetValues<LevelCategory>())
+        {
+            foreach (var (kind, size) in SamplePieces) Add(Piece(mode, kind, size));
+            Add(Piece(mode, PieceKind.Ledge, new Vector2(2.4f, 0.6f), false));
+            Add(RopeSegment(mode)); Add(RopeHook(mode)); Add(RopeKnot(mode));
+            for (int k = 0; k < PlankKinds; k++) { Add(PlankLook(mode, k, PropParts.PlankSize, false)); Add(PlankLook(mode, k, new Vector2(0.36f, 1.6f), true)); }
+        }
         Add(SlingshotBack); Add(SlingshotFront); Add(SlingshotBand); Add(SlingshotPouch);
         for (int i = 0; i < BallCount; i++) Add(Ball(i));
         for (int n = 1; n <= BottleCount; n++)
@@ -208,7 +291,8 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock);
+        foreach (var (w, h) in new[] { GameScene.LevelPlate, GameScene.BallsPlate, GameScene.ClockPlate }) Add(HudPlate(w, h));
         for (int k = 0; k < PlankKinds; k++)
         {
             Add(Plank(k)); Add(PlankCracked(k));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
 namespace Tarrowby.Content;
@@ -16,8 +15,8 @@ internal static class BallArt
 
     public static Texture2D Draw(int index)
     {
-        var c = new Canvas(Size, Size);
-        var ball = Shape.Circle(C, C, R);
+        var c = new Raster(Size, Size);
+        var ball = Silhouette.Circle(C, C, R);
         Color ink;
         switch (index)
         {
@@ -35,23 +34,23 @@ internal static class BallArt
         return c.ToTexture("ball/" + Names[index]);
     }
 
-    private static Color Solid(Canvas c, Shape ball, Color color)
+    private static Color Solid(Raster c, Silhouette ball, Color color)
     {
         c.Fill(ball, Paint.Radial(C - 8, C - 8, R * 1.6f, Lighter(color, 0.25f), Darker(color, 0.35f)));
         return Ink(color);
     }
 
-    private static void Finish(Canvas c, Shape ball, Color ink)
+    private static void Finish(Raster c, Silhouette ball, Color ink)
     {
         c.lockAlpha = true;
-        c.Fill(Shape.Circle(C + 10, C + 12, R * 1.1f).Subtract(Shape.Circle(C - 2, C - 2, R * 1.05f)), Hex("#000000").WithAlpha(0.18f), 6);
-        c.Fill(Shape.Ellipse(C - 9, C - 12, 10, 6).Rotate(-35, C - 9, C - 12), Hex("#FFFFFF").WithAlpha(0.75f), 2.5f);
-        c.Fill(Shape.Circle(C - 16, C - 4, 2.5f), Hex("#FFFFFF").WithAlpha(0.6f));
+        c.Fill(Silhouette.Circle(C + 10, C + 12, R * 1.1f).Subtract(Silhouette.Circle(C - 2, C - 2, R * 1.05f)), Hex("#000000").WithAlpha(0.18f), 6);
+        c.Fill(Silhouette.Ellipse(C - 9, C - 12, 10, 6).Rotate(-35, C - 9, C - 12), Hex("#FFFFFF").WithAlpha(0.75f), 2.5f);
+        c.Fill(Silhouette.Circle(C - 16, C - 4, 2.5f), Hex("#FFFFFF").WithAlpha(0.6f));
         c.lockAlpha = false;
         c.Stroke(ball, 3f, ink);
     }
 
-    private static Color Stripes(Canvas c, Shape ball)
+    private static Color Stripes(Raster c, Silhouette ball)
     {
         Solid(c, ball, Hex("#3B7BE8"));
         c.lockAlpha = true;
@@ -59,13 +58,13 @@ internal static class BallArt
         for (int i = 0; i < 3; i++)
         {
             float y = C - 18 + i * 18;
-            c.Fill(Shape.Rect(0, y - 4, Size, 8).Rotate(-20, C, C), bands[i]);
+            c.Fill(Silhouette.Rect(0, y - 4, Size, 8).Rotate(-20, C, C), bands[i]);
         }
         c.lockAlpha = false;
         return Ink(Hex("#3B7BE8"));
     }
 
-    private static Color Football(Canvas c, Shape ball)
+    private static Color Football(Raster c, Silhouette ball)
     {
         c.Fill(ball, Paint.Radial(C - 8, C - 8, R * 1.6f, Hex("#FFFFFF"), Hex("#B9C0CC")));
         c.lockAlpha = true;
@@ -76,13 +75,13 @@ internal static class BallArt
             float a = (-90 + i * 72) * MathF.PI / 180f;
             float px = C + MathF.Cos(a) * 27, py = C + 1 + MathF.Sin(a) * 27;
             c.Fill(Pentagon(px, py, 10, 180), dark);
-            c.Fill(Shape.Capsule(C + MathF.Cos(a) * 9, C + 1 + MathF.Sin(a) * 9, C + MathF.Cos(a) * 19, C + 1 + MathF.Sin(a) * 19, 1f), dark);
+            c.Fill(Silhouette.Capsule(C + MathF.Cos(a) * 9, C + 1 + MathF.Sin(a) * 9, C + MathF.Cos(a) * 19, C + 1 + MathF.Sin(a) * 19, 1f), dark);
         }
         c.lockAlpha = false;
         return Hex("#2A2A33");
     }
 
-    private static Shape Pentagon(float cx, float cy, float r, float turn)
+    private static Silhouette Pentagon(float cx, float cy, float r, float turn)
     {
         var pts = new Vector2[5];
         for (int i = 0; i < 5; i++)
@@ -90,36 +89,36 @@ internal static class BallArt
             float a = (-90 + turn + i * 72) * MathF.PI / 180f;
             pts[i] = new(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
         }
-        return Shape.Polygon(pts).Grow(1);
+        return Silhouette.Polygon(pts).Grow(1);
     }
 
-    private static Color Tennis(Canvas c, Shape ball)
+    private static Color Tennis(Raster c, Silhouette ball)
     {
         var felt = Hex("#C8E63C");
         Solid(c, ball, felt);
         c.Grain(0.12f, 3, 5);
         c.lockAlpha = true;
-        c.Fill(Shape.Arc(C - 36, C, 30, 4.5f, -70, 70), Hex("#FFFFFF"));
-        c.Fill(Shape.Arc(C + 36, C, 30, 4.5f, 110, 250), Hex("#FFFFFF"));
+        c.Fill(Silhouette.Arc(C - 36, C, 30, 4.5f, -70, 70), Hex("#FFFFFF"));
+        c.Fill(Silhouette.Arc(C + 36, C, 30, 4.5f, 110, 250), Hex("#FFFFFF"));
         c.lockAlpha = false;
         return Ink(felt);
     }
 
-    private static Color Basketball(Canvas c, Shape ball)
+    private static Color Basketball(Raster c, Silhouette ball)
     {
         var orange = Hex("#F08A2C");
         Solid(c, ball, orange);
         c.lockAlpha = true;
         var line = Hex("#3A1F10");
-        c.Fill(Shape.Capsule(C, 0, C, Size, 1.4f), line);
-        c.Fill(Shape.Capsule(0, C, Size, C, 1.4f), line);
-        c.Fill(Shape.Arc(C - 40, C, 32, 2.8f, -80, 80), line);
-        c.Fill(Shape.Arc(C + 40, C, 32, 2.8f, 100, 260), line);
+        c.Fill(Silhouette.Capsule(C, 0, C, Size, 1.4f), line);
+        c.Fill(Silhouette.Capsule(0, C, Size, C, 1.4f), line);
+        c.Fill(Silhouette.Arc(C - 40, C, 32, 2.8f, -80, 80), line);
+        c.Fill(Silhouette.Arc(C + 40, C, 32, 2.8f, 100, 260), line);
         c.lockAlpha = false;
         return Ink(orange);
     }
 
-    private static Color Marble(Canvas c, Shape ball)
+    private static Color Marble(Raster c, Silhouette ball)
     {
         var glass = Hex("#5FC8E8");
         c.Fill(ball, Paint.Radial(C + 6, C + 8, R * 1.3f, Hex("#D8F6FF").WithAlpha(0.95f), Darker(glass, 0.3f).WithAlpha(0.95f)));
@@ -127,36 +126,36 @@ internal static class BallArt
         for (int i = 0; i < 3; i++)
         {
             float a = i * 120f;
-            c.Fill(Shape.Arc(C, C, 12 + i * 4, 6, a, a + 150).Rotate(i * 10, C, C), (i == 1 ? Hex("#FF5FA2") : Hex("#2D6CDF")).WithAlpha(0.85f));
+            c.Fill(Silhouette.Arc(C, C, 12 + i * 4, 6, a, a + 150).Rotate(i * 10, C, C), (i == 1 ? Hex("#FF5FA2") : Hex("#2D6CDF")).WithAlpha(0.85f));
         }
-        c.Fill(Shape.Arc(C, C, R - 4, 3, 20, 110), Hex("#FFFFFF").WithAlpha(0.45f));
+        c.Fill(Silhouette.Arc(C, C, R - 4, 3, 20, 110), Hex("#FFFFFF").WithAlpha(0.45f));
         c.lockAlpha = false;
         return Ink(glass);
     }
 
-    private static Color Golden(Canvas c, Shape ball)
+    private static Color Golden(Raster c, Silhouette ball)
     {
         var gold = Hex("#F5C542");
         c.Fill(ball, Paint.Radial(C - 8, C - 8, R * 1.7f, Hex("#FFF5C0"), Hex("#B07A12")));
         c.lockAlpha = true;
-        c.Fill(Shape.Ring(C, C, R - 6, 2.5f), Hex("#FFE58A").WithAlpha(0.7f));
-        c.Fill(Shape.Star(C, C + 1, 13, 6, 5, 1), Hex("#FFE27A"));
-        c.Stroke(Shape.Star(C, C + 1, 13, 6, 5, 1), 1.5f, Hex("#A8730E"));
+        c.Fill(Silhouette.Ring(C, C, R - 6, 2.5f), Hex("#FFE58A").WithAlpha(0.7f));
+        c.Fill(Silhouette.Star(C, C + 1, 13, 6, 5, 1), Hex("#FFE27A"));
+        c.Stroke(Silhouette.Star(C, C + 1, 13, 6, 5, 1), 1.5f, Hex("#A8730E"));
         c.lockAlpha = false;
         return Ink(gold);
     }
 
-    private static Color Flame(Canvas c, Shape ball)
+    private static Color Flame(Raster c, Silhouette ball)
     {
         c.Fill(ball, Paint.Radial(C, C + 8, R * 1.2f, Hex("#FFF27A"), Hex("#E2361C")));
         c.lockAlpha = true;
         for (int i = 0; i < 5; i++)
         {
             float x = 10 + i * 11;
-            var tongue = Shape.Polygon(new(x - 8, Size), new(x + 8, Size), new(x + 3, 30 + (i % 2) * 6), new(x + 1, 14 + (i % 3) * 6));
+            var tongue = Silhouette.Polygon(new(x - 8, Size), new(x + 8, Size), new(x + 3, 30 + (i % 2) * 6), new(x + 1, 14 + (i % 3) * 6));
             c.Fill(tongue, Hex("#FF7A1A").WithAlpha(0.8f), 3);
         }
-        c.Fill(Shape.Ellipse(C, C + 12, 12, 14), Hex("#FFF7B0").WithAlpha(0.8f), 6);
+        c.Fill(Silhouette.Ellipse(C, C + 12, 12, 14), Hex("#FFF7B0").WithAlpha(0.8f), 6);
         c.lockAlpha = false;
         return Hex("#6E1A0E");
     }

@@ -1,6 +1,5 @@
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using Canvas = Tarrowby.Painting.Canvas;
 using static Tarrowby.Painting.Tone;
 
 namespace Tarrowby.Content;
@@ -39,48 +38,48 @@ internal static class MenuPanelArt
     // A groove cut into the board, so the fill and the knob sit in it.
     private static Texture2D Track()
     {
-        var c = new Canvas(400, 48);
-        var groove = Shape.RoundRect(4, 6, 392, 36, 18);
+        var c = new Raster(400, 48);
+        var groove = Silhouette.RoundRect(4, 6, 392, 36, 18);
         c.Fill(groove.Grow(3), Hex("#4A2612"));
         c.Fill(groove, Paint.Vertical(6, Hex("#6B3B1C"), 42, Hex("#9A6238")));
         c.lockAlpha = true;
-        c.Fill(Shape.RoundRect(4, 6, 392, 12, 6), Hex("#000000").WithAlpha(0.3f), 4);
+        c.Fill(Silhouette.RoundRect(4, 6, 392, 12, 6), Hex("#000000").WithAlpha(0.3f), 4);
         c.lockAlpha = false;
         return c.ToTexture("ui/slider_track");
     }
 
     private static Texture2D Fill()
     {
-        var c = new Canvas(400, 48);
-        var bar = Shape.RoundRect(4, 6, 392, 36, 18);
+        var c = new Raster(400, 48);
+        var bar = Silhouette.RoundRect(4, 6, 392, 36, 18);
         c.Fill(bar, Paint.Vertical(6, Lighter(Leaf, 0.3f), 42, Darker(Leaf, 0.2f)));
         c.lockAlpha = true;
-        c.Fill(Shape.RoundRect(16, 10, 368, 10, 5), Hex("#FFFFFF").WithAlpha(0.45f), 3);
+        c.Fill(Silhouette.RoundRect(16, 10, 368, 10, 5), Hex("#FFFFFF").WithAlpha(0.45f), 3);
         c.lockAlpha = false;
         return c.ToTexture("ui/slider_fill");
     }
 
     private static Texture2D Knob()
     {
-        var c = new Canvas(96, 96);
-        var knob = Shape.Circle(48, 46, 38);
+        var c = new Raster(96, 96);
+        var knob = Silhouette.Circle(48, 46, 38);
         c.Shadow(knob, 0, 5, 6, Hex("#000000").WithAlpha(0.35f));
         c.Fill(knob, Paint.Radial(38, 32, 60, Hex("#FFFFFF"), Hex("#E9D6A8")));
-        c.Fill(Shape.Ring(48, 46, 20, 5), Hex("#C9A567"));
+        c.Fill(Silhouette.Ring(48, 46, 20, 5), Hex("#C9A567"));
         c.Stroke(knob, 4, Hex("#5A3018"));
         return c.ToTexture("ui/slider_knob");
     }
 
     private static Texture2D Switch(bool on)
     {
-        var c = new Canvas(168, 88);
-        var pill = Shape.RoundRect(6, 8, 156, 72, 36);
+        var c = new Raster(168, 88);
+        var pill = Silhouette.RoundRect(6, 8, 156, 72, 36);
         var face = on ? Leaf : Hex("#9C8E80");
         c.Shadow(pill, 0, 4, 5, Hex("#000000").WithAlpha(0.3f));
         c.Fill(pill, Paint.Vertical(8, Darker(face, 0.2f), 80, Lighter(face, 0.15f)));
         c.Stroke(pill, 4, Ink(face));
         float kx = on ? 120 : 48;
-        var knob = Shape.Circle(kx, 43, 29);
+        var knob = Silhouette.Circle(kx, 43, 29);
         c.Fill(knob, Paint.Radial(kx - 8, 34, 40, Hex("#FFFFFF"), Hex("#E4DCCF")));
         c.Stroke(knob, 3, Ink(face));
         return c.ToTexture(on ? "ui/switch_on" : "ui/switch_off");
@@ -88,15 +87,15 @@ internal static class MenuPanelArt
 
     private static Texture2D Tab(bool active)
     {
-        var c = new Canvas(280, 112);
+        var c = new Raster(280, 112);
         var face = active ? Hex("#FF9F1C") : Hex("#B08A66");
-        var tab = Shape.RoundRect(6, 6, 268, 100, 28);
+        var tab = Silhouette.RoundRect(6, 6, 268, 100, 28);
         c.Shadow(tab, 0, 4, 6, Hex("#000000").WithAlpha(0.3f));
         c.Fill(tab, Paint.Vertical(6, Lighter(face, 0.2f), 106, Darker(face, 0.15f)));
         if (active)
         {
             c.lockAlpha = true;
-            c.Fill(Shape.RoundRect(22, 12, 236, 28, 14), Hex("#FFFFFF").WithAlpha(0.4f), 3);
+            c.Fill(Silhouette.RoundRect(22, 12, 236, 28, 14), Hex("#FFFFFF").WithAlpha(0.4f), 3);
             c.lockAlpha = false;
         }
         c.Stroke(tab, 4, Ink(face));
@@ -107,14 +106,14 @@ internal static class MenuPanelArt
     private static Texture2D Card(bool big)
     {
         int w = big ? 260 : 200, h = big ? 320 : 240;
-        var c = new Canvas(w, h);
-        var card = Shape.RoundRect(6, 6, w - 12, h - 14, 26);
+        var c = new Raster(w, h);
+        var card = Silhouette.RoundRect(6, 6, w - 12, h - 14, 26);
         c.Shadow(card, 0, 6, 8, Hex("#000000").WithAlpha(0.3f));
         c.Fill(card, Wood);
-        var face = Shape.RoundRect(16, 16, w - 32, h - 34, 18);
+        var face = Silhouette.RoundRect(16, 16, w - 32, h - 34, 18);
         c.Fill(face, Paint.Vertical(16, Cream, h - 18, big ? Hex("#FFE08A") : Hex("#F3D9A4")));
         c.lockAlpha = true;
-        c.Fill(Shape.RoundRect(24, 20, w - 48, 18, 9), Hex("#FFFFFF").WithAlpha(0.5f), 3);
+        c.Fill(Silhouette.RoundRect(24, 20, w - 48, 18, 9), Hex("#FFFFFF").WithAlpha(0.5f), 3);
         c.lockAlpha = false;
         c.Stroke(card, 4, Hex("#4A2612"));
         return c.ToTexture(big ? "ui/day_card_big" : "ui/day_card");
@@ -122,7 +121,7 @@ internal static class MenuPanelArt
 
     private static Texture2D Pile()
     {
-        var c = new Canvas(256, 200);
+        var c = new Raster(256, 200);
         var coin = UiArt.CoinCanvas();
         (int x, int y)[] spots = [(88, 22), (54, 66), (122, 66), (20, 110), (156, 110), (88, 116)];
         foreach (var (x, y) in spots) c.Draw(coin, x, y);
@@ -131,8 +130,8 @@ internal static class MenuPanelArt
 
     private static Texture2D DarkPlate()
     {
-        var c = new Canvas(240, 96);
-        var plate = Shape.RoundRect(4, 4, 232, 88, 40);
+        var c = new Raster(240, 96);
+        var plate = Silhouette.RoundRect(4, 4, 232, 88, 40);
         c.Fill(plate, Hex("#3A1E0C").WithAlpha(0.55f));
         c.Stroke(plate, 3, Hex("#3A1E0C").WithAlpha(0.7f));
         return c.ToTexture("ui/plate");
@@ -140,16 +139,16 @@ internal static class MenuPanelArt
 
     private static Texture2D GiftBox()
     {
-        var c = new Canvas(160, 160);
+        var c = new Raster(160, 160);
         var red = Hex("#EF4638");
-        var box = Shape.RoundRect(22, 70, 116, 80, 10);
-        var lid = Shape.RoundRect(14, 50, 132, 28, 8);
+        var box = Silhouette.RoundRect(22, 70, 116, 80, 10);
+        var lid = Silhouette.RoundRect(14, 50, 132, 28, 8);
         c.Shadow(box.Union(lid), 0, 6, 6, Hex("#000000").WithAlpha(0.3f));
         c.Fill(box, Paint.Vertical(70, Lighter(red, 0.1f), 150, Darker(red, 0.25f)));
         c.Fill(lid, Paint.Vertical(50, Lighter(red, 0.3f), 78, red));
-        var ribbon = Shape.Rect(70, 50, 20, 100);
+        var ribbon = Silhouette.Rect(70, 50, 20, 100);
         c.Fill(ribbon, Paint.Vertical(50, Hex("#FFE46B"), 150, Hex("#E0A800")));
-        var bow = Shape.Ellipse(56, 38, 22, 14).Rotate(-20, 56, 38).Union(Shape.Ellipse(104, 38, 22, 14).Rotate(20, 104, 38)).Union(Shape.Circle(80, 44, 9));
+        var bow = Silhouette.Ellipse(56, 38, 22, 14).Rotate(-20, 56, 38).Union(Silhouette.Ellipse(104, 38, 22, 14).Rotate(20, 104, 38)).Union(Silhouette.Circle(80, 44, 9));
         c.Fill(bow, Paint.Vertical(24, Hex("#FFE46B"), 56, Hex("#E0A800")));
         c.Stroke(box.Union(lid), 4, Ink(red));
         c.Stroke(bow, 3, Hex("#8A6400"));

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarrowby.Painting;
 
 /// <summary>Seeded value noise, so every picture comes out the same each run.</summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -15,6 +18,7 @@ public static class Noise
     }
 
     /// <summary>Smooth noise in 0..1; with a period it wraps along x, for strips that tile.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed, int periodX = 0)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -26,6 +30,7 @@ public static class Noise
         return a + (b - a) * sx + (c - a) * sy + (a - b - c + d) * sx * sy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int seed, int octaves = 4, int periodX = 0)
     {
         float sum = 0, amp = 0.5f, norm = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Painting;
@@ -28,6 +29,15 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color c) => Solid(c);
 
+    /// <summary>False when the colour depends on y alone, so a row can be filled with one colour.</summary>
+    public bool variesAlongX => _kind switch
+    {
+        Kind.Solid => false,
+        Kind.Linear => _p0.X != _p1.X,
+        _ => true,
+    };
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(float x, float y)
     {
         switch (_kind)

@@ -20,6 +20,10 @@ public static class LevelEntryKinds
         Register("Platform", LevelProps.BuildPlatform);
         Register("FallingPlatform", LevelProps.BuildFallingPlatform);
         Register("Block", LevelProps.BuildBlock);
+        Register("Post", StructureEntries.BuildPost);
+        Register("Rock", StructureEntries.BuildRock);
+        Register("Ledge", StructureEntries.BuildLedge);
+        Register("Rope", StructureEntries.BuildRope);
         PropEntries.RegisterAll(Register);
     }
 

@@ -79,7 +79,7 @@ public static class LevelProps
     {
         var size = e.Size("size", new Vector2(3f, 0.4f));
         StaticBox(obj, size, PhysicsMaterials.Wood);
-        Picture(obj, Art.WoodPlatform, size, 2);
+        Picture(obj, Art.Piece(e.levelCategory, PieceKind.Platform, size), null, 2);
     }
 
     /// <summary>A shelf held in the air until the ball strikes it, then it drops with its load.</summary>
@@ -92,7 +92,7 @@ public static class LevelProps
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
         col.sharedMaterial = PhysicsMaterials.Wood;
-        Picture(obj, Art.FallingPlatform, size, 2);
+        Picture(obj, Art.Piece(e.levelCategory, PieceKind.FallingPlatform, size), null, 2);
         obj.AddComponent<TypeChanger>();
     }
 
@@ -107,10 +107,10 @@ public static class LevelProps
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
         col.sharedMaterial = PhysicsMaterials.Wood;
-        Picture(obj, Art.Plank(0), size, 2);
+        Picture(obj, Art.Piece(e.levelCategory, PieceKind.Block, size), null, 2);
     }
 
-    private static void StaticBox(GameObject obj, Vector2 size, PhysicsMaterial2D material)
+    internal static void StaticBox(GameObject obj, Vector2 size, PhysicsMaterial2D material)
     {
         PropLayers.Ensure();
         obj.layer = PropLayers.Scenery;
@@ -129,7 +129,8 @@ public static class LevelProps
         shape.sortingOrder = order;
     }
 
-    private static void Picture(GameObject obj, Sprite sprite, Vector2 size, int order)
+    /// <param name="size">The size to stretch the sprite to; null draws it at its own size.</param>
+    private static void Picture(GameObject obj, Sprite sprite, Vector2? size, int order)
     {
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;

@@ -13,10 +13,11 @@ public static class PropAssets
     /// <summary>Plank kinds: name, picture, breaking sound. Every wood sound has a kind.</summary>
     private static readonly (string name, int art, int sfx)[] Woods =
     {
-        ("Pine", 0, 8), ("Oak", 1, 9), ("Bamboo", 2, 10), ("Crate", 1, 11),
+        ("Pine", 0, 8), ("Oak", 1, 9), ("Bamboo", 2, 10), ("Crate", 3, 11),
     };
 
     private static readonly Dictionary<string, BrokenWoods> s_woods = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, BrokenWoods> s_looks = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
 
     public static IReadOnlyList<string> WoodKinds
@@ -56,6 +57,23 @@ public static class PropAssets
             }
         }
         throw new ArgumentException($"There is no plank kind '{kind}'; there are {string.Join(", ", WoodKinds)}", nameof(kind));
+    }
+
+    /// <summary>
+    /// The kind's breaking as one plank shows it: the kind's sound and splinters with that plank's own cracked
+    /// picture, since each mode and size has its own. Made once per picture.
+    /// </summary>
+    public static BrokenWoods WoodFor(string kind, Sprite cracked)
+    {
+        var basis = Wood(kind);
+        lock (s_lock)
+        {
+            string key = kind + "|" + cracked.name;
+            if (s_looks.TryGetValue(key, out var made)) return made;
+            made = new BrokenWoods { name = basis.name, sfxIndex = basis.sfxIndex, _crackwood = cracked, _woodEffect = basis._woodEffect };
+            s_looks[key] = made;
+            return made;
+        }
     }
 
     public static readonly Prefab BombEffect = new("Props/Effects/Explosion", BuildExplosion);

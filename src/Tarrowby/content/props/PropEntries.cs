@@ -37,7 +37,7 @@ public static class PropEntries
         string kind = e.String("kind", "Pine");
         if (!PropAssets.IsWoodKind(kind))
             throw e.Fail($"\"kind\" is \"{kind}\", not one of {string.Join(", ", PropAssets.WoodKinds)}");
-        PropParts.Plank(obj, e.Size("size", PropParts.PlankSize), kind, BodyType(e, "static"));
+        PropParts.Plank(obj, e.Size("size", PropParts.PlankSize), kind, BodyType(e, "static"), e.levelCategory);
     }
 
     private static RigidbodyType2D BodyType(LevelEntry e, string fallback) => e.String("body", fallback) switch
@@ -51,7 +51,7 @@ public static class PropEntries
     private static void BuildBomb(LevelEntry e, GameObject obj) =>
         PropParts.Bomb(obj, e.PositiveFloat("radius", 10f), e.PositiveFloat("force", 100f));
 
-    private static void BuildCage(LevelEntry e, GameObject obj) => PropParts.Cage(obj, e.Size("size", PropParts.CageSize));
+    private static void BuildCage(LevelEntry e, GameObject obj) => PropParts.Cage(obj, e.Size("size", PropParts.CageSize), e.levelCategory);
 
     private static void BuildKey(LevelEntry e, GameObject obj)
     {
@@ -103,7 +103,7 @@ public static class PropEntries
     }
 
     private static void BuildWoodHolder(LevelEntry e, GameObject obj) =>
-        PropParts.WoodHolder(obj, e.Size("size", new Vector2(3f, 0.3f)), e.Vector("offset", Vector2.Zero)!.Value);
+        PropParts.WoodHolder(obj, e.Size("size", new Vector2(3f, 0.3f)), e.Vector("offset", Vector2.Zero)!.Value, e.levelCategory);
 
     private static void BuildBalance(LevelEntry e, GameObject obj)
     {
@@ -117,7 +117,7 @@ public static class PropEntries
         string color = e.String("color", "Red");
         if (!Enum.TryParse<BalloonColor>(color, false, out var c) || !char.IsLetter(color[0]))
             throw e.Fail($"\"color\" is \"{color}\", not one of {string.Join(", ", Enum.GetNames<BalloonColor>())}");
-        PropParts.Balloon(obj, c, e.Size("shelf", new Vector2(1.2f, 0.2f)), e.PositiveFloat("string", 1.4f));
+        PropParts.Balloon(obj, c, e.Size("shelf", new Vector2(1.2f, 0.2f)), e.PositiveFloat("string", 1.4f), e.levelCategory);
     }
 
     private static void BuildStoneFall(LevelEntry e, GameObject obj)

@@ -14,7 +14,8 @@ public static class PropParts
     public static readonly Vector2 PlankSize = new(2f, 0.36f);
     public static readonly Vector2 CageSize = new(2f, 2.4f);
 
-    public static WoodBreak Plank(GameObject obj, Vector2 size, string kind, RigidbodyType2D body)
+    /// <param name="mode">Whose weathering the plank shows; only its look depends on it.</param>
+    public static WoodBreak Plank(GameObject obj, Vector2 size, string kind, RigidbodyType2D body, LevelCategory mode = LevelCategory.Jungle)
     {
         obj.tag = "Brick";
         var rb = obj.AddComponent<Rigidbody2D>();
@@ -23,9 +24,9 @@ public static class PropParts
         var col = obj.AddComponent<BoxCollider2D>();
         col.size = size;
         col.sharedMaterial = PhysicsMaterials.Wood;
-        Picture(obj, Art.Plank(PropAssets.ArtOf(kind)), size, 4);
+        Picture(obj, Art.PlankLook(mode, PropAssets.ArtOf(kind), size, false), null, 4);
         var wood = obj.AddComponent<WoodBreak>();
-        wood.brokenWood = PropAssets.Wood(kind);
+        wood.brokenWood = PropAssets.WoodFor(kind, Art.PlankLook(mode, PropAssets.ArtOf(kind), size, true));
         return wood;
     }
 
@@ -44,18 +45,18 @@ public static class PropParts
     }
 
     /// <summary>The cage: walls the ball bounces off, a floor for its bottles, the sliding door and the lock.</summary>
-    public static BoxCollider2D Cage(GameObject obj, Vector2 size)
+    public static BoxCollider2D Cage(GameObject obj, Vector2 size, LevelCategory mode = LevelCategory.Jungle)
     {
         CageLayers.Ensure();
         obj.layer = CageLayers.Cage;
         var walls = obj.AddComponent<BoxCollider2D>();
         walls.size = size;
-        Picture(obj, Art.CageFrame, size, 2);
+        Picture(obj, Art.Piece(mode, PieceKind.CageFrame, size), null, 2);
         var floor = new GameObject("Floor", obj.transform);
         floor.transform.localPosition = new Vector2(0f, -size.Y / 2f + 0.08f);
         floor.AddComponent<BoxCollider2D>().size = new Vector2(size.X - 0.1f, 0.16f);
         var door = new GameObject("Door", obj.transform);
-        Picture(door, Art.CageDoor, new Vector2(size.X * 0.88f, size.Y * 0.86f), 8);
+        Picture(door, Art.Piece(mode, PieceKind.CageDoor, new Vector2(size.X * 0.88f, size.Y * 0.86f)), null, 8);
         // Open, the bars are bunched against the left post.
         var open = new GameObject("DoorOpen", obj.transform);
         open.transform.localPosition = new Vector2(-size.X * 0.42f, 0f);
@@ -124,7 +125,7 @@ public static class PropParts
     }
 
     /// <summary>A pivot carrying a plank; turning the pivot tips the plank.</summary>
-    public static void WoodHolder(GameObject obj, Vector2 size, Vector2 offset)
+    public static void WoodHolder(GameObject obj, Vector2 size, Vector2 offset, LevelCategory mode = LevelCategory.Jungle)
     {
         var plank = new GameObject("Plank", obj.transform);
         plank.transform.localPosition = offset;
@@ -132,7 +133,7 @@ public static class PropParts
         var col = plank.AddComponent<BoxCollider2D>();
         col.size = size;
         col.sharedMaterial = PhysicsMaterials.Wood;
-        Picture(plank, Art.Plank(1), size, 3);
+        Picture(plank, Art.PlankLook(mode, 1, size, false), null, 3);
         var hub = new GameObject("Hub", obj.transform);
         var dot = hub.AddComponent<ShapeRenderer>();
         dot.shape = ShapeKind.Circle;
@@ -154,7 +155,7 @@ public static class PropParts
     }
 
     /// <summary>A balloon with a little shelf hung below; popped, the shelf goes with it.</summary>
-    public static Baloon Balloon(GameObject obj, BalloonColor color, Vector2 shelfSize, float stringLength)
+    public static Baloon Balloon(GameObject obj, BalloonColor color, Vector2 shelfSize, float stringLength, LevelCategory mode = LevelCategory.Jungle)
     {
         obj.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var basePart = new GameObject("BallonBase", obj.transform);
@@ -175,7 +176,7 @@ public static class PropParts
         var shelfCol = shelf.AddComponent<BoxCollider2D>();
         shelfCol.size = shelfSize;
         shelfCol.sharedMaterial = PhysicsMaterials.Wood;
-        Picture(shelf, Art.WoodPlatform, shelfSize, 3);
+        Picture(shelf, Art.Piece(mode, PieceKind.Platform, shelfSize), null, 3);
         var baloon = obj.AddComponent<Baloon>();
         baloon.BallonBase = basePart;
         baloon.popEffect = PropAssets.BalloonPop(color);

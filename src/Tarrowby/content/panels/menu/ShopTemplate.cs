@@ -14,9 +14,7 @@ internal static class ShopTemplate
     {
         var root = PanelKit.Canvas("Canvas_Shop", ShopPanelTemplates.ShopOrder, dim: false);
         // A screen of its own, whatever the menu leaves behind it when it hides the main menu.
-        var scenery = Art.Backdrop(LevelCategory.Jungle);
-        float wide = 1080f * scenery.rect.width / scenery.rect.height;
-        PanelKit.Rect("Backdrop", root.transform, Vector2.Zero, new Vector2(wide, 1080)).gameObject.AddComponent<Image>().sprite = scenery;
+        BackdropScreen.Build(root.transform, LevelCategory.Jungle);
         var shade = PanelKit.Rect("Dim", root.transform, Vector2.Zero, Vector2.Zero);
         shade.Stretch();
         shade.gameObject.AddComponent<Image>().color = PanelKit.Dim.WithAlpha(0.4f);

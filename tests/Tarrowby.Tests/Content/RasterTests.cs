@@ -1,19 +1,18 @@
 using System.IO.Compression;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using Canvas = Tarrowby.Painting.Canvas;
 
 namespace Tarrowby.Tests.Content;
 
-public class CanvasTests
+public class RasterTests
 {
     private static byte Alpha(Texture2D t, int x, int y) => t.pixels[(y * t.width + x) * 4 + 3];
 
     [Fact]
     public void A_circle_is_solid_inside_clear_outside_and_smooth_at_the_edge()
     {
-        var c = new Canvas(32, 32);
-        c.Fill(Shape.Circle(16, 16, 10), Color.red);
+        var c = new Raster(32, 32);
+        c.Fill(Silhouette.Circle(16, 16, 10), Color.red);
         var t = c.ToTexture("t");
         Assert.Equal(255, Alpha(t, 16, 16));
         Assert.Equal(0, Alpha(t, 1, 1));
@@ -26,10 +25,10 @@ public class CanvasTests
     [Fact]
     public void Locked_alpha_recolours_without_widening_the_outline()
     {
-        var c = new Canvas(20, 20);
-        c.Fill(Shape.Rect(5, 5, 10, 10), Color.white);
+        var c = new Raster(20, 20);
+        c.Fill(Silhouette.Rect(5, 5, 10, 10), Color.white);
         c.lockAlpha = true;
-        c.Fill(Shape.Rect(0, 0, 20, 20), Color.black);
+        c.Fill(Silhouette.Rect(0, 0, 20, 20), Color.black);
         var t = c.ToTexture("t");
         Assert.Equal(0, Alpha(t, 2, 2));
         Assert.Equal(255, Alpha(t, 10, 10));
@@ -39,8 +38,8 @@ public class CanvasTests
     [Fact]
     public void Half_transparent_paint_keeps_its_colour_after_conversion()
     {
-        var c = new Canvas(4, 4);
-        c.Fill(Shape.Rect(0, 0, 4, 4), new Color(0.2f, 0.6f, 1f, 0.5f));
+        var c = new Raster(4, 4);
+        c.Fill(Silhouette.Rect(0, 0, 4, 4), new Color(0.2f, 0.6f, 1f, 0.5f));
         var t = c.ToTexture("t");
         Assert.InRange(t.pixels[(5 * 4)], 50, 52);
         Assert.InRange(t.pixels[(5 * 4) + 1], 152, 154);
@@ -50,9 +49,9 @@ public class CanvasTests
     [Fact]
     public void Png_holds_the_exact_pixels()
     {
-        var c = new Canvas(3, 2);
-        c.Fill(Shape.Rect(0, 0, 1, 1), Color.red);
-        c.Fill(Shape.Rect(2, 1, 1, 1), Color.white.WithAlpha(0.5f));
+        var c = new Raster(3, 2);
+        c.Fill(Silhouette.Rect(0, 0, 1, 1), Color.red);
+        c.Fill(Silhouette.Rect(2, 1, 1, 1), Color.white.WithAlpha(0.5f));
         var t = c.ToTexture("t");
         var png = PngEncoder.Encode(t);
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], png[..8]);
