@@ -12,6 +12,8 @@ namespace Tarrowby.Menu;
 /// </summary>
 public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
 {
+    public const string ScreenMissing = "This screen is missing";
+
     public Text? cash;
     public GameObject? menuCanvas;
     public GameObject? Character;
@@ -54,7 +56,7 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
     public void ShowTutorial()
     {
         bool made = !tutorialCanvas;
-        if (Open(ref tutorialCanvas, ResourcePaths.Tutorial) is { } overlay && made) UseMenuCamera(overlay);
+        if (Open(ref tutorialCanvas, ResourcePaths.Tutorial) is { } overlay && made) MenuServices.UseMenuCamera(overlay);
     }
 
     public void ShowModes()
@@ -160,24 +162,20 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
         return made;
     }
 
-    /// <summary>Makes the panel if it is missing, leaving it as its template has it. A missing template is logged and toasted; the menu goes on.</summary>
+    /// <summary>
+    /// Makes the panel if it is missing, leaving it as its template has it. A missing or broken template is
+    /// logged and toasted, and asked for again next time; the menu goes on.
+    /// </summary>
     private static GameObject? Make(ref GameObject? panel, string path)
     {
         if (panel) return panel;
-        try { panel = Instantiate(Resources.LoadPrefab(path)); }
-        catch (ResourceNotFoundException e)
-        {
-            Debug.LogError("Panel could not be opened: " + e.Message);
-            var data = DataManager.Instance;
-            if (data) data.ShowPopUp("This screen is missing");
-            panel = null;
-        }
-        return panel;
-    }
-
-    private static void UseMenuCamera(GameObject panel)
-    {
-        var camera = MenuManager.Instance?.mainCamera;
-        foreach (var canvas in panel.GetComponentsInChildren<Canvas>(true)) canvas.worldCamera = camera;
+        panel = null;
+        string problem;
+        try { return panel = Instantiate(Resources.LoadPrefab(path)); }
+        catch (ResourceNotFoundException e) { problem = e.Message; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { problem = $"its template '{path}' failed: {e}"; }
+        Debug.LogError("Panel could not be opened: " + problem);
+        MenuServices.PopUp(ScreenMissing);
+        return null;
     }
 }

@@ -23,6 +23,12 @@ public sealed class Canvas
     /// <summary>When on, paint only tints what is already there and never widens the picture's outline.</summary>
     public bool lockAlpha { get; set; }
 
+    /// <summary>
+    /// Pixels per unit of the shapes filled and grained here, so one drawing can be painted at several sizes.
+    /// Edges stay one pixel sharp; a softness above one pixel (a blur) grows with the drawing.
+    /// </summary>
+    public float scale { get; set; } = 1f;
+
     public void Clear(Color c)
     {
         for (int i = 0; i < _px.Length; i += 4)
@@ -34,18 +40,19 @@ public sealed class Canvas
     /// <summary>Fills a shape; softness above 1 blurs its edge over that many pixels.</summary>
     public void Fill(Shape s, Paint p, float softness = 1f)
     {
-        softness = MathF.Max(softness, 0.5f);
+        float k = scale;
+        softness = softness > 1f ? softness * k : MathF.Max(softness, 0.5f);
         float pad = softness;
-        int x0 = Math.Max(0, (int)MathF.Floor(s.minX - pad)), y0 = Math.Max(0, (int)MathF.Floor(s.minY - pad));
-        int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(s.maxY + pad));
+        int x0 = Math.Max(0, (int)MathF.Floor(s.minX * k - pad)), y0 = Math.Max(0, (int)MathF.Floor(s.minY * k - pad));
+        int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX * k + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(s.maxY * k + pad));
         var sdf = s.distance;
         for (int y = y0; y <= y1; y++)
         {
-            float py = y + 0.5f;
+            float py = (y + 0.5f) / k;
             for (int x = x0; x <= x1; x++)
             {
-                float px = x + 0.5f;
-                float cov = 0.5f - sdf(px, py) / softness;
+                float px = (x + 0.5f) / k;
+                float cov = 0.5f - sdf(px, py) * k / softness;
                 if (cov <= 0f) continue;
                 Blend(x, y, p.At(px, py), cov > 1f ? 1f : cov);
             }
@@ -92,7 +99,7 @@ public sealed class Canvas
             {
                 int i = (y * width + x) * 4;
                 if (_px[i + 3] <= 0f) continue;
-                float n = (Noise.Fbm(x / scale, y / scale, seed, 3, periodX) - 0.5f) * 2f * amount;
+                float n = (Noise.Fbm(x / (scale * this.scale), y / (scale * this.scale), seed, 3, periodX) - 0.5f) * 2f * amount;
                 float k = 1f + n;
                 _px[i] = Math.Clamp(_px[i] * k, 0f, _px[i + 3]);
                 _px[i + 1] = Math.Clamp(_px[i + 1] * k, 0f, _px[i + 3]);
