@@ -8,7 +8,7 @@ var outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tarro
 Directory.CreateDirectory(outDir);
 
 var watch = Stopwatch.StartNew();
-var sprites = Art.All();
+var sprites = Art.All().Concat(MenuArt.All()).ToList();
 Console.WriteLine($"{sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
 
 var big = new List<KeyValuePair<string, Sprite>>();

@@ -43,6 +43,7 @@ public static class MenuArt
     public static Sprite PointerArrow => Make("menu/arrow", MenuPiecesArt.PointerArrow);
     public static Sprite Pill => Make("menu/pill", MenuPiecesArt.Pill);
     public static Sprite LockCover => Make("menu/lock_cover", MenuPiecesArt.LockCover);
+    public static Sprite MessageBar => Make("menu/message_bar", MenuPiecesArt.MessageBar);
     /// <summary>128 x 128 pixels, round.</summary>
     public static Sprite Icon(MenuIcon icon) => Make("menu/icon_" + icon, () => MenuIconArt.Draw(icon));
 
@@ -55,7 +56,7 @@ public static class MenuArt
         Add(CharacterBody); Add(CharacterHead); Add(CharacterLids); Add(CharacterArm);
         foreach (var mode in Enum.GetValues<LevelCategory>()) Add(ModePicture(mode));
         Add(LevelOpen); Add(LevelCurrent); Add(LevelLocked); Add(StripFrame); Add(StripFrameActive);
-        Add(BallShadow); Add(PointerArrow); Add(Pill); Add(LockCover);
+        Add(BallShadow); Add(PointerArrow); Add(Pill); Add(LockCover); Add(MessageBar);
         foreach (var icon in Enum.GetValues<MenuIcon>()) Add(Icon(icon));
         return list;
     }

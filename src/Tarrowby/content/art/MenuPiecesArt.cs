@@ -89,8 +89,19 @@ internal static class MenuPiecesArt
         var c = new Canvas(210, 280);
         var card = Shape.RoundRect(4, 4, 202, 272, 22);
         c.Fill(card, Hex("#141A26").WithAlpha(0.62f));
-        c.scale = 1.6f;
-        Padlock(c, 65.6f, 75f);
+        c.scale = 1.25f;
+        Padlock(c, 84f, 65f);
         return c.ToTexture("menu/lock_cover");
+    }
+
+    /// <summary>The strip a message is written on over a panel: near black, a gold line round it.</summary>
+    public static Texture2D MessageBar()
+    {
+        var c = new Canvas(620, 120);
+        var bar = Shape.RoundRect(6, 6, 608, 108, 40);
+        c.Shadow(bar, 0, 5, 8, Hex("#000000").WithAlpha(0.35f));
+        c.Fill(bar, Hex("#1B1410").WithAlpha(0.92f));
+        c.Stroke(bar, 4, Hex("#FFD23F"));
+        return c.ToTexture("menu/message_bar");
     }
 }

@@ -34,16 +34,18 @@ public sealed class CharacterIdle : MonoBehaviour
         head.localPosition = _headRest;
         head.localRotation = -2.5f;
         arm.localRotation = -6f;
-        lids.color = lids.color.WithAlpha(0f);
+        var lidImage = lids;
+        lidImage.enabled = false;
         body.DOScale(new Vector2(1f, 1.025f), 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
         head.DOLocalMoveY(_headRest.Y + 8f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
         head.DOLocalRotate(2.5f, 1.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
         arm.DOLocalRotate(7f, 0.95f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
+        // A blink is there or not; half-faded lids would show the eyes through them.
         DOTween.Sequence()
             .AppendInterval(2.6f)
-            .Append(lids.DOFade(1f, 0.06f))
-            .AppendInterval(0.09f)
-            .Append(lids.DOFade(0f, 0.06f))
+            .AppendCallback(() => lidImage.enabled = true)
+            .AppendInterval(0.14f)
+            .AppendCallback(() => lidImage.enabled = false)
             .SetLoops(-1)
             .SetId(this);
     }

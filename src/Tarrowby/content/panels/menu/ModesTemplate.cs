@@ -71,9 +71,10 @@ internal static class ModesTemplate
     private static void LockMessage(Transform root, ModesManager modes)
     {
         var panel = PanelKit.Rect("popUpPanel", root, new Vector2(165, -46), new Vector2(1240, 240));
+        // Over the lock covers, which draw on canvases of their own.
+        panel.gameObject.AddComponent<Canvas>().sortingOrder = MenuPanelTemplates.LockCoverOrder + 1;
         var backdrop = panel.gameObject.AddComponent<Image>();
-        backdrop.sprite = MenuArt.Pill;
-        backdrop.color = Color.Hex("#000000").WithAlpha(0.9f);
+        backdrop.sprite = MenuArt.MessageBar;
         modes.popUpPanel = backdrop;
         modes.PopUpText = PanelKit.Label("PopUpText", panel.transform, Vector2.Zero, new Vector2(1180, 200), "", 54, Color.white);
         modes.PopUpText.transform.localScale = Vector2.Zero;
