@@ -15,7 +15,7 @@ internal static class MenuServices
     public static AnalyticsManager? Remote => AnalyticsManager.Instance ? AnalyticsManager.Instance : null;
     public static DataManager? Data => DataManager.Instance ? DataManager.Instance : null;
 
-    public static bool Online => Application.internetReachability != NetworkReachability.NotReachable;
+    public static bool Online => ScreenServices.Online;
 
     /// <summary>The first-run tutorial is still to be done.</summary>
     public static bool Tutorial => Data is { } data && data.playerData.checkTutorial;
@@ -24,11 +24,7 @@ internal static class MenuServices
 
     public static void Event(string name) => Remote?.SimpleCustomEvent(name);
 
-    public static void PopUp(string text)
-    {
-        if (Data is { } data) data.ShowPopUp(text);
-        else Log.Info(text);
-    }
+    public static void PopUp(string text) => ScreenServices.PopUp(text);
 
     /// <summary>Every coin count on screen, after coins were spent or paid.</summary>
     public static void RefreshCash()

@@ -57,6 +57,8 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
     {
         bool made = !tutorialCanvas;
         if (Open(ref tutorialCanvas, ResourcePaths.Tutorial) is { } overlay && made) MenuServices.UseMenuCamera(overlay);
+        foreach (var panel in new[] { noInterPanelCanvas, settingCanvas, quitPanelCanvas, dailyRewardCanvas, freeCoinsCanvas, popUpCanvas, adCountdownCanvas })
+            OverScreen(panel);
     }
 
     public void ShowModes()
@@ -122,17 +124,17 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
         if (!Shown(modesCanvas) && !Shown(levelsCanvas) && !Shown(ballSelectCanvas)) SetMainMenu(true);
     }
 
-    public void ShowDailyReward() => Open(ref dailyRewardCanvas, ResourcePaths.DailyReward);
+    public void ShowDailyReward() => OverScreen(Open(ref dailyRewardCanvas, ResourcePaths.DailyReward));
     public void HideDailyReward() => dailyRewardCanvas?.SetActive(false);
-    public void ShowFreeCoins() => Open(ref freeCoinsCanvas, ResourcePaths.FreeCoins);
+    public void ShowFreeCoins() => OverScreen(Open(ref freeCoinsCanvas, ResourcePaths.FreeCoins));
     public void HideFreeCoins() => freeCoinsCanvas?.SetActive(false);
-    public void ShowPopUp() => Open(ref popUpCanvas, ResourcePaths.PopUp);
+    public void ShowPopUp() => OverScreen(Open(ref popUpCanvas, ResourcePaths.PopUp));
     public void HidePopUp() => popUpCanvas?.SetActive(false);
-    public void ShowSetting() => Open(ref settingCanvas, ResourcePaths.SettingPanel);
+    public void ShowSetting() => OverScreen(Open(ref settingCanvas, ResourcePaths.SettingPanel));
     public void HideSetting() => settingCanvas?.SetActive(false);
-    public void ShowQuitPanel() => Open(ref quitPanelCanvas, ResourcePaths.QuitPanel);
+    public void ShowQuitPanel() => OverScreen(Open(ref quitPanelCanvas, ResourcePaths.QuitPanel));
     public void HideQuitPanel() => quitPanelCanvas?.SetActive(false);
-    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+    public void ShowAdsCountdown() => OverScreen(Open(ref adCountdownCanvas, ResourcePaths.AdBreak));
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 
     public void NoInternet_Panel()
@@ -141,7 +143,19 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
         if (!remote || !remote.internetPopUp_RC_Fetch) return;
         var data = DataManager.Instance;
         if (data) data.sceneChcek = 0;
-        Open(ref noInterPanelCanvas, ResourcePaths.NoInternet);
+        OverScreen(Open(ref noInterPanelCanvas, ResourcePaths.NoInternet));
+    }
+
+    /// <summary>
+    /// A panel that lies over the screen lies over the tutorial's dimmed layer too: under it, its buttons
+    /// could not be reached, and a new player offline could neither close the guard nor start a level.
+    /// </summary>
+    private void OverScreen(GameObject? panel)
+    {
+        var tutorial = tutorialCanvas != null ? tutorialCanvas.GetComponent<Canvas>() : null;
+        if (panel == null || tutorial == null) return;
+        foreach (var canvas in panel.GetComponents<Canvas>())
+            if (canvas.sortingOrder <= tutorial.sortingOrder) canvas.sortingOrder = tutorial.sortingOrder + 1;
     }
 
     private static bool Online => Application.internetReachability != NetworkReachability.NotReachable;

@@ -14,8 +14,7 @@ internal sealed class ScreensPlay : IDisposable
 
     public readonly HeadlessEngine e;
     public readonly RecordingPlatform platform;
-    private readonly List<(int sfx, float at)> _sounds = new();
-    private int _lastPlayCount;
+    private readonly FrameDriver _hands;
 
     public sealed class Setup
     {
@@ -36,6 +35,7 @@ internal sealed class ScreensPlay : IDisposable
     {
         var s = setup ?? new Setup();
         e = new HeadlessEngine();
+        _hands = new FrameDriver(e);
         AudioManager.sfxClipSource = i => new AudioClip("sfx" + i, new short[16]);
         platform = RecordingPlatform.Install();
         platform.ads.payRewards = s.payRewards;
@@ -85,48 +85,14 @@ internal sealed class ScreensPlay : IDisposable
     public int LargeBannerShows => ads.Count("Show MediumRectangle");
     public int LargeBannerHides => ads.Count("Hide MediumRectangle");
     public string ActiveScene => SceneManager.GetActiveScene().name;
-    public IReadOnlyList<(int sfx, float at)> Sounds => _sounds;
+    public IReadOnlyList<(int sfx, float at)> Sounds => _hands.Sounds;
 
     /// <summary>One frame; any sound effect started in it is written down with the game time.</summary>
-    public void Frame()
-    {
-        e.Frame();
-        var src = AudioManager.Instance.sfxSource;
-        if (src.playCount != _lastPlayCount && src.clip != null)
-            _sounds.Add((int.Parse(src.clip.name.AsSpan(3)), (float)e.Time.time));
-        _lastPlayCount = src.playCount;
-    }
-
-    public void Step(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds * e.framesPerSecond - 1e-3f);
-        for (int i = 0; i < frames; i++) Frame();
-    }
-
-    public void Tap(GameObject target)
-    {
-        Assert.True(target.activeInHierarchy, $"'{target.name}' is not on screen");
-        var at = e.UIPointOf(target);
-        e.host.Input.SetPointer(at, true);
-        Frame();
-        e.host.Input.SetPointer(at, false);
-        Frame();
-    }
-
-    public void Key(KeyCode key)
-    {
-        e.host.Input.SetKey(key, true);
-        Frame();
-        e.host.Input.SetKey(key, false);
-        Frame();
-    }
-
-    /// <summary>The named control of a panel, wherever it sits in the panel.</summary>
-    public static GameObject Find(GameObject? panel, string name)
-    {
-        Assert.NotNull(panel);
-        return panel!.transform.FindDeep(name)?.gameObject ?? throw new InvalidOperationException($"No '{name}' in '{panel.name}'");
-    }
+    public void Frame() => _hands.Frame();
+    public void Step(float seconds) => _hands.Step(seconds);
+    public void Tap(GameObject target) => _hands.Tap(target);
+    public void Key(KeyCode key) => _hands.Key(key);
+    public static GameObject Find(GameObject? panel, string name) => FrameDriver.Find(panel, name);
 
     public GameObject PauseButton => ui.pauseButton!.gameObject;
 

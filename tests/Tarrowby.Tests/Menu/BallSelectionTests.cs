@@ -131,7 +131,7 @@ public class BallSelectionTests
     public void The_bounce_sound_plays_once_a_second_while_the_panel_is_shown_and_stops_when_it_is_hidden()
     {
         using var p = AtBalls();
-        int Taps() => p.Sounds.Count(s => s == 5);
+        int Taps() => p.Sounds.Count(s => s.sfx == 5);
         int start = Taps();
         p.Step(3.05f);
         Assert.Equal(3, Taps() - start);

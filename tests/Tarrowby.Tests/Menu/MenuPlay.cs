@@ -16,8 +16,7 @@ internal sealed class MenuPlay : IDisposable
     public readonly RecordingPlatform platform;
     public readonly List<(string subject, string text, string title)> shared = new();
     public readonly List<string> pages = new();
-    private readonly List<int> _sounds = new();
-    private int _lastPlayCount;
+    private readonly FrameDriver _hands;
 
     public sealed class Setup
     {
@@ -50,6 +49,7 @@ internal sealed class MenuPlay : IDisposable
     {
         var s = setup ?? new Setup();
         e = new HeadlessEngine { online = s.online };
+        _hands = new FrameDriver(e);
         AudioManager.sfxClipSource = i => new AudioClip("sfx" + i, new short[16]);
         AudioManager.musicClipSource = i => new AudioClip("music" + i, new short[16]);
         platform = RecordingPlatform.Install();
@@ -95,7 +95,7 @@ internal sealed class MenuPlay : IDisposable
     public List<string> toasts => platform.toast.shown;
     public string ActiveScene => SceneManager.GetActiveScene().name;
     public bool LevelStarted => ActiveScene == GameScenes.Loading && data.scene == GameScenes.Game;
-    public IReadOnlyList<int> Sounds => _sounds;
+    public IReadOnlyList<(int sfx, float at)> Sounds => _hands.Sounds;
     public string SaveFile => Path.Combine(e.dataDir, DataManager.DefaultSaveFile);
 
     public ModesManager modes => ui.modesCanvas!.GetComponent<ModesManager>()!;
@@ -104,33 +104,9 @@ internal sealed class MenuPlay : IDisposable
     public LevelsScrollManager scroller => ui.levelsCanvas!.GetComponent<LevelsScrollManager>()!;
     public RecyclableScrollRect list => scroller.recyclableScrollRect!;
 
-    /// <summary>One frame; a sound effect started in it is written down.</summary>
-    public void Frame()
-    {
-        e.Frame();
-        var audio = AudioManager.Instance;
-        if (!audio) return;
-        var src = audio.sfxSource;
-        if (src.playCount != _lastPlayCount && src.clip != null) _sounds.Add(int.Parse(src.clip.name.AsSpan(3)));
-        _lastPlayCount = src.playCount;
-    }
-
-    public void Step(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds * e.framesPerSecond - 1e-3f);
-        for (int i = 0; i < frames; i++) Frame();
-    }
-
-    /// <summary>A press and release at the centre of a control, as the player's finger would: whatever is drawn there on top gets it.</summary>
-    public void Tap(GameObject target)
-    {
-        Assert.True(target.activeInHierarchy, $"'{target.name}' is not on screen");
-        var at = e.UIPointOf(target);
-        e.host.Input.SetPointer(at, true);
-        Frame();
-        e.host.Input.SetPointer(at, false);
-        Frame();
-    }
+    public void Frame() => _hands.Frame();
+    public void Step(float seconds) => _hands.Step(seconds);
+    public void Tap(GameObject target) => _hands.Tap(target);
 
     /// <summary>Taps and lets the panels' slides and delays play out.</summary>
     public void TapAndSettle(GameObject target, float seconds = 2f)
@@ -139,19 +115,8 @@ internal sealed class MenuPlay : IDisposable
         Step(seconds);
     }
 
-    public void Key(KeyCode key)
-    {
-        e.host.Input.SetKey(key, true);
-        Frame();
-        e.host.Input.SetKey(key, false);
-        Frame();
-    }
-
-    public static GameObject Find(GameObject? panel, string name)
-    {
-        Assert.NotNull(panel);
-        return panel!.transform.FindDeep(name)?.gameObject ?? throw new InvalidOperationException($"No '{name}' in '{panel.name}'");
-    }
+    public void Key(KeyCode key) => _hands.Key(key);
+    public static GameObject Find(GameObject? panel, string name) => FrameDriver.Find(panel, name);
 
     public GameObject MainMenu(string name) => Find(ui.menuCanvas, name);
     public GameObject PlayButton => ui.play_btn!;

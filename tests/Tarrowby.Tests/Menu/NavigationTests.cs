@@ -133,7 +133,10 @@ public class NavigationTests
     public void Offline_with_the_stop_setting_the_play_shortcut_does_not_start_a_level()
     {
         using var p = new MenuPlay(new() { tutorial = true, tutorialSteps = 1, online = false, stopPlaying = true });
+        p.Step(0.5f);
+        // The guard lies over the tutorial's dimmed layer, so a new player can put it away.
         p.Tap(MenuPlay.Find(p.ui.noInterPanelCanvas, "CloseButton"));
+        Assert.False(Shown(p.ui.noInterPanelCanvas));
         p.Tap(p.PlayButton);
         Assert.False(p.LevelStarted);
         Assert.True(Shown(p.ui.noInterPanelCanvas));

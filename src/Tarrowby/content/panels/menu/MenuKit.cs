@@ -42,8 +42,8 @@ internal static class MenuKit
         var image = pill.gameObject.AddComponent<Image>();
         image.sprite = MenuArt.Pill;
         image.raycastTarget = false;
-        PanelKit.Picture("CoinIcon", pill.transform, new Vector2(-width / 2f + 52, 0), new Vector2(80, 80), Art.Coin);
-        return PanelKit.Label("CoinCount", pill.transform, new Vector2(34, 2), new Vector2(width - 110, 80), "0", 52, PanelKit.Gold, TextAnchor.MiddleLeft);
+        PanelKit.Picture("CoinIcon", pill.transform, new Vector2(-width / 2f + 60, 0), new Vector2(76, 76), Art.Coin);
+        return PanelKit.Label("CoinCount", pill.transform, new Vector2(46, 2), new Vector2(width - 130, 80), "0", 52, PanelKit.Gold, TextAnchor.MiddleLeft);
     }
 
     /// <summary>The tutorial's bobbing arrow, hidden until its step comes.</summary>
