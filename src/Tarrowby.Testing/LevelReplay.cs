@@ -42,6 +42,33 @@ public static class LevelReplay
         finally { Close(e); }
     }
 
+    /// <summary>
+    /// Where a finger presses and lets go for the first throw of the recorded solution, in reference screen
+    /// pixels, once the camera has come to rest over the sling: for driving a real window with the same throw.
+    /// </summary>
+    public static (Vector2 press, Vector2 release) FirstPull(LevelFile file)
+    {
+        if (file.solution.Count == 0) throw new InvalidOperationException($"{file.resourcePath} has no recorded solution");
+        var e = Open(file);
+        try
+        {
+            var sling = GameManager.Instance?.slingshot ?? throw new InvalidOperationException("the game scene did not start the level");
+            if (!e.StepUntil(() => BallReady(sling), 12f)) throw new InvalidOperationException("no ball came to the sling");
+            var camera = Camera.main!.transform;
+            for (float waited = 0f; waited < 15f; waited += 1f / e.framesPerSecond)
+            {
+                var before = camera.position;
+                e.Frame();
+                if (Vector2.Distance(before, camera.position) < 1e-4f) break;
+            }
+            e.Step(file.solution[0].wait);
+            var press = e.WorldToScreen(sling.Ball!.transform.position);
+            Pull(e, sling, file.solution[0].pull);
+            return (press, e.host.Input.pointerPosition);
+        }
+        finally { Close(e); }
+    }
+
     /// <summary>The game scene started on the level, without its info panel; hand it back to <see cref="Close"/>.</summary>
     public static HeadlessEngine Open(LevelFile file)
     {

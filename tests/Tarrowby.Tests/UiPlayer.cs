@@ -19,7 +19,9 @@ internal sealed class UiPlayer(HeadlessEngine e)
     public void Frame()
     {
         e.Frame();
-        var src = AudioManager.Instance.sfxSource;
+        var audio = AudioManager.Instance;
+        if (!audio) return;
+        var src = audio.sfxSource;
         if (src.playCount != _lastPlayCount && src.clip != null)
             _sounds.Add((int.Parse(src.clip.name.AsSpan(3)), (float)e.Time.time));
         _lastPlayCount = src.playCount;

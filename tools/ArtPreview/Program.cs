@@ -33,7 +33,7 @@ foreach (var mode in new[] { LevelCategory.Desert, LevelCategory.Snow })
 }
 
 watch.Restart();
-var sprites = Art.All();
+var sprites = Art.All().Concat(MenuArt.All()).ToList();
 Console.WriteLine($"{sprites.Count} sprites in {watch.ElapsedMilliseconds} ms");
 
 var big = new List<KeyValuePair<string, Sprite>>();

@@ -15,5 +15,6 @@ public static class ContentTable
         LevelPlayContent.Register(host);
         PanelTemplates.Register(host.Resources);
         ShopPanelTemplates.Register(host.Resources);
+        MenuPanelTemplates.Register(host.Resources);
     }
 }

@@ -4,7 +4,7 @@ using Tarrowby.LevelPlay;
 
 namespace Tarrowby.Content;
 
-/// <summary>Scenes and templates of level play: the level chooser, the game scene, the ball and the ambient effects.</summary>
+/// <summary>Scenes and templates of level play: the menu it starts from, the game scene, the ball and the ambient effects.</summary>
 public static class LevelPlayContent
 {
     public const string MenuSceneName = "MenuScene";
@@ -12,7 +12,7 @@ public static class LevelPlayContent
 
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(GameScenes.Menu, MenuSceneName, LevelChooserScene.Build);
+        host.Scenes.Register(GameScenes.Menu, MenuSceneName, MenuScene.Build);
         host.Scenes.Register(GameScenes.Game, GameSceneName, GameScene.Build);
 
         var res = host.Resources;

@@ -188,8 +188,10 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
             if (ads.smallBannerShowing) ads.HideBanner();
             if (ads.largeBannerShowing) ads.HideLargeBanner();
         }
-        timerCoroutine = StartCoroutine(TimerAdLoad(id));
+        // Marked first: the routine asks the network at once, and a network that answers at once must not
+        // find the gate still open.
         _showAdDialogue = true;
+        timerCoroutine = StartCoroutine(TimerAdLoad(id));
     }
 
     public IEnumerator TimerAdLoad(int id)
@@ -234,12 +236,7 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     void IRewardPopUp.OpenPopUp() => OpenPopUp();
     void IRewardPopUp.ClosePopUp() => ClosePopUp();
 
-    private static AdsManager? Ads => AdsManager.Instance ? AdsManager.Instance : null;
+    private static AdsManager? Ads => MenuServices.Ads;
 
-    private static void PopUp(string text)
-    {
-        var data = DataManager.Instance;
-        if (data) data.ShowPopUp(text);
-        else Log.Info(text);
-    }
+    private static void PopUp(string text) => MenuServices.PopUp(text);
 }

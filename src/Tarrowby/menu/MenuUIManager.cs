@@ -12,6 +12,8 @@ namespace Tarrowby.Menu;
 /// </summary>
 public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
 {
+    public const string ScreenMissing = "This screen is missing";
+
     public Text? cash;
     public GameObject? menuCanvas;
     public GameObject? Character;
@@ -54,7 +56,9 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
     public void ShowTutorial()
     {
         bool made = !tutorialCanvas;
-        if (Open(ref tutorialCanvas, ResourcePaths.Tutorial) is { } overlay && made) UseMenuCamera(overlay);
+        if (Open(ref tutorialCanvas, ResourcePaths.Tutorial) is { } overlay && made) MenuServices.UseMenuCamera(overlay);
+        foreach (var panel in new[] { noInterPanelCanvas, settingCanvas, quitPanelCanvas, dailyRewardCanvas, freeCoinsCanvas, popUpCanvas, adCountdownCanvas })
+            OverScreen(panel);
     }
 
     public void ShowModes()
@@ -120,17 +124,17 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
         if (!Shown(modesCanvas) && !Shown(levelsCanvas) && !Shown(ballSelectCanvas)) SetMainMenu(true);
     }
 
-    public void ShowDailyReward() => Open(ref dailyRewardCanvas, ResourcePaths.DailyReward);
+    public void ShowDailyReward() => OverScreen(Open(ref dailyRewardCanvas, ResourcePaths.DailyReward));
     public void HideDailyReward() => dailyRewardCanvas?.SetActive(false);
-    public void ShowFreeCoins() => Open(ref freeCoinsCanvas, ResourcePaths.FreeCoins);
+    public void ShowFreeCoins() => OverScreen(Open(ref freeCoinsCanvas, ResourcePaths.FreeCoins));
     public void HideFreeCoins() => freeCoinsCanvas?.SetActive(false);
-    public void ShowPopUp() => Open(ref popUpCanvas, ResourcePaths.PopUp);
+    public void ShowPopUp() => OverScreen(Open(ref popUpCanvas, ResourcePaths.PopUp));
     public void HidePopUp() => popUpCanvas?.SetActive(false);
-    public void ShowSetting() => Open(ref settingCanvas, ResourcePaths.SettingPanel);
+    public void ShowSetting() => OverScreen(Open(ref settingCanvas, ResourcePaths.SettingPanel));
     public void HideSetting() => settingCanvas?.SetActive(false);
-    public void ShowQuitPanel() => Open(ref quitPanelCanvas, ResourcePaths.QuitPanel);
+    public void ShowQuitPanel() => OverScreen(Open(ref quitPanelCanvas, ResourcePaths.QuitPanel));
     public void HideQuitPanel() => quitPanelCanvas?.SetActive(false);
-    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+    public void ShowAdsCountdown() => OverScreen(Open(ref adCountdownCanvas, ResourcePaths.AdBreak));
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 
     public void NoInternet_Panel()
@@ -139,7 +143,19 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
         if (!remote || !remote.internetPopUp_RC_Fetch) return;
         var data = DataManager.Instance;
         if (data) data.sceneChcek = 0;
-        Open(ref noInterPanelCanvas, ResourcePaths.NoInternet);
+        OverScreen(Open(ref noInterPanelCanvas, ResourcePaths.NoInternet));
+    }
+
+    /// <summary>
+    /// A panel that lies over the screen lies over the tutorial's dimmed layer too: under it, its buttons
+    /// could not be reached, and a new player offline could neither close the guard nor start a level.
+    /// </summary>
+    private void OverScreen(GameObject? panel)
+    {
+        var tutorial = tutorialCanvas != null ? tutorialCanvas.GetComponent<Canvas>() : null;
+        if (panel == null || tutorial == null) return;
+        foreach (var canvas in panel.GetComponents<Canvas>())
+            if (canvas.sortingOrder <= tutorial.sortingOrder) canvas.sortingOrder = tutorial.sortingOrder + 1;
     }
 
     private static bool Online => Application.internetReachability != NetworkReachability.NotReachable;
@@ -160,24 +176,20 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
         return made;
     }
 
-    /// <summary>Makes the panel if it is missing, leaving it as its template has it. A missing template is logged and toasted; the menu goes on.</summary>
+    /// <summary>
+    /// Makes the panel if it is missing, leaving it as its template has it. A missing or broken template is
+    /// logged and toasted, and asked for again next time; the menu goes on.
+    /// </summary>
     private static GameObject? Make(ref GameObject? panel, string path)
     {
         if (panel) return panel;
-        try { panel = Instantiate(Resources.LoadPrefab(path)); }
-        catch (ResourceNotFoundException e)
-        {
-            Debug.LogError("Panel could not be opened: " + e.Message);
-            var data = DataManager.Instance;
-            if (data) data.ShowPopUp("This screen is missing");
-            panel = null;
-        }
-        return panel;
-    }
-
-    private static void UseMenuCamera(GameObject panel)
-    {
-        var camera = MenuManager.Instance?.mainCamera;
-        foreach (var canvas in panel.GetComponentsInChildren<Canvas>(true)) canvas.worldCamera = camera;
+        panel = null;
+        string problem;
+        try { return panel = Instantiate(Resources.LoadPrefab(path)); }
+        catch (ResourceNotFoundException e) { problem = e.Message; }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { problem = $"its template '{path}' failed: {e}"; }
+        Debug.LogError("Panel could not be opened: " + problem);
+        MenuServices.PopUp(ScreenMissing);
+        return null;
     }
 }

@@ -4,31 +4,16 @@ using Tarrowby.Progress;
 
 namespace Tarrowby.Menu;
 
-/// <summary>Asks before the game closes. Confirming saves the record and closes the window; Esc or cancel goes back.</summary>
+/// <summary>
+/// Asks before the game closes. Confirming saves the record and closes the window; cancel goes back, and so
+/// does Esc, through the menu's back key, which owns Esc for every panel.
+/// </summary>
 public class QuitPanelManager : MonoBehaviour
 {
     /// <summary>Long enough for the confirm sound to be heard before the window goes.</summary>
     public const float SoundSeconds = 0.3f;
 
-    private int _shownFrame = -1;
-    private int _closedByEscFrame = -1;
     private bool _quitting;
-
-    /// <summary>
-    /// True in the frame Esc closed the panel, so whatever opens it on Esc (the main menu) leaves that press
-    /// alone, whichever of the two sees it first.
-    /// </summary>
-    public bool tookEscThisFrame => _closedByEscFrame == Time.frameCount;
-
-    protected override void OnEnable() => _shownFrame = Time.frameCount;
-
-    protected override void Update()
-    {
-        // The Esc that opened the panel must not close it in the same frame.
-        if (_quitting || !Input.GetKeyDown(KeyCode.Escape) || Time.frameCount == _shownFrame) return;
-        _closedByEscFrame = Time.frameCount;
-        HideQuitPanel();
-    }
 
     public void QuitGame()
     {

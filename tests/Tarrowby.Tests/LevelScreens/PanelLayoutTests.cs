@@ -1,4 +1,6 @@
 using Tarrowby.Engine;
+using Tarrowby.Testing;
+using Tarrowby.Tests.Menu;
 
 namespace Tarrowby.Tests.LevelScreens;
 
@@ -18,6 +20,7 @@ public class PanelLayoutTests
 
     // At 1280x720 everything is drawn at two thirds of its reference size; below 28 a line is hard to read.
     private const int SmallestFont = 28;
+    private static readonly Rect Screen = Rect.MinMax(new(-960, -540), new(960, 540));
 
     [Theory]
     [MemberData(nameof(Panels))]
@@ -29,7 +32,7 @@ public class PanelLayoutTests
         // Long enough for the level-complete panel's buttons to slide in.
         p.Step(3.5f);
         if (!path.EndsWith("AdBreak")) Assert.NotEmpty(panel.GetComponentsInChildren<Button>());
-        AssertLaidOut(p.e, panel, path);
+        AssertLayout(p.e, panel, path, maxHeight: 400f);
     }
 
     public static TheoryData<string> MenuPanels => new()
@@ -47,7 +50,7 @@ public class PanelLayoutTests
         // Long enough for the pop-up to swell in and settle.
         w.Step(1.5f);
         Assert.NotEmpty(panel.GetComponentsInChildren<Selectable>());
-        AssertLaidOut(w.e, panel, path);
+        AssertLayout(w.e, panel, path, maxHeight: 400f);
     }
 
     private static GameObject OpenInMenu(Menu.PanelsWorld w, string path)
@@ -75,25 +78,83 @@ public class PanelLayoutTests
         };
     }
 
-    /// <summary>Every control on screen, of a size to hit, clear of the others and hit at its centre; no text too small to read.</summary>
-    private static void AssertLaidOut(HeadlessEngine e, GameObject panel, string path)
+    /// <summary>Each menu screen in the states a player meets it in.</summary>
+    public static TheoryData<string> MenuScreens => new()
     {
-        var controls = panel.GetComponentsInChildren<Selectable>();
-        var screen = Rect.MinMax(new(-960, -540), new(960, 540));
-        foreach (var b in controls)
+        "main menu", "modes, all locked", "modes, Desert open", "balls, owned on view", "balls, not owned on view",
+        "levels, new player", "levels, 40 won", "levels, Snow",
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuScreens))]
+    public void Every_menu_button_is_on_screen_apart_from_the_others_and_every_text_is_readable(string screen)
+    {
+        using var p = new MenuPlay(new() { jungleWon = screen.Contains("Desert") ? 50 : screen.Contains("40") ? 40 : 0, desertWon = 40 });
+        GameObject panel;
+        if (screen == "main menu") panel = p.ui.menuCanvas!;
+        else
+        {
+            p.TapAndSettle(p.PlayButton);
+            panel = p.ui.modesCanvas!;
+            if (!screen.StartsWith("modes"))
+            {
+                p.TapAndSettle(p.ModeCard(screen.Contains("Snow") ? LevelCategory.Snow : LevelCategory.Jungle));
+                panel = p.ui.ballSelectCanvas!;
+                if (screen.Contains("not owned")) p.Tap(MenuPlay.Find(panel, "Ball5"));
+                if (screen.StartsWith("levels"))
+                {
+                    p.TapAndSettle(p.SelectButton);
+                    panel = p.ui.levelsCanvas!;
+                }
+            }
+        }
+        Assert.NotEmpty(panel.GetComponentsInChildren<Button>());
+        AssertLayout(p.e, panel, screen, maxHeight: 600f);
+    }
+
+    /// <summary>
+    /// Buttons on screen (the ones a list has scrolled out of its window aside), of a size to tap, apart
+    /// from each other, reached by a tap at their centre; a cover laid on a button (a lock) may take its
+    /// taps. No text smaller than a 1280x720 window can show.
+    /// </summary>
+    private static void AssertLayout(HeadlessEngine e, GameObject panel, string what, float maxHeight)
+    {
+        var buttons = panel.GetComponentsInChildren<Selectable>().Where(b => !ScrolledAway(b)).ToArray();
+        foreach (var b in buttons)
         {
             var r = b.rectTransform.GetScreenRect();
-            Assert.True(screen.Contains(r.min) && screen.Contains(r.max), $"{b.name} of {path} is off screen at {r}");
-            Assert.InRange(r.height, 90f, 400f);
-            foreach (var other in controls)
-                if (other != b) Assert.False(Overlap(r, other.rectTransform.GetScreenRect()), $"{b.name} and {other.name} of {path} overlap");
-            // A tap at its centre reaches the control, not something drawn over it.
-            var hit = e.host.UI.RaycastAt(e.UIPointOf(b.gameObject));
-            Assert.Same(b, hit?.gameObject.GetComponentInParent<Selectable>());
+            Assert.True(Screen.Contains(r.min) && Screen.Contains(r.max), $"{b.name} of {what} is off screen at {r}");
+            Assert.InRange(r.height, 90f, maxHeight);
+            foreach (var other in buttons)
+                if (other != b && !Nested(b, other))
+                    Assert.False(Overlap(r, other.rectTransform.GetScreenRect()), $"{b.name} and {other.name} of {what} overlap");
+            var hit = e.host.UI.RaycastAt(e.UIPointOf(b.gameObject))?.gameObject.GetComponentInParent<Selectable>();
+            Assert.True(hit == b || (hit != null && Nested(b, hit)), $"a tap at the centre of {b.name} of {what} reaches {hit?.name ?? "nothing"}");
         }
         foreach (var t in panel.GetComponentsInChildren<Text>())
-            Assert.True(t.fontSize >= SmallestFont, $"'{t.text}' in {t.name} of {path} is set at {t.fontSize}");
+            Assert.True(t.fontSize >= SmallestFont, $"'{t.text}' in {t.name} of {what} is set at {t.fontSize}");
     }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    private static bool Nested(Selectable a, Selectable b) => Within(a.transform, b.transform) || Within(b.transform, a.transform);
+
+    private static bool Within(Transform child, Transform parent)
+    {
+        for (var t = child.parent; t != null; t = t.parent) if (t == parent) return true;
+        return false;
+    }
+
+    /// <summary>A button of a list that lies partly or wholly outside the list's window.</summary>
+    private static bool ScrolledAway(Selectable b)
+    {
+        for (var t = b.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<RectMask2D>() == null) continue;
+            var window = t.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+            var r = b.rectTransform.GetScreenRect();
+            return r.xMin < window.xMin || r.xMax > window.xMax || r.yMin < window.yMin || r.yMax > window.yMax;
+        }
+        return false;
+    }
 }

@@ -89,6 +89,7 @@ internal sealed class PanelsWorld : IDisposable
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         menu.mainCamera = camera;
         menu.uiManager = ui;
+        new GameObject("BackKey").AddComponent<MenuBackKey>().uiManager = ui;
     }
 
     public void Frame() => _player.Frame();

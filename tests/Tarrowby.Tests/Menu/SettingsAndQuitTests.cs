@@ -157,7 +157,6 @@ public sealed class SettingsAndQuitTests
     public void On_the_main_menu_Esc_opens_the_quit_panel_and_Esc_again_closes_it()
     {
         using var w = new PanelsWorld();
-        new GameObject("MainMenuEsc").AddComponent<EscOpensQuitPanel>();
         w.Frame();
 
         w.Key(KeyCode.Escape);
@@ -167,18 +166,5 @@ public sealed class SettingsAndQuitTests
         w.Key(KeyCode.Escape);
         Assert.True(w.ui.quitPanelCanvas.activeSelf);
         Assert.False(w.e.host.QuitRequested);
-    }
-
-    /// <summary>The main menu's side of Esc, as the menu does it: open the quit panel unless the panel took the press.</summary>
-    private sealed class EscOpensQuitPanel : MonoBehaviour
-    {
-        protected override void Update()
-        {
-            if (!Input.GetKeyDown(KeyCode.Escape)) return;
-            var menu = MenuManager.Instance!;
-            var panel = menu.uiManager!.quitPanelCanvas;
-            if (panel != null && (panel.activeSelf || panel.GetComponent<QuitPanelManager>()!.tookEscThisFrame)) return;
-            menu.OpenQuitPanel();
-        }
     }
 }

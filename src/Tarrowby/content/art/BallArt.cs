@@ -13,9 +13,12 @@ internal static class BallArt
 
     public static readonly string[] Names = ["Red", "Stripes", "Football", "Tennis", "Basketball", "Marble", "Golden", "Flame"];
 
-    public static Texture2D Draw(int index)
+    public static Texture2D Draw(int index) => Draw(index, 1);
+
+    /// <summary>The same skin <paramref name="scale"/> times as large, for the ball shown big in the catalogue.</summary>
+    public static Texture2D Draw(int index, int scale)
     {
-        var c = new Raster(Size, Size);
+        var c = new Raster(Size * scale, Size * scale) { scale = scale };
         var ball = Silhouette.Circle(C, C, R);
         Color ink;
         switch (index)
@@ -31,7 +34,7 @@ internal static class BallArt
             default: throw new ArgumentOutOfRangeException(nameof(index), $"There is no ball {index}; the catalogue has {Names.Length}");
         }
         Finish(c, ball, ink);
-        return c.ToTexture("ball/" + Names[index]);
+        return c.ToTexture(scale == 1 ? "ball/" + Names[index] : "ball/" + Names[index] + "@" + scale);
     }
 
     private static Color Solid(Raster c, Silhouette ball, Color color)

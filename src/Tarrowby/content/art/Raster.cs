@@ -32,6 +32,12 @@ public sealed class Raster
     /// </summary>
     public float originY { get; set; }
 
+    /// <summary>
+    /// Pixels per unit of the shapes filled and grained here, so one drawing can be painted at several sizes.
+    /// Edges stay one pixel sharp; a softness above one pixel (a blur) grows with the drawing.
+    /// </summary>
+    public float scale { get; set; } = 1f;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color c)
     {
@@ -50,28 +56,29 @@ public sealed class Raster
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Silhouette s, Paint p, float softness = 1f)
     {
-        softness = MathF.Max(softness, 0.5f);
+        float k = scale;
+        softness = softness > 1f ? softness * k : MathF.Max(softness, 0.5f);
         float pad = softness;
         float oy = originY;
-        int x0 = Math.Max(0, (int)MathF.Floor(s.minX - pad)), y0 = Math.Max(0, (int)MathF.Floor(s.minY - oy - pad));
-        int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(s.maxY - oy + pad));
+        int x0 = Math.Max(0, (int)MathF.Floor(s.minX * k - pad)), y0 = Math.Max(0, (int)MathF.Floor((s.minY - oy) * k - pad));
+        int x1 = Math.Min(width - 1, (int)MathF.Ceiling(s.maxX * k + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling((s.maxY - oy) * k + pad));
         var sdf = s.distance;
         float clear = Block * 1.06f * s.steepness + softness / 2f;
         for (int by = y0; by <= y1; by += Block)
             for (int bx = x0; bx <= x1; bx += Block)
             {
                 int ex = Math.Min(bx + Block - 1, x1), ey = Math.Min(by + Block - 1, y1);
-                float d = sdf((bx + ex + 1) * 0.5f, (by + ey + 1) * 0.5f + oy);
+                float d = sdf((bx + ex + 1) * 0.5f / k, (by + ey + 1) * 0.5f / k + oy) * k;
                 if (d > clear) continue;
                 bool inside = d < -clear;
                 for (int y = by; y <= ey; y++)
                 {
-                    float py = y + 0.5f + oy;
+                    float py = (y + 0.5f) / k + oy;
                     for (int x = bx; x <= ex; x++)
                     {
-                        float px = x + 0.5f;
+                        float px = (x + 0.5f) / k;
                         if (inside) { Blend(x, y, p.At(px, py), 1f); continue; }
-                        float cov = 0.5f - sdf(px, py) / softness;
+                        float cov = 0.5f - sdf(px, py) * k / softness;
                         if (cov <= 0f) continue;
                         Blend(x, y, p.At(px, py), cov > 1f ? 1f : cov);
                     }
@@ -151,7 +158,7 @@ public sealed class Raster
             {
                 int i = (y * width + x) * 4;
                 if (_px[i + 3] <= 0f) continue;
-                float n = (Noise.Fbm(x / scale, y / scale, seed, 3, periodX) - 0.5f) * 2f * amount;
+                float n = (Noise.Fbm(x / (scale * this.scale), y / (scale * this.scale), seed, 3, periodX) - 0.5f) * 2f * amount;
                 float k = 1f + n;
                 _px[i] = Math.Clamp(_px[i] * k, 0f, _px[i + 3]);
                 _px[i + 1] = Math.Clamp(_px[i + 1] * k, 0f, _px[i + 3]);

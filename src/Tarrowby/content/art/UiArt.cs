@@ -50,11 +50,28 @@ internal static class UiArt
         return c.ToTexture(name);
     }
 
+    public const int RoundSize = 128;
+    /// <summary>Where a glyph of a round button is centred.</summary>
+    public const float RoundGlyphX = RoundSize / 2f, RoundGlyphY = RoundSize / 2f - 2f;
+
     public static Texture2D IconButton(UiIcon icon)
     {
-        const int S = 128; const float C = S / 2f;
-        var c = new Raster(S, S);
+        const float C = RoundSize / 2f;
         var baseColor = icon == UiIcon.Close ? ButtonBase(ButtonColor.Red) : icon is UiIcon.Play or UiIcon.Next ? ButtonBase(ButtonColor.Green) : ButtonBase(ButtonColor.Blue);
+        Action<Raster>? slashed = icon is UiIcon.SoundOff or UiIcon.MusicOff ? c =>
+        {
+            var slash = Silhouette.Capsule(C - 30, C - 32, C + 30, C + 28, 6);
+            c.Fill(slash.Grow(3), baseColor);
+            c.Fill(slash, ButtonBase(ButtonColor.Red));
+        } : null;
+        return RoundButton(baseColor, Glyph(icon, RoundGlyphX, RoundGlyphY), "ui/icon_" + icon, slashed);
+    }
+
+    /// <summary>A round glossy button with a white glyph; <paramref name="over"/> draws on top of the glyph.</summary>
+    public static Texture2D RoundButton(Color baseColor, Silhouette glyph, string name, Action<Raster>? over = null)
+    {
+        const float C = RoundSize / 2f;
+        var c = new Raster(RoundSize, RoundSize);
         var lip = Silhouette.Circle(C, C + 4, 56);
         var face = Silhouette.Circle(C, C - 2, 56);
         c.Fill(lip, Darker(baseColor, 0.35f));
@@ -62,17 +79,11 @@ internal static class UiArt
         c.lockAlpha = true;
         c.Fill(Silhouette.Ellipse(C, C - 32, 34, 16), Hex("#FFFFFF").WithAlpha(0.35f), 4);
         c.lockAlpha = false;
-        var glyph = Glyph(icon, C, C - 2);
         c.Fill(glyph.Translate(0, 3), Darker(baseColor, 0.45f).WithAlpha(0.6f), 2);
         c.Fill(glyph, Hex("#FFFFFF"));
-        if (icon is UiIcon.SoundOff or UiIcon.MusicOff)
-        {
-            var slash = Silhouette.Capsule(C - 30, C - 32, C + 30, C + 28, 6);
-            c.Fill(slash.Grow(3), baseColor);
-            c.Fill(slash, ButtonBase(ButtonColor.Red));
-        }
+        over?.Invoke(c);
         c.Stroke(face.Union(lip), 4, Ink(baseColor));
-        return c.ToTexture("ui/icon_" + icon);
+        return c.ToTexture(name);
     }
 
     private static Silhouette Glyph(UiIcon icon, float x, float y)
