@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarrowby.Engine;
 
 /// <summary>
-/// This frame's pointer and keys, filled by the backend (or the test harness) before the frame runs.
+/// This frame's pointer, keys and pad, filled by the backend (or the test harness) before the frame runs.
 /// Positions are in reference screen pixels: 1920x1080, origin bottom-left, y up.
 /// </summary>
 public sealed class InputState
@@ -15,6 +15,10 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
     private readonly List<char> _typed = new();
+    private static readonly int PadButtons = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] _padHeld = new bool[PadButtons];
+    private readonly bool[] _padDown = new bool[PadButtons];
+    private readonly bool[] _padUp = new bool[PadButtons];
 
     public Vector2 pointerPosition { get; private set; }
     public bool pointerHeld { get; private set; }
@@ -26,6 +30,15 @@ public sealed class InputState
     public bool pointerOverUI { get; internal set; }
     internal bool pressCapturedByUI;
     public IReadOnlyList<char> typedChars => _typed;
+    /// <summary>Set by a game component that uses the keys this frame (aiming); the UI's focus then leaves them alone.</summary>
+    internal bool keysClaimed;
+
+    public bool padConnected { get; private set; }
+    /// <summary>The pad's left stick, each axis -1..1, y up.</summary>
+    public Vector2 leftStick { get; private set; }
+    /// <summary>0 at rest, 1 pulled all the way.</summary>
+    public float leftTrigger { get; private set; }
+    public float rightTrigger { get; private set; }
 
     public void SetPointer(Vector2 position, bool held, int touches = -1)
     {
@@ -45,9 +58,30 @@ public sealed class InputState
         if (!held && _held.Remove(key)) _up.Add(key);
     }
 
-    public bool GetKey(KeyCode key) => _held.Contains(key);
-    public bool GetKeyDown(KeyCode key) => _down.Contains(key);
-    public bool GetKeyUp(KeyCode key) => _up.Contains(key);
+    public void SetPad(bool connected, Vector2 stick, float left, float right)
+    {
+        padConnected = connected;
+        leftStick = connected ? stick : Vector2.Zero;
+        leftTrigger = connected ? Math.Clamp(left, 0f, 1f) : 0f;
+        rightTrigger = connected ? Math.Clamp(right, 0f, 1f) : 0f;
+    }
+
+    public void SetPadButton(GamepadButton button, bool held)
+    {
+        int i = (int)button;
+        if (held && !_padHeld[i]) _padDown[i] = true;
+        if (!held && _padHeld[i]) _padUp[i] = true;
+        _padHeld[i] = held;
+    }
+
+    public bool GetPadButton(GamepadButton b) => _padHeld[(int)b];
+    public bool GetPadButtonDown(GamepadButton b) => _padDown[(int)b];
+    public bool GetPadButtonUp(GamepadButton b) => _padUp[(int)b];
+
+    // The pad's B is the back button, which every screen hears as Esc; so a screen answers both without knowing of pads.
+    public bool GetKey(KeyCode key) => _held.Contains(key) || (key == KeyCode.Escape && GetPadButton(GamepadButton.B));
+    public bool GetKeyDown(KeyCode key) => _down.Contains(key) || (key == KeyCode.Escape && GetPadButtonDown(GamepadButton.B));
+    public bool GetKeyUp(KeyCode key) => _up.Contains(key) || (key == KeyCode.Escape && GetPadButtonUp(GamepadButton.B));
 
     internal void EndFrame()
     {
@@ -58,5 +92,8 @@ public sealed class InputState
         _down.Clear();
         _up.Clear();
         _typed.Clear();
+        Array.Clear(_padDown);
+        Array.Clear(_padUp);
+        keysClaimed = false;
     }
 }
