@@ -74,6 +74,9 @@ public sealed class InputState
         _padHeld[i] = held;
     }
 
+    /// <summary>Any key or pad button went down this frame.</summary>
+    public bool anyKeyDown => _down.Count > 0 || Array.IndexOf(_padDown, true) >= 0;
+
     public bool GetPadButton(GamepadButton b) => _padHeld[(int)b];
     public bool GetPadButtonDown(GamepadButton b) => _padDown[(int)b];
     public bool GetPadButtonUp(GamepadButton b) => _padUp[(int)b];

@@ -14,5 +14,6 @@ public static class ContentTable
         PropTemplates.Register(host.Resources);
         LevelPlayContent.Register(host);
         PanelTemplates.Register(host.Resources);
+        FocusLook.Install(host.UI);
     }
 }
