@@ -24,6 +24,8 @@ for (int start = 0; start < small.Count; page++)
 }
 
 foreach (var mode in Enum.GetValues<LevelCategory>()) PngEncoder.Save(SceneMock.Build(mode), Path.Combine(outDir, $"scene_{mode}.png"));
+// On its own as well: the one-file builds ship it beside the Linux desktop entry.
+PngEncoder.Save(Art.AppIcon.texture, Path.Combine(outDir, "tarrowby.png"));
 
 if (args.Length > 1 && args[1] == "--sounds")
 {

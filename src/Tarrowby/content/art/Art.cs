@@ -130,6 +130,8 @@ public static class Art
     public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+    /// <summary>256 x 256 pixels: the window's and the desktop entry's icon.</summary>
+    public static Sprite AppIcon => Make("ui/app_icon", IconArt.AppIcon);
 
     // Props
 
@@ -208,7 +210,7 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(AppIcon);
         for (int k = 0; k < PlankKinds; k++)
         {
             Add(Plank(k)); Add(PlankCracked(k));
