@@ -9,14 +9,15 @@ internal sealed class InputBridge
 {
     // Keys pressed since the last frame, even if already released: a quick tap (or a synthetic one) can go
     // down and up between two frames, and would be lost to a look at the held state alone.
-    private readonly HashSet<KeyboardKey> _pressed = new();
+    private readonly Dictionary<KeyboardKey, int> _pressed = new();
 
-    public bool WasPressed(KeyboardKey key) => _pressed.Contains(key);
+    public bool WasPressed(KeyboardKey key) => _pressed.ContainsKey(key);
 
     public void Feed(InputState input, Letterbox box)
     {
         _pressed.Clear();
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            _pressed[(KeyboardKey)k] = _pressed.GetValueOrDefault((KeyboardKey)k) + 1;
 
         int touches = Raylib.GetTouchPointCount();
         bool mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -30,7 +31,10 @@ internal sealed class InputBridge
 
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
-            input.SetKey(pairs[i].engine, Raylib.IsKeyDown(pairs[i].raylib) || _pressed.Contains(pairs[i].raylib));
+        {
+            int presses = _pressed.GetValueOrDefault(pairs[i].raylib);
+            input.SetKey(pairs[i].engine, Raylib.IsKeyDown(pairs[i].raylib) || presses > 0, presses);
+        }
 
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(input, cp);
         FeedPad(input);

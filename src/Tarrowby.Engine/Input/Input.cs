@@ -21,6 +21,8 @@ public static class Input
     public static bool GetKey(KeyCode key) => S.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    /// <summary>Presses since the last frame: quick taps are each counted, even two between frames.</summary>
+    public static int GetKeyPresses(KeyCode key) => S.GetKeyPresses(key);
 
     public static bool gamepadConnected => S.padConnected;
     public static Vector2 leftStick => S.leftStick;

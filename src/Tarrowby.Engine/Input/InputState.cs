@@ -16,6 +16,8 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _up = new();
     private readonly List<char> _typed = new();
     private static readonly int PadButtons = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int Keys = Enum.GetValues<KeyCode>().Length;
+    private readonly int[] _presses = new int[Keys];
     private readonly bool[] _padHeld = new bool[PadButtons];
     private readonly bool[] _padDown = new bool[PadButtons];
     private readonly bool[] _padUp = new bool[PadButtons];
@@ -52,11 +54,20 @@ public sealed class InputState
     public void AddScroll(float delta) => scrollDelta += delta;
     public void Type(char c) => _typed.Add(c);
 
-    public void SetKey(KeyCode key, bool held)
+    /// <summary>
+    /// The key's state this frame. <paramref name="presses"/> counts the times it went down since the last
+    /// frame when the backend knows (two quick taps can fall between two frames); otherwise a press is a change to held.
+    /// </summary>
+    public void SetKey(KeyCode key, bool held, int presses = -1)
     {
-        if (held && _held.Add(key)) _down.Add(key);
+        bool wentDown = held && _held.Add(key);
         if (!held && _held.Remove(key)) _up.Add(key);
+        int n = presses >= 0 ? presses : wentDown ? 1 : 0;
+        if (n > 0) { _down.Add(key); _presses[(int)key] += n; }
     }
+
+    /// <summary>How many times the key went down since the last frame: 1 for an ordinary press.</summary>
+    public int GetKeyPresses(KeyCode key) => _presses[(int)key];
 
     public void SetPad(bool connected, Vector2 stick, float left, float right)
     {
@@ -95,6 +106,7 @@ public sealed class InputState
         _down.Clear();
         _up.Clear();
         _typed.Clear();
+        Array.Clear(_presses);
         Array.Clear(_padDown);
         Array.Clear(_padUp);
         keysClaimed = false;

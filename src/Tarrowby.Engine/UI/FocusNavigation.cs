@@ -72,13 +72,14 @@ internal sealed class FocusNavigation
 
     private void Steer(float dt)
     {
-        var move = Repeat(Direction(), dt);
-        if (move != Vector2.Zero)
+        var move = Repeat(Direction(), dt, out int times);
+        for (int i = 0; i < times && move != Vector2.Zero; i++)
         {
             if (_current is Slider slider && move.Y == 0f) slider.Nudge((int)move.X);
             else Show(Nearest(move) ?? _current);
         }
-        if (_input.GetKeyDown(KeyCode.Tab)) Show(Step(Shift ? -1 : 1));
+        // Every Tab counts, also two that fell between frames.
+        for (int i = _input.GetKeyPresses(KeyCode.Tab); i > 0; i--) Show(Step(Shift ? -1 : 1));
         if (Submitted) Submit(_current!);
     }
 
@@ -91,20 +92,30 @@ internal sealed class FocusNavigation
         (Held(KeyCode.Up, GamepadButton.DpadUp) ? 1f : 0f) - (Held(KeyCode.Down, GamepadButton.DpadDown) ? 1f : 0f));
 
     private bool Held(KeyCode key, GamepadButton pad) => _input.GetKey(key) || _input.GetPadButton(pad);
-    private bool Pressed(KeyCode key, GamepadButton pad) => _input.GetKeyDown(key) || _input.GetPadButtonDown(pad);
+    private int Presses(KeyCode key, GamepadButton pad) => _input.GetKeyPresses(key) + (_input.GetPadButtonDown(pad) ? 1 : 0);
 
-    /// <summary>One move per press, then steady moves while held; a diagonal counts as its larger axis, across first.</summary>
-    private Vector2 Repeat(Vector2 dir, float dt)
+    /// <summary>
+    /// One move per press (each press counted), then steady moves while held; a diagonal counts as its
+    /// across part. The way to move, and how many times.
+    /// </summary>
+    private Vector2 Repeat(Vector2 dir, float dt, out int times)
     {
-        bool pressed = Pressed(KeyCode.Left, GamepadButton.DpadLeft) || Pressed(KeyCode.Right, GamepadButton.DpadRight)
-            || Pressed(KeyCode.Up, GamepadButton.DpadUp) || Pressed(KeyCode.Down, GamepadButton.DpadDown);
+        int across = Presses(KeyCode.Right, GamepadButton.DpadRight) - Presses(KeyCode.Left, GamepadButton.DpadLeft);
+        int down = Presses(KeyCode.Up, GamepadButton.DpadUp) - Presses(KeyCode.Down, GamepadButton.DpadDown);
+        if (across != 0 || down != 0)
+        {
+            _heldFor = 0f;
+            _repeats = 0;
+            times = across != 0 ? Math.Abs(across) : Math.Abs(down);
+            return across != 0 ? new Vector2(Math.Sign(across), 0f) : new Vector2(0f, Math.Sign(down));
+        }
+        times = 0;
         if (dir.X != 0f && dir.Y != 0f) dir = new Vector2(dir.X, 0f);
-        if (pressed) { _heldFor = 0f; _repeats = 0; return dir; }
         if (dir == Vector2.Zero) { _heldFor = 0f; _repeats = 0; return dir; }
         _heldFor += dt;
         int due = _heldFor < RepeatDelay ? 0 : 1 + (int)((_heldFor - RepeatDelay) * RepeatsPerSecond);
-        if (due <= _repeats) return Vector2.Zero;
-        _repeats = due;
+        times = Math.Max(0, due - _repeats);
+        _repeats = Math.Max(_repeats, due);
         return dir;
     }
 
@@ -260,7 +271,7 @@ internal sealed class FocusNavigation
         item.size = size;
         item.fillAmount = 1f;
         // A slow pulse, so the eye finds it on a busy screen.
-        item.color = h.color.WithAlpha(h.color.a * (0.78f + 0.22f * MathF.Sin(_time * 5f)));
+        item.color = h.color.WithAlpha(h.color.a * (0.9f + 0.1f * MathF.Sin(_time * 5f)));
         item.source = _current;
     }
 }

@@ -13,7 +13,7 @@ namespace Tarrowby.Content;
 /// </summary>
 internal static class FocusLook
 {
-    public const float Margin = 12f;
+    public const float Margin = 16f;
     private static readonly Dictionary<(int w, int h), Sprite> Frames = new();
 
     public static void Install(UISystem ui)
@@ -32,23 +32,23 @@ internal static class FocusLook
         {
             if (!Frames.TryGetValue(key, out var sprite))
             {
-                sprite = new Sprite(Paint(key.Item1, key.Item2), Art.PixelsPerUnit, new Vector2(0.5f, 0.5f));
+                sprite = new Sprite(Draw(key.Item1, key.Item2), Art.PixelsPerUnit, new Vector2(0.5f, 0.5f));
                 Frames[key] = sprite;
             }
             return sprite;
         }
     }
 
-    private static Texture2D Paint(int w, int h)
+    private static Texture2D Draw(int w, int h)
     {
         var c = new Canvas(w, h);
         bool round = Math.Abs(w - h) <= 4;
         // Button faces round their corners at about a third of their height.
-        float radius = MathF.Min(h / 2f - 6f, (h - 2f * Margin) * 0.33f + Margin - 6f);
-        var edge = round ? Shape.Circle(w / 2f, h / 2f, MathF.Min(w, h) / 2f - 7f) : Shape.RoundRect(7, 7, w - 14, h - 14, radius);
-        c.Fill(edge.Outline(13f), Hex("#3A1E0C").WithAlpha(0.7f), 3f);
-        c.Fill(edge.Outline(8f), Hex("#FFD23F"));
-        c.Fill(edge.Translate(0f, -1.5f).Outline(2.5f).Intersect(edge.Outline(8f)), Hex("#FFF6C8"));
+        float radius = MathF.Min(h / 2f - 10f, (h - 2f * Margin) * 0.33f + Margin - 10f);
+        var edge = round ? Shape.Circle(w / 2f, h / 2f, MathF.Min(w, h) / 2f - 10f) : Shape.RoundRect(10, 10, w - 20, h - 20, radius);
+        c.Fill(edge.Outline(18f), Hex("#3A1E0C").WithAlpha(0.85f), 3f);
+        c.Fill(edge.Outline(11f), Paint.Vertical(0, Hex("#FFE680"), h, Hex("#FFB81C")));
+        c.Fill(edge.Translate(0f, -2f).Outline(3f).Intersect(edge.Outline(11f)), Hex("#FFFBE6"));
         return c.ToTexture($"ui/focus_{w}x{h}");
     }
 }

@@ -25,17 +25,22 @@ public class SlingKeys : MonoBehaviour
         // During play the arrows and Enter are the sling's, even while a ball flies: never the pause button's.
         Input.ClaimKeys();
         if (!s.CanSteer) return;
-        var dir = Direction();
-        int steps = _repeat.Steps(DirectionPressed(), dir != Vector2.Zero, Time.unscaledDeltaTime, repeatDelay, repeatsPerSecond);
-        if (steps > 0)
+        // Each tap is a step, however many fell in this frame; a key held on goes on stepping.
+        var taps = Taps();
+        var move = taps;
+        int repeats = _repeat.Steps(taps != Vector2.Zero, Direction() != Vector2.Zero, Time.unscaledDeltaTime, repeatDelay, repeatsPerSecond);
+        if (taps == Vector2.Zero) move = Direction() * repeats;
+        if (move != Vector2.Zero)
         {
             float pixels = Fine ? fineStepPixels : stepPixels;
-            s.SteerTo(s.Ball!.transform.position + dir * (pixels * steps * AimTurn.PixelSize()));
+            s.SteerTo(s.Ball!.transform.position + move * (pixels * AimTurn.PixelSize()));
         }
         if (ReleasePressed) s.LetGo();
     }
 
-    private static bool Fine => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+    // Shift let go in this very frame still counts: a quick Shift+arrow can have its Shift seen a frame early.
+    private static bool Fine => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift)
+        || Input.GetKeyUp(KeyCode.LeftShift) || Input.GetKeyUp(KeyCode.RightShift);
 
     // Alt+Enter is the full-screen toggle, not a throw.
     private static bool ReleasePressed => Input.GetKeyDown(KeyCode.Space)
@@ -47,7 +52,9 @@ public class SlingKeys : MonoBehaviour
 
     private static float Axis(KeyCode arrow, KeyCode letter) => Input.GetKey(arrow) || Input.GetKey(letter) ? 1f : 0f;
 
-    private static bool DirectionPressed() =>
-        Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.Right) || Input.GetKeyDown(KeyCode.Up) || Input.GetKeyDown(KeyCode.Down)
-        || Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.S);
+    private static Vector2 Taps() => new(
+        Presses(KeyCode.Right, KeyCode.D) - Presses(KeyCode.Left, KeyCode.A),
+        Presses(KeyCode.Up, KeyCode.W) - Presses(KeyCode.Down, KeyCode.S));
+
+    private static int Presses(KeyCode arrow, KeyCode letter) => Input.GetKeyPresses(arrow) + Input.GetKeyPresses(letter);
 }

@@ -63,6 +63,16 @@ public sealed class FocusNavigationTests
         Assert.Same(b.bottomRight, b.Focused);
     }
 
+    [Fact]
+    public void Two_Tabs_between_two_frames_move_twice()
+    {
+        using var b = new Board();
+        Press(b, KeyCode.Tab);
+        b.e.host.Input.SetKey(KeyCode.Tab, true, presses: 2);
+        b.e.Frame();
+        Assert.Same(b.wide, b.Focused);
+    }
+
     [Theory]
     [InlineData("TopLeft", KeyCode.Right, "TopRight")]
     [InlineData("TopLeft", KeyCode.Down, "Wide")]

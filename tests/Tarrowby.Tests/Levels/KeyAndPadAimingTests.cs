@@ -62,6 +62,19 @@ public class KeyAndPadAimingTests
     }
 
     [Fact]
+    public void Quick_taps_that_fall_between_two_frames_are_each_a_step()
+    {
+        using var p = new LevelWorld(new());
+        p.UntilBallReady();
+        var rest = p.sling.Ball!.transform.position;
+        p.e.host.Input.SetKey(KeyCode.Left, true, presses: 3);
+        p.e.Frame();
+        p.e.host.Input.SetKey(KeyCode.Left, false);
+        p.e.Frame();
+        Assert.Equal(rest.X - 3 * 8f * Pixel, p.sling.Ball.transform.position.X, 4);
+    }
+
+    [Fact]
     public void A_key_release_inside_the_threshold_is_no_throw_and_one_more_step_throws()
     {
         using var p = new LevelWorld(new());
