@@ -148,14 +148,18 @@ internal sealed class FocusNavigation
     }
 
     /// <summary>
-    /// The control nearest that way (moves are along one axis): distance ahead between centres, plus twice how
-    /// far to the side its edge lies, so a wide button straight below wins over a small one further down.
+    /// The control nearest that way (moves are along one axis). One in line with this one (their spans across
+    /// the move overlap, like buttons of one row) wins over any that is not, nearest ahead and best centred
+    /// first; failing that, distance ahead plus twice how far to the side its edge lies.
     /// </summary>
     private Selectable? Nearest(Vector2 dir)
     {
-        var from = Centre(_current!);
+        var here = _current!.rectTransform.GetScreenRect();
+        var from = here.center;
         bool across = dir.Y == 0f;
+        float hereLo = across ? here.yMin : here.xMin, hereHi = across ? here.yMax : here.xMax;
         Selectable? best = null;
+        bool bestInLine = false;
         float bestScore = float.MaxValue;
         for (int i = 0; i < _reachable.Count; i++)
         {
@@ -164,11 +168,14 @@ internal sealed class FocusNavigation
             var r = c.rectTransform.GetScreenRect();
             float ahead = Vector2.Dot(r.center - from, dir);
             if (ahead <= 1f) continue;
-            float side = across ? from.Y : from.X;
             float lo = across ? r.yMin : r.xMin, hi = across ? r.yMax : r.xMax;
+            bool inLine = lo < hereHi && hi > hereLo;
+            if (bestInLine && !inLine) continue;
+            float side = across ? from.Y : from.X;
             float aside = side < lo ? lo - side : side > hi ? side - hi : 0f;
-            float score = ahead + 2f * aside;
-            if (score < bestScore) { bestScore = score; best = c; }
+            // In line, the best centred of equals goes first: down from a wide button lands below its middle.
+            float score = inLine ? ahead + 0.5f * MathF.Abs((across ? r.center.Y : r.center.X) - side) : ahead + 2f * aside;
+            if ((inLine && !bestInLine) || score < bestScore) { bestScore = score; best = c; bestInLine = inLine; }
         }
         return best;
     }

@@ -64,6 +64,20 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void Along_a_row_the_next_in_line_wins_over_a_nearer_one_off_the_row()
+    {
+        using var f = new UIFixture();
+        var minus = f.NewButton(f.canvas.transform, "Minus", new(-470, 30), new Vector2(130, 100));
+        var plus = f.NewButton(f.canvas.transform, "Plus", new(470, 30), new Vector2(130, 100));
+        f.NewButton(f.canvas.transform, "Mode", new(0, 200), new Vector2(340, 110));
+        f.engine.Frame();
+        f.engine.Key(KeyCode.Tab);
+        while (f.engine.host.UI.focused != minus) f.engine.Key(KeyCode.Tab);
+        f.engine.Key(KeyCode.Right);
+        Assert.Same(plus, f.engine.host.UI.focused);
+    }
+
+    [Fact]
     public void Two_Tabs_between_two_frames_move_twice()
     {
         using var b = new Board();
