@@ -41,6 +41,9 @@ public class UIManager : MonoBehaviour, ILevelScreens
     public bool finalFromResume;
     public bool pausePanelShown;
 
+    // The way out (replay, home) has begun; the scene is about to go.
+    private bool _leaving;
+
     private static GameManager? Game => GameManager.Instance;
 
     protected override void Start()
@@ -268,8 +271,6 @@ public class UIManager : MonoBehaviour, ILevelScreens
     public void ReplayLevel() => Leave(GameScenes.Game);
 
     public void HomeScene() => Leave(GameScenes.Menu);
-
-    private bool _leaving;
 
     private void Leave(int buildIndex)
     {
