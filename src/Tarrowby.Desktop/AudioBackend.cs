@@ -22,16 +22,20 @@ internal sealed unsafe class AudioBackend : IDisposable
     private void Open()
     {
         _tried = true;
+        // Probing the sound systems of a machine without a device makes them print dozens of lines to the
+        // terminal; the one line that matters goes to the log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         try
         {
-            Raylib.InitAudioDevice();
+            using (QuietStderr.Begin()) Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or SEHException)
         {
             ready = false;
         }
-        if (!ready) Log.Info("No sound device was found; the game runs silent.");
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        if (!ready) Log.Note("No sound device was found; the game runs silent.");
     }
 
     public void Update(AudioSystem audio)

@@ -21,6 +21,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private bool _focused = true;
     private bool? _fullScreenAsked;
     private int _appliedFrameRate = -1;
+    private WindowPlacement _placement = new(0, 0, StartWidth, StartHeight, false);
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
 
@@ -40,10 +41,13 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        var remembered = WindowPlacement.Load(Application.preferences);
+        Raylib.InitWindow(remembered?.width ?? StartWidth, remembered?.height ?? StartHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        SetIcon();
+        PutBack(remembered);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back button
         StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
@@ -78,6 +82,55 @@ internal sealed unsafe class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>The window where it was last closed, on a monitor that is still there. Full screen follows the game's setting once it runs.</summary>
+    private void PutBack(WindowPlacement? remembered)
+    {
+        if (remembered is { } r)
+        {
+            var p = r.OnScreen(Monitors());
+            if (p != r) Log.Info($"The window's last place is off every screen now; it opens at {p.x},{p.y} instead");
+            Raylib.SetWindowSize(p.width, p.height);
+            Raylib.SetWindowPosition(p.x, p.y);
+            if (p.maximized) Raylib.MaximizeWindow();
+        }
+        TrackPlacement();
+    }
+
+    private static List<RectInt> Monitors()
+    {
+        var list = new List<RectInt>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            list.Add(new RectInt((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>The plain window's size and place, followed while it is neither full screen nor maximised.</summary>
+    private void TrackPlacement()
+    {
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        bool maximized = Raylib.IsWindowMaximized();
+        if (fullscreen || maximized || Raylib.IsWindowMinimized())
+        {
+            _placement = _placement with { maximized = maximized };
+            return;
+        }
+        var at = Raylib.GetWindowPosition();
+        _placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    private static void SetIcon()
+    {
+        var icon = Tarrowby.Content.Art.AppIcon.texture;
+        fixed (byte* p = icon.pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image); // the window system keeps its own copy
+        }
+    }
+
     private void OnSignal(PosixSignalContext context)
     {
         // Close like the window's close button, so the game saves first.
@@ -93,6 +146,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
         if (_input.FullscreenToggleRequested()) GameApp.ToggleFullScreen();
+        TrackPlacement();
 
         host.RunFrame(Raylib.GetFrameTime());
         FollowFullScreen();
@@ -188,6 +242,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private int Quit(int code)
     {
+        TrackPlacement();
+        _placement.Save(Application.preferences);
         GameApp.NotifyQuitting();
         return code;
     }

@@ -4,19 +4,20 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Desktop;
 
-/// <summary>Copies this frame's mouse, touches and keys into the engine, in reference pixels.</summary>
+/// <summary>Copies this frame's mouse, touches, keys and first pad into the engine, in reference pixels.</summary>
 internal sealed class InputBridge
 {
     // Keys pressed since the last frame, even if already released: a quick tap (or a synthetic one) can go
     // down and up between two frames, and would be lost to a look at the held state alone.
-    private readonly HashSet<KeyboardKey> _pressed = new();
+    private readonly Dictionary<KeyboardKey, int> _pressed = new();
 
-    public bool WasPressed(KeyboardKey key) => _pressed.Contains(key);
+    public bool WasPressed(KeyboardKey key) => _pressed.ContainsKey(key);
 
     public void Feed(InputState input, Letterbox box)
     {
         _pressed.Clear();
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            _pressed[(KeyboardKey)k] = _pressed.GetValueOrDefault((KeyboardKey)k) + 1;
 
         int touches = Raylib.GetTouchPointCount();
         bool mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -30,9 +31,28 @@ internal sealed class InputBridge
 
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
-            input.SetKey(pairs[i].engine, Raylib.IsKeyDown(pairs[i].raylib) || _pressed.Contains(pairs[i].raylib));
+        {
+            int presses = _pressed.GetValueOrDefault(pairs[i].raylib);
+            input.SetKey(pairs[i].engine, Raylib.IsKeyDown(pairs[i].raylib) || presses > 0, presses);
+        }
 
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(input, cp);
+        FeedPad(input);
+    }
+
+    private static void FeedPad(InputState input)
+    {
+        const int pad = 0;
+        bool connected = Raylib.IsGamepadAvailable(pad);
+        var pairs = PadMap.Pairs;
+        for (int i = 0; i < pairs.Length; i++)
+            input.SetPadButton(pairs[i].engine, connected && Raylib.IsGamepadButtonDown(pad, pairs[i].raylib));
+        if (!connected) { input.SetPad(false, Vector2.Zero, 0f, 0f); return; }
+        // The library's stick is y down and its triggers rest at -1.
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        float left = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+        float right = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) * 0.5f;
+        input.SetPad(true, stick, left, right);
     }
 
     private static void TypeCodepoint(InputState input, int codepoint)

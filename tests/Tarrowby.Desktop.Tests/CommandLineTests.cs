@@ -18,6 +18,7 @@ public class CommandLineTests
         { "--level Desert 12", o => (o.LevelMode, o.LevelNumber), ((LevelCategory?)LevelCategory.Desert, 12) },
         { "--level snow 1", o => (o.LevelMode, o.LevelNumber), ((LevelCategory?)LevelCategory.Snow, 1) },
         { "--mute --level Jungle 3 --offline", o => (o.Mute, o.Offline, o.LevelNumber), (true, true, 3) },
+        { "--data-dir=/tmp/a --quit-after=1.5", o => (o.DataDir, o.QuitAfter), ((string?)"/tmp/a", (float?)1.5f) },
     };
 
     [Theory]

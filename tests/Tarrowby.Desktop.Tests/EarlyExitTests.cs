@@ -5,7 +5,8 @@ public class EarlyExitTests
 {
     [Theory]
     [InlineData("--version", 0, "Tarrowby 0.1.0")]
-    [InlineData("--help", 0, "--quit-after SECONDS")]
+    [InlineData("--help", 0, "--quit-after <SECONDS>")]
+    [InlineData("--mtue", 2, "Did you mean '--mute'?")]
     [InlineData("--frobnicate", 2, "Unknown option '--frobnicate'")]
     [InlineData("--level Moon 1", 2, "Usage:")]
     public void Flags_that_need_no_window(string line, int code, string printed)

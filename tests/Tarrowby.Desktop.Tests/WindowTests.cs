@@ -2,7 +2,8 @@ using Raylib_cs;
 
 namespace Tarrowby.Desktop.Tests;
 
-/// <summary>The real game in a real window on the test display. One class, so its windows never overlap.</summary>
+/// <summary>The real game in a real window on the test display; one collection with the others, so windows never overlap.</summary>
+[Collection("Window")]
 public class WindowTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
@@ -163,7 +164,7 @@ public class WindowTests : IDisposable
         return Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last();
     }
 
-    private static unsafe int DifferentRows(string a, string b)
+    internal static unsafe int DifferentRows(string a, string b)
     {
         var ia = Raylib.LoadImage(a);
         var ib = Raylib.LoadImage(b);
@@ -186,7 +187,7 @@ public class WindowTests : IDisposable
         finally { Raylib.UnloadImage(ia); Raylib.UnloadImage(ib); }
     }
 
-    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    internal static bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)

@@ -56,6 +56,30 @@ internal static unsafe class X11
     }
 
     public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
+    public static void Move(ulong window, int x, int y) => Xdotool($"windowmove --sync {window} {x} {y}");
+
+    /// <summary>Keys typed one after another as a player would, e.g. "Left", "shift+Down", "space".</summary>
+    public static void Keys(ulong window, params string[] keys)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"key --delay 90 {string.Join(' ', keys)}");
+    }
+
+    public static void MoveMouse(ulong window, int x, int y) => Xdotool($"mousemove --window {window} {x} {y}");
+    /// <summary>The pointer off to the display's far corner, where no window of the game is: a keyboard player's mouse, left alone.</summary>
+    public static void ParkMouse() => Xdotool("mousemove 1915 1075");
+
+    /// <summary>Where the window is and how big, as the display has it.</summary>
+    public static (int x, int y, int width, int height) Geometry(ulong window)
+    {
+        var values = new Dictionary<string, int>();
+        foreach (var line in Xdotool($"getwindowgeometry --shell {window}").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var kv = line.Split('=');
+            if (kv.Length == 2 && int.TryParse(kv[1], out int v)) values[kv[0]] = v;
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
 
     public static void RequestClose(ulong window)
     {

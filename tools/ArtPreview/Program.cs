@@ -59,6 +59,8 @@ for (int start = 0; start < small.Count; page++)
 foreach (var mode in Enum.GetValues<LevelCategory>())
     foreach (var camX in new[] { -17f, 0f, 17f })
         PngEncoder.Save(SceneMock.Build(mode, camX), Path.Combine(outDir, $"scene_{mode}_{camX:0}.png"));
+// On its own as well: the one-file builds ship it beside the Linux desktop entry.
+PngEncoder.Save(Art.AppIcon.texture, Path.Combine(outDir, "tarrowby.png"));
 
 if (args.Contains("--sounds")) SoundSheet.Write(outDir);
 Console.WriteLine(outDir);

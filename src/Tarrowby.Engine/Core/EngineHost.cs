@@ -111,6 +111,8 @@ public sealed class EngineHost : IDisposable
         Tweens.Tick(dt, realDelta);
         Renderers.Tick(dt);
         Lifecycle.CallStarted(static x => x.LateUpdate());
+        // After the frame's updates, so a component that used the keys this frame has claimed them.
+        UI.Navigate(realDelta);
         Audio.Tick();
         Renderers.Build(Time.interpolationAlpha);
         Coroutines.TickEndOfFrame();

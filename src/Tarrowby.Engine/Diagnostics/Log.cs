@@ -41,6 +41,8 @@ public static class Log
 
     public static void Info(string message) => Write(message, false);
     public static void Error(string message) => Write(message, true);
+    /// <summary>An info line for the log file only: something the player is better not told on the terminal.</summary>
+    public static void Note(string message) => Write(message, false, console: false);
 
     /// <summary>The last lines written, newest last; for crash reports.</summary>
     public static string[] Tail()
@@ -48,14 +50,14 @@ public static class Log
         lock (Gate) return Recent.ToArray();
     }
 
-    private static void Write(string message, bool error)
+    private static void Write(string message, bool error, bool console = true)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} {(error ? "ERROR" : "INFO ")} {message}";
         lock (Gate)
         {
             Recent.Add(line);
             if (Recent.Count > 200) Recent.RemoveAt(0);
-            if (echoToConsole) (error ? Console.Error : Console.Out).WriteLine(line);
+            if (echoToConsole && console) (error ? Console.Error : Console.Out).WriteLine(line);
             try { _file?.WriteLine(line); } catch (IOException) { /* a full disk must not stop the game */ }
         }
         Written?.Invoke(message, error);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarrowby.Engine;
 
 /// <summary>
-/// The world's view of the pointer. A press that the UI took is invisible here until it is released,
+/// The world's view of the pointer, keys and pad. A press that the UI took is invisible here until it is released,
 /// so a tap on a button never reaches the game.
 /// </summary>
 public static class Input
@@ -21,4 +21,15 @@ public static class Input
     public static bool GetKey(KeyCode key) => S.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    /// <summary>Presses since the last frame: quick taps are each counted, even two between frames.</summary>
+    public static int GetKeyPresses(KeyCode key) => S.GetKeyPresses(key);
+
+    public static bool gamepadConnected => S.padConnected;
+    public static Vector2 leftStick => S.leftStick;
+    public static float rightTrigger => S.rightTrigger;
+    public static bool GetButton(GamepadButton button) => S.GetPadButton(button);
+    public static bool GetButtonDown(GamepadButton button) => S.GetPadButtonDown(button);
+
+    /// <summary>The world uses the keys and the pad this frame; the UI's focus moves only when nobody claimed them.</summary>
+    public static void ClaimKeys() => S.keysClaimed = true;
 }

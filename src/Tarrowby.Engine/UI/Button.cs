@@ -9,4 +9,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) onClick.Invoke();
     }
+
+    public override void OnSubmit()
+    {
+        if (IsInteractable()) onClick.Invoke();
+    }
 }

@@ -12,6 +12,10 @@ internal sealed class CanvasDrawing
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly List<UIEntry> _entries = new();
+    private readonly List<FocusCandidate> _controls = new();
+
+    /// <summary>Every live control of the last walk, in drawing order, with what its ancestors impose.</summary>
+    public List<FocusCandidate> controls => _controls;
 
     public void Add(Canvas c) => _canvases.Add(c);
     public void Remove(Canvas c) => _canvases.Remove(c);
@@ -47,10 +51,29 @@ internal sealed class CanvasDrawing
         return null;
     }
 
+    /// <summary>
+    /// Whether a press at the control's centre would reach it: nothing drawn over it takes the pointer first.
+    /// Its own graphics count even where a list's mask clips them, so a row just scrolled out stays reachable.
+    /// </summary>
+    public bool Reaches(Selectable s, Vector2 screen)
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (!e.graphic.raycastTarget || !e.blocksRaycasts) continue;
+            bool own = ReferenceEquals(e.owner, s);
+            if (!own && e.clipped && (screen.X < e.clipMin.X || screen.X > e.clipMax.X || screen.Y < e.clipMin.Y || screen.Y > e.clipMax.Y)) continue;
+            var world = e.root == null ? screen : e.root.TransformPoint(screen);
+            if (e.graphic.rectTransform.rect.Contains(e.graphic.transform.InverseTransformPoint(world))) return own;
+        }
+        return false;
+    }
+
     /// <summary>Walks every shown canvas, lowest sortingOrder first, in hierarchy order (later draws on top).</summary>
-    private void Collect()
+    public void Collect()
     {
         _entries.Clear();
+        _controls.Clear();
         SortCanvases();
         for (int i = 0; i < _sorted.Count; i++)
         {
@@ -86,6 +109,7 @@ internal sealed class CanvasDrawing
         var go = node.gameObject;
         if (!go.activeInHierarchy || go.destroyed) return;
         var comps = go.components;
+        Selectable? control = null;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -103,8 +127,14 @@ internal sealed class CanvasDrawing
                     break;
                 case Selectable s when s.isActiveAndEnabled:
                     ApplyFeedback(ref state, s);
+                    control = s;
                     break;
             }
+        }
+        if (control != null)
+        {
+            state.owner = control;
+            _controls.Add(new FocusCandidate { control = control, blocksRaycasts = state.blocksRaycasts, order = state.order });
         }
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.isActiveAndEnabled && !g.destroyed)

@@ -62,6 +62,22 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     public void StopMovement() => velocity = 0f;
 
+    /// <summary>Scrolls the least that brings a child of the content wholly into the viewport (or its top, if taller).</summary>
+    public void Reveal(RectTransform child)
+    {
+        if (!vertical || content == null) return;
+        var view = viewRect;
+        var r = child.rect;
+        float top = view.transform.InverseTransformPoint(child.transform.TransformPoint(new Vector2(0f, r.yMax))).Y;
+        float bottom = view.transform.InverseTransformPoint(child.transform.TransformPoint(new Vector2(0f, r.yMin))).Y;
+        var v = view.rect;
+        float shift = top > v.yMax || top - bottom > v.height ? v.yMax - top : bottom < v.yMin ? v.yMin - bottom : 0f;
+        if (shift == 0f) return;
+        StopMovement();
+        // Content raised by d moves its children up by d; the offset counts how far the content is raised.
+        MoveTo(scrollOffset + shift);
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!vertical || content == null) return;

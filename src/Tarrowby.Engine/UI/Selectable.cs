@@ -34,6 +34,18 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
 
     internal bool isPointerInside;
     internal bool isPointerDown;
+    /// <summary>The keyboard's focus is here and shown.</summary>
+    internal bool hasFocus;
+    /// <summary>Seconds left of the pressed look after a press from the keyboard or pad.</summary>
+    internal float submitFlash;
+
+    /// <summary>Whether arrows and Tab may land here; a control that keys already drive elsewhere opts out.</summary>
+    public bool navigable { get; set; } = true;
+    /// <summary>Where the focus goes first on a screen that has it, in place of the first in reading order.</summary>
+    public bool focusFirst { get; set; }
+
+    /// <summary>Enter or the pad's A on the focused control: what a click does.</summary>
+    public virtual void OnSubmit() { }
 
     internal override void OnAttached()
     {
@@ -65,6 +77,8 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     {
         isPointerDown = false;
         isPointerInside = false;
+        hasFocus = false;
+        submitFlash = 0f;
         var g = targetGraphic;
         if (g != null) g.tint = Color.white;
     }
@@ -73,8 +87,8 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     internal float RefreshVisual()
     {
         bool usable = IsInteractable();
-        bool pressed = usable && isPointerDown && isPointerInside;
-        var c = !usable ? colors.disabledColor : pressed ? colors.pressedColor : isPointerInside ? colors.highlightedColor : colors.normalColor;
+        bool pressed = usable && ((isPointerDown && isPointerInside) || submitFlash > 0f);
+        var c = !usable ? colors.disabledColor : pressed ? colors.pressedColor : isPointerInside || hasFocus ? colors.highlightedColor : colors.normalColor;
         var g = targetGraphic;
         if (g != null) g.tint = c;
         return pressed ? pressedScale : 1f;

@@ -33,6 +33,14 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    /// <summary>A step from the keyboard or pad: one whole number, or a tenth of the range.</summary>
+    public void Nudge(int direction)
+    {
+        if (!IsInteractable() || direction == 0) return;
+        float step = _wholeNumbers ? 1f : (_maxValue - _minValue) / 10f;
+        value = Math.Clamp(_value + Math.Sign(direction) * step, Math.Min(_minValue, _maxValue), Math.Max(_minValue, _maxValue));
+    }
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

@@ -28,6 +28,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) isOn = !isOn;
     }
 
+    public override void OnSubmit()
+    {
+        if (IsInteractable()) isOn = !isOn;
+    }
+
     private void Set(bool value, bool notify)
     {
         if (_isOn == value) return;

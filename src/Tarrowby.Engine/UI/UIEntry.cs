@@ -11,6 +11,8 @@ internal struct UIEntry
     public int order;
     public float alpha;
     public bool blocksRaycasts;
+    /// <summary>The innermost live control the graphic belongs to, if any.</summary>
+    public Selectable? owner;
     /// <summary>Press feedback of enclosing buttons, as screen' = scale * screen + offset.</summary>
     public float visualScale;
     public Vector2 visualOffset;

@@ -12,8 +12,21 @@ public sealed class UISystem
 
     private readonly CanvasDrawing _canvases = new();
     private readonly PointerRouting _pointer;
+    private readonly FocusNavigation _focus;
 
-    public UISystem(InputState input) { _pointer = new PointerRouting(input, _canvases); }
+    public UISystem(InputState input)
+    {
+        _pointer = new PointerRouting(input, _canvases);
+        _focus = new FocusNavigation(input, _canvases);
+    }
+
+    /// <summary>The control the keyboard or pad would press, while its highlight shows; null otherwise.</summary>
+    public Selectable? focused => _focus.visible ? _focus.current : null;
+    /// <summary>How the focus is drawn; the game sets its own look.</summary>
+    public FocusHighlight focusHighlight => _focus.highlight;
+    /// <summary>The controls the focus could land on now, in reading order (after this frame's navigation).</summary>
+    public int reachableCount => _focus.reachable.Count;
+    public Selectable reachable(int i) => _focus.reachable[i].control;
 
     /// <summary>The input field taking the keyboard, if any.</summary>
     public InputField? focusedInputField => _pointer.focused;
@@ -29,7 +42,12 @@ public sealed class UISystem
     public Graphic? RaycastAt(Vector2 pointer) => _canvases.HitTestNow(PointerToScreen(pointer));
 
     internal void ProcessPointer() => _pointer.Process();
-    internal void Build(DrawList list) => _canvases.Build(list);
+    internal void Navigate(float dt) => _focus.Update(dt, _pointer.focused != null);
+    internal void Build(DrawList list)
+    {
+        _canvases.Build(list);
+        _focus.Emit(list);
+    }
     internal void SetFocus(InputField field) => _pointer.SetFocus(field);
     internal void ClearFocus(InputField field) => _pointer.ClearFocus(field);
 

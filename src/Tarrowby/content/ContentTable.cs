@@ -16,5 +16,6 @@ public static class ContentTable
         PanelTemplates.Register(host.Resources);
         ShopPanelTemplates.Register(host.Resources);
         MenuPanelTemplates.Register(host.Resources);
+        FocusLook.Install(host.UI);
     }
 }

@@ -66,6 +66,7 @@ internal static class GameScene
         trajectory.sortingOrder = 20;
         trajectory.gameObject.SetActive(false);
         s.Trajectory = trajectory;
+        AddDesktopAiming(root, s);
 
         float fakeX = SlingshotGeometry.LeftFakeBallX;
         var fakeRest = new GameObject("FakeBallPos", new Vector2(fakeX, FakeBallRestY));
@@ -76,6 +77,21 @@ internal static class GameScene
 
         s.SetSlingshotRubbersActive(false);
         return root;
+    }
+
+    /// <summary>Keys and pad pull the sling too; the last shot's flight stays as a faint trail below the preview.</summary>
+    private static void AddDesktopAiming(GameObject root, Slingshot s)
+    {
+        root.AddComponent<SlingKeys>().slingshot = s;
+        root.AddComponent<SlingPad>().slingshot = s;
+        var line = new GameObject("ShotTrail", root.transform).AddComponent<LineRenderer>();
+        line.dotted = true;
+        line.width = 0.13f;
+        line.color = Color.white.WithAlpha(0.42f);
+        line.sortingOrder = 8;
+        var trail = root.AddComponent<ShotTrail>();
+        trail.slingshot = s;
+        trail.trail = line;
     }
 
     private static LineRenderer Band(string name, Transform parent, int order)

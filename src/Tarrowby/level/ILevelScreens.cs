@@ -7,6 +7,8 @@ public interface ILevelScreens
 {
     Text? countdownText { get; }
     Text? LevelNo { get; }
+    /// <summary>A panel covers the level: the keys and the pad are its, not the sling's.</summary>
+    bool panelShown { get; }
     void ShowInfoPanel();
     void HideInfoPanel();
     void ShowFailPanel();

@@ -45,6 +45,9 @@ public class Slingshot : MonoBehaviour
     private Ball? _ball;
     private CircleCollider2D? _ballCollider;
     private Rigidbody2D? _ballBody;
+    private bool _tied;
+    // A pull held by the keys or a pad: no pointer holds it, so it lasts until they let go.
+    private bool _steered;
 
     private static SlingShotPos Placement => GameManager.Instance?.currentLevel?.slingShotPos ?? SlingShotPos.Left;
 
@@ -128,6 +131,7 @@ public class Slingshot : MonoBehaviour
         _ball = Ball.GetComponent<Ball>();
         _ballCollider = Ball.GetComponent<CircleCollider2D>();
         _ballBody = Ball.GetComponent<Rigidbody2D>();
+        _tied = false;
         var follow = GameManager.Instance?.cameraFollow;
         if (follow != null) follow.ballToFollow = Ball;
         slingShotState = SlingShotState.Idle;
@@ -158,6 +162,7 @@ public class Slingshot : MonoBehaviour
         UpdateMiddle();
         SetSlingshotRubbersActive(true);
         DisplaySlingShotRubbers();
+        _tied = true;
     }
 
     private void UpdateMiddle()
@@ -203,8 +208,8 @@ public class Slingshot : MonoBehaviour
                 break;
             case SlingShotState.Pulling:
                 DisplaySlingShotRubbers();
-                if (Input.GetMouseButton(0)) Aim();
-                else Release();
+                if (Input.GetMouseButton(0)) { _steered = false; Aim(); }
+                else if (!_steered) Release();
                 break;
         }
     }
@@ -239,10 +244,34 @@ public class Slingshot : MonoBehaviour
     {
         var cam = Camera.main;
         if (cam == null) return;
-        var p = cam.ScreenToWorldPoint(Input.mousePosition);
+        PullTowards(cam.ScreenToWorldPoint(Input.mousePosition), Input.touchCount == 1);
+    }
+
+    private void PullTowards(Vector2 p, bool stretch)
+    {
         Ball!.transform.position = ClampPull(SlingshotMiddleVector, p);
         ShowTrajectory(Vector2.Distance(SlingshotMiddleVector, Ball.transform.position));
-        if (Input.touchCount == 1) SlingAnimation();
+        if (stretch) SlingAnimation();
+    }
+
+    // ---- pulls without a pointer (keys, pad): the pointer's road from the same point on ----
+
+    /// <summary>A ball waits in the sling with its bands tied, or is being pulled.</summary>
+    public bool CanSteer => Ball && _tied && slingShotState is SlingShotState.Idle or SlingShotState.Pulling;
+
+    /// <summary>Pulls towards a world point as a finger there would, grabbing the waiting ball first.</summary>
+    public void SteerTo(Vector2 target)
+    {
+        if (!CanSteer) return;
+        if (slingShotState == SlingShotState.Idle) BeginPull();
+        _steered = true;
+        PullTowards(target, true);
+    }
+
+    /// <summary>Lets a steered pull go as lifting the finger would: too short a pull is no throw.</summary>
+    public void LetGo()
+    {
+        if (slingShotState == SlingShotState.Pulling && _steered) Release();
     }
 
     /// <summary>The ball follows the finger but never farther than the longest pull from the middle point.</summary>

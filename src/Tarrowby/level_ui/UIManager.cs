@@ -25,6 +25,8 @@ public class UIManager : MonoBehaviour, ILevelScreens
     public Text? LevelNo;
     Text? ILevelScreens.countdownText => countdownText;
     Text? ILevelScreens.LevelNo => LevelNo;
+    public bool panelShown => infoPanelShown || pausePanelShown || failPanelShown || finalPanelShown
+        || Shown(adCountdownCanvas) || Shown(noInterPanelCanvas);
 
     /// <summary>The screens of the level being played, if a level is.</summary>
     public static UIManager? Current => GameManager.Instance?.uiManager as UIManager;
@@ -39,6 +41,9 @@ public class UIManager : MonoBehaviour, ILevelScreens
     public bool finalFromResume;
     public bool pausePanelShown;
 
+    // The way out (replay, home) has begun; the scene is about to go.
+    private bool _leaving;
+
     private static GameManager? Game => GameManager.Instance;
 
     protected override void Start()
@@ -46,14 +51,32 @@ public class UIManager : MonoBehaviour, ILevelScreens
         pauseButton?.onClick.AddListener(PauseGame);
     }
 
-    // The desktop's Esc is the phone's back button: it pauses a running level and resumes a paused one.
+    // The desktop's Esc (and a pad's B or Start) is the phone's back button: it pauses a running level and
+    // resumes a paused one. R starts the level again.
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
         var gm = Game;
         if (gm == null) return;
-        if (gm.isG_Pause) ResumeGame();
-        else if (CanPause(gm)) PauseGame();
+        if (Input.GetKeyDown(KeyCode.R)) RestartLevel(gm);
+        else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.Start))
+        {
+            if (gm.isG_Pause) ResumeGame();
+            else if (CanPause(gm)) PauseGame();
+        }
+    }
+
+    /// <summary>R: the replay button's road, from play or from any of the level's panels that has one.</summary>
+    private void RestartLevel(GameManager gm)
+    {
+        // Once the way out has begun, a second R must not start another load; nor may R cut an ad break short.
+        if (_leaving || Shown(adCountdownCanvas)) return;
+        if (gm.isG_Pause)
+        {
+            var panel = pausePanelCanvas?.GetComponent<PausePanelManager>();
+            if (panel != null) { panel.ReplayLevel(); return; }
+            AudioListener.pause = false;
+        }
+        ReplayLevel();
     }
 
     private bool CanPause(GameManager gm)
@@ -249,8 +272,9 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     public void HomeScene() => Leave(GameScenes.Menu);
 
-    private static void Leave(int buildIndex)
+    private void Leave(int buildIndex)
     {
+        _leaving = true;
         ScreenServices.Sfx(7);
         Banners.HideLarge();
         SceneChange.ThroughLoading(buildIndex);
@@ -281,6 +305,8 @@ public class UIManager : MonoBehaviour, ILevelScreens
     }
 
     private void SetDisplay(bool shown) => gameplayCanvas?.SetActive(shown);
+
+    private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
     internal static void SetFollowedBallVisible(bool visible)
     {

@@ -189,6 +189,8 @@ public static class Art
     public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+    /// <summary>256 x 256 pixels: the window's and the desktop entry's icon.</summary>
+    public static Sprite AppIcon => Make("ui/app_icon", IconArt.AppIcon);
 
     /// <summary>A plate of the level display, w x h reference pixels plus its shadow; text and icons go on top.</summary>
     public static Sprite HudPlate(int w, int h) => Make($"ui/plate_{w}x{h}", () => HudArt.Plate(w, h, $"ui/plate_{w}x{h}"));
@@ -291,7 +293,7 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock); Add(AppIcon);
         foreach (var (w, h) in new[] { GameScene.LevelPlate, GameScene.BallsPlate, GameScene.ClockPlate }) Add(HudPlate(w, h));
         for (int k = 0; k < PlankKinds; k++)
         {

@@ -1,0 +1,20 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby.LevelPlay;
+
+/// <summary>When the keys and the pad belong to the sling: a level in play with no panel over it.</summary>
+internal static class AimTurn
+{
+    public static bool Now()
+    {
+        var gm = GameManager.Instance;
+        return gm != null && !gm.isG_Pause && !gm.isG_Complete && !gm.isLevelFail && !(gm.uiManager?.panelShown ?? true);
+    }
+
+    /// <summary>One reference pixel in world units at the camera's present zoom.</summary>
+    public static float PixelSize()
+    {
+        var cam = Camera.main;
+        return cam == null ? 0f : 2f * cam.orthographicSize / InputState.ReferenceHeight;
+    }
+}

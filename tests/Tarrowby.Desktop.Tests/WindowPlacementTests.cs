@@ -1,0 +1,44 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby.Desktop.Tests;
+
+public class WindowPlacementTests
+{
+    private static readonly RectInt[] OneMonitor = { new(0, 0, 1920, 1080) };
+    private static readonly RectInt[] TwoMonitors = { new(0, 0, 1920, 1080), new(1920, 0, 2560, 1440) };
+
+    [Theory]
+    [InlineData(300, 200, 900, 600, 300, 200, 900, 600)]      // on the monitor
+    [InlineData(1700, 1000, 900, 600, 1700, 1000, 900, 600)]  // mostly off, but its top edge can still be grabbed
+    [InlineData(2400, 300, 1280, 720, 320, 180, 1280, 720)]   // on the second monitor, which is gone
+    [InlineData(-3000, -2000, 1280, 720, 320, 180, 1280, 720)]
+    [InlineData(100, 1070, 1280, 720, 320, 180, 1280, 720)]   // only a sliver of the top strip shows
+    [InlineData(5000, 0, 4000, 3000, 0, 0, 1920, 1080)]        // too big for the monitor left: shrunk to it
+    public void A_window_off_every_monitor_comes_back_centred_on_the_first(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var p = new WindowPlacement(x, y, w, h, false).OnScreen(OneMonitor);
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh, false), p);
+    }
+
+    [Fact]
+    public void A_window_on_a_monitor_that_is_still_there_stays_put()
+    {
+        var p = new WindowPlacement(2400, 300, 1280, 720, true);
+        Assert.Equal(p, p.OnScreen(TwoMonitors));
+    }
+
+    [Fact]
+    public void The_placement_goes_through_the_preferences_file_and_back()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tarrowby-placement-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var file = Path.Combine(dir, "preferences.json");
+            Assert.Null(WindowPlacement.Load(new PreferenceStore(file)));
+            var p = new WindowPlacement(-40, 25, 1000, 640, true);
+            p.Save(new PreferenceStore(file));
+            Assert.Equal(p, WindowPlacement.Load(new PreferenceStore(file)));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+}
