@@ -22,6 +22,8 @@ public static class CommandLine
         "  --level MODE N          start level N of MODE (" + string.Join(", ", Enum.GetNames<LevelCategory>()) + ")",
         "  --screenshot FILE       save the window as a PNG after --quit-after seconds (" + DefaultScreenshotDelay.ToString(CultureInfo.InvariantCulture) + " by default), then exit",
         "  --quit-after SECONDS    exit after this many seconds",
+        "  --remote-settings URL|FILE  read the remote settings from an http(s) address or a file",
+        "  --notifications-test    show the notification test panel",
         "",
         "Keys: F11 or Alt+Enter toggles full screen; Esc is the back button.",
         "Exit codes: 0 ok, 1 no display, 2 bad arguments, 3 crashed (a report is written), 4 screenshot not written.");
@@ -44,6 +46,8 @@ public static class CommandLine
                 "--screenshot" => TakePath(args, ref i, arg, p => options.ScreenshotPath = p),
                 "--quit-after" => TakeSeconds(args, ref i, options),
                 "--level" => TakeLevel(args, ref i, options),
+                "--remote-settings" => TakeSettingsSource(args, ref i, options),
+                "--notifications-test" => Set(() => options.NotificationsTest = true),
                 _ => $"Unknown option '{arg}'.",
             };
             if (error != null) return new CommandLineResult(CommandLineAction.Error, options, error);
@@ -73,6 +77,13 @@ public static class CommandLine
     {
         if (Next(args, ref i, out var value) != null || string.IsNullOrWhiteSpace(value)) return $"{flag} needs a path.";
         apply(value);
+        return null;
+    }
+
+    private static string? TakeSettingsSource(IReadOnlyList<string> args, ref int i, GameOptions options)
+    {
+        if (Next(args, ref i, out var value) != null || string.IsNullOrWhiteSpace(value)) return "--remote-settings needs an http(s) address or a file.";
+        options.RemoteSettings = value;
         return null;
     }
 
