@@ -9,9 +9,12 @@ public sealed class RecordingDesktopNotifier : IDesktopNotifier
     public ConcurrentQueue<DesktopNotice> shown { get; } = new();
     public string? failWith { get; set; }
     public string name => "the recording notification service";
+    private int _calls;
+    public int calls => Volatile.Read(ref _calls);
 
     public Task ShowAsync(DesktopNotice notice, CancellationToken cancel)
     {
+        Interlocked.Increment(ref _calls);
         if (failWith != null) return Task.FromException(new InvalidOperationException(failWith));
         shown.Enqueue(notice);
         return Task.CompletedTask;

@@ -5,14 +5,14 @@ public sealed class ShippedRemoteSettings : IRemoteSettingsSource
 {
     public const string Resource = "remote-settings.json";
 
-    public string name => "the shipped settings (" + Resource + ")";
+    public string name => "shipped settings document (" + Resource + ")";
     public bool overNetwork => false;
     public string? problem => null;
 
     public async Task<RemoteSettingsReply> ReadAsync(CancellationToken cancel)
     {
         using var stream = typeof(ShippedRemoteSettings).Assembly.GetManifestResourceStream(Resource);
-        if (stream == null) return RemoteSettingsReply.Failed($"{name} are missing from the build");
+        if (stream == null) return RemoteSettingsReply.Failed($"the {name} is missing from the build");
         return await RemoteSettingsLimits.ReadBounded(stream, name, cancel).ConfigureAwait(false);
     }
 }

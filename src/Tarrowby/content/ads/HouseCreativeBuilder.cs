@@ -35,7 +35,10 @@ internal static class HouseCreativeBuilder
     public static Transform Poster(Transform parent, HouseCreativeLook look, Vector2 size)
     {
         Card(parent, look, size);
-        var picture = Picture(parent, look, new Vector2(0, size.Y * 0.14f), new Vector2(size.X * 0.78f, size.Y * 0.5f));
+        // Balls and the gift are small pictures: shown much larger they would only blur.
+        var box = look.wide ? new Vector2(size.X * 0.78f, size.Y * 0.5f) : new Vector2(size.Y * 0.34f, size.Y * 0.34f);
+        if (!look.wide) UiBuild.Image(parent, "Glow", new Vector2(0, size.Y * 0.14f), box * 1.9f, Art.SoftDot, Color.white.WithAlpha(0.55f));
+        var picture = Picture(parent, look, new Vector2(0, size.Y * 0.14f), box);
         PanelKit.Label("Headline", parent, new Vector2(0, -size.Y * 0.2f), new Vector2(size.X * 0.9f, 120), look.headline, 100, Color.white);
         PanelKit.Label("Line", parent, new Vector2(0, -size.Y * 0.31f), new Vector2(size.X * 0.9f, 70), look.line, 48, PanelKit.Cream, outline: false);
         Action(parent, look, new Vector2(0, -size.Y * 0.42f), new Vector2(420, 110));

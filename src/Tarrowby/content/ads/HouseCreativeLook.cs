@@ -21,7 +21,10 @@ internal readonly record struct HouseCreativeLook(string headline, string line, 
     };
 
     private static HouseCreativeLook Ball(int index) =>
-        new(Art.BallName(index) + " Ball", "Pick it on the ball selection screen!", "Try It", Color.Hex("#9A6BE0"), Color.Hex("#4B2A8C"), Art.Ball(index), false);
+        new(BallTitle(Art.BallName(index)), "Pick it on the ball selection screen!", "Try It", Color.Hex("#9A6BE0"), Color.Hex("#4B2A8C"), Art.Ball(index), false);
+
+    // "Football", not "Football Ball".
+    private static string BallTitle(string name) => name.EndsWith("ball", StringComparison.OrdinalIgnoreCase) ? name : name + " Ball";
 
     private static LevelCategory ModeOf(int index) =>
         Enum.IsDefined(typeof(LevelCategory), index) ? (LevelCategory)index : LevelCategory.Jungle;

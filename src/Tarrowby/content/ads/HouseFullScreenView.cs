@@ -49,7 +49,9 @@ public sealed class HouseFullScreenView : MonoBehaviour
         _picture = HouseCreativeBuilder.Poster(poster, look, PosterSize);
         if (_session.format == HouseAdFormat.Interstitial) _progress = ProgressBar(root);
 
-        var ring = UiBuild.Image(root, "Countdown", _session.rewarded ? RingSpot : CloseSpot, new Vector2(120, 120), Art.Ring, PanelKit.Gold);
+        var spot = _session.rewarded ? RingSpot : CloseSpot;
+        var track = UiBuild.Image(root, "CountdownTrack", spot, new Vector2(120, 120), Art.Ring, Color.white.WithAlpha(0.18f));
+        var ring = UiBuild.Image(track.transform, "Countdown", Vector2.Zero, new Vector2(120, 120), Art.Ring, PanelKit.Gold);
         ring.type = ImageType.Filled;
         _ring = ring;
         _seconds = PanelKit.Label("Seconds", ring.transform, new Vector2(0, 2), new Vector2(110, 80), "", 56, Color.white);
@@ -83,7 +85,7 @@ public sealed class HouseFullScreenView : MonoBehaviour
         bool waiting = s.secondsLeft > 0f;
         if (_ring != null)
         {
-            _ring.gameObject.SetActive(waiting || s.rewarded);
+            _ring.transform.parent!.gameObject.SetActive(waiting || s.rewarded);
             _ring.fillAmount = s.waitSeconds > 0 ? s.secondsLeft / s.waitSeconds : 0f;
         }
         if (_seconds != null) _seconds.text = waiting ? ((int)MathF.Ceiling(s.secondsLeft)).ToString(CultureInfo.InvariantCulture) : "";
