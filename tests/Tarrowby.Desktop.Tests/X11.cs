@@ -89,7 +89,7 @@ internal static unsafe class X11
         return output;
     }
 
-    private static bool HasTool(string name)
+    internal static bool HasTool(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
             if (File.Exists(Path.Combine(dir, name))) return true;

@@ -52,7 +52,7 @@ public sealed class NoticeDelivery
         if (!_boardOnly)
         {
             _boardOnly = true;
-            Log.Error($"{_notifier!.name} did not show notification {notice.id} ({failure.Message}); notifications are shown in the game from now on");
+            Log.Error($"Notification {notice.id} was not shown by {_notifier!.name} ({failure.Message}); notifications are shown in the game from now on");
         }
         _board.Show(notice);
     }

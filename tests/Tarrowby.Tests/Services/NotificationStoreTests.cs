@@ -117,7 +117,7 @@ public sealed class NotificationStoreTests
 
         Assert.Equal(new[] { 0, 29 }, _board.shown.Select(n => n.id));
         Assert.Equal(1, _desktop.calls);
-        Assert.Single(w.engine.LogLines, l => l.error && l.message.Contains("did not show notification 0 (org.freedesktop.DBus.Error.ServiceUnknown)"));
+        Assert.Single(w.engine.LogLines, l => l.error && l.message.Contains("Notification 0 was not shown by the recording notification service (org.freedesktop.DBus.Error.ServiceUnknown)"));
     }
 
     [Fact]

@@ -5,15 +5,16 @@ using Tarrowby.Platform;
 namespace Tarrowby.Content;
 
 /// <summary>
-/// The game's own notification card, for a desktop without a notification service: it slides into the top
-/// right corner, stays a few seconds and leaves; several wait their turn. Kept across scenes.
+/// The game's own notification card, for a desktop without a notification service: it slides down from the
+/// top edge, stays a few seconds and goes back up; several wait their turn. Kept across scenes, over everything
+/// but the toasts.
 /// </summary>
 public sealed class NoticeCardView : MonoBehaviour
 {
     public const float ShowSeconds = 6f;
     private const float SlideSeconds = 0.35f;
     private static readonly Vector2 Size = new(760, 170);
-    private static readonly Vector2 Spot = new(960 - Size.X / 2f - 24, 540 - Size.Y / 2f - 24);
+    private static readonly Vector2 Spot = new(0, 540 - Size.Y / 2f - 24);
 
     private readonly Queue<DesktopNotice> _queue = new();
     private RectTransform? _card;
@@ -24,7 +25,7 @@ public sealed class NoticeCardView : MonoBehaviour
 
     public static NoticeCardView Create()
     {
-        var canvas = UiBuild.Canvas("NoticeCanvas", 950);
+        var canvas = UiBuild.Canvas("NoticeCanvas", 980);
         DontDestroyOnLoad(canvas.gameObject);
         var view = canvas.gameObject.AddComponent<NoticeCardView>();
         var card = UiBuild.Image(canvas.transform, "Notice", Spot, Size, null, Color.Hex("#1B1726").WithAlpha(0.93f));
@@ -61,10 +62,10 @@ public sealed class NoticeCardView : MonoBehaviour
     {
         if (_left <= 0f || _card == null) return;
         _left -= Time.unscaledDeltaTime;
-        // In from the right and out again, in real time so a paused game still sees it go.
+        // Down and back up, in real time so a paused game still sees it go.
         float shown = ShowSeconds - _left;
         float t = MathF.Min(MathF.Min(shown, _left) / SlideSeconds, 1f);
-        _card.anchoredPosition = Spot + new Vector2((1f - t) * (Size.X + 40), 0);
+        _card.anchoredPosition = Spot + new Vector2(0, (1f - t) * (Size.Y + 40));
         if (_left <= 0f) Next();
     }
 }

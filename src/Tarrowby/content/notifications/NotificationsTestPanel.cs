@@ -42,9 +42,9 @@ public static class NotificationsTestPanel
         Action(t, new Vector2(150, -10), "Send motivational", manager.SendMotivationalNotifications);
         Action(t, new Vector2(-150, -85), "Send info", manager.SendInfoNotifications);
         Action(t, new Vector2(150, -85), "Schedule repeating", () => ScheduleRepeating(manager));
-        Action(t, new Vector2(0, -160), "Soonest one due in 10 s", NotificationsTestSchedule.BringSoonestForward);
+        PanelKit.TextButton("Button_Soonest", t, new Vector2(0, -160), new Vector2(440, 64), "Soonest one due in 10 s", ButtonColor.Orange, NotificationsTestSchedule.BringSoonestForward);
 
-        var list = PanelKit.Label("Schedule", t, new Vector2(0, -355), new Vector2(600, 330), "", 22, Ink, TextAnchor.UpperLeft, outline: false);
+        var list = PanelKit.Label("Schedule", t, new Vector2(0, -370), new Vector2(600, 290), "", 22, Ink, TextAnchor.UpperLeft, outline: false);
         root.AddComponent<NotificationsTestSchedule>().list = list;
         Log.Info("Notification test panel open");
         return root;
