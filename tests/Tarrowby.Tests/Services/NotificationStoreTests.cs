@@ -44,6 +44,7 @@ public sealed class NotificationStoreTests
 
         w.calendar.Advance(TimeSpan.FromSeconds(3));
         w.engine.Step(1.5f);
+        Assert.True(w.FramesUntil(() => w.engine.Logged("Notification 14 shown by")));
         w.engine.Step(3f);
 
         var shown = Assert.Single(_desktop.shown);
@@ -110,10 +111,9 @@ public sealed class NotificationStoreTests
         // Just past midnight: the first daily reward is due (the info and first motivational ones went by hours ago).
         w.calendar.Advance(TimeSpan.FromHours(15) + TimeSpan.FromSeconds(1));
         w.engine.Step(1.5f);
-        w.engine.Step(1f);
+        Assert.True(w.FramesUntil(() => _board.shown.Count == 1));
         w.calendar.Advance(TimeSpan.FromHours(20)); // 20:00 of the second day
         w.engine.Step(1.5f);
-        w.engine.Step(1f);
 
         Assert.Equal(new[] { 0, 29 }, _board.shown.Select(n => n.id));
         Assert.Equal(1, _desktop.calls);
