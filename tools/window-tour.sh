@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays the first Jungle level in a real window with real pointer events and saves a screenshot (F12) of
-# every level screen: info, pause, level complete, fail and the no-connection guard.
+# every level screen: info, pause (with its banner), level complete, the fail panel's ad, fail and the
+# no-connection guard.
 # Usage: xvfb-run -a -s "-screen 0 1920x1080x24" tools/window-tour.sh OUT_DIR   (needs xdotool)
 set -euo pipefail
 shopt -s nullglob
@@ -52,6 +53,8 @@ stop_game
 NAME=fail; start_game fail
 sleep 9
 for _ in 1 2 3 4 5; do drag 164 576 145 576; sleep 4.5; done
-sleep 7; shot fail
+# The fail panel's ad break shows a house interstitial first; its close button comes after 3 s.
+sleep 7; shot fail-ad
+sleep 3; click 1213 47; sleep 0.8; shot fail
 stop_game
 echo "Screenshots in $out"
