@@ -39,12 +39,13 @@ public sealed class ReviewPromptView : MonoBehaviour
         var size = new Vector2(980, 600);
         var board = PanelKit.Board(root, size).transform;
         PanelKit.Title(board, "Enjoying Tarrowby?", size.Y);
+        // The stars stay once given; the question and "Not now" make way for the thanks.
         _rating = PanelKit.Rect("Rating", board, Vector2.Zero, size).gameObject;
         PanelKit.Label("Ask", _rating.transform, new Vector2(0, 140), new Vector2(860, 70), "Tap a star to rate the game", 44, PanelKit.Ink, outline: false);
         for (int i = 0; i < StarCount; i++)
         {
             int stars = i + 1;
-            var button = PanelKit.IconButton("Star" + stars, _rating.transform, new Vector2((i - 2) * 160, 10), 140, UiIcon.Play, () => Rate(stars));
+            var button = PanelKit.IconButton("Star" + stars, board, new Vector2((i - 2) * 160, 10), 140, UiIcon.Play, () => Rate(stars));
             var image = button.GetComponent<Image>()!;
             image.sprite = Art.StarEmpty;
             image.preserveAspect = true;
@@ -53,9 +54,9 @@ public sealed class ReviewPromptView : MonoBehaviour
         PanelKit.TextButton("NotNowButton", _rating.transform, new Vector2(0, -170), new Vector2(360, 110), "Not now", ButtonColor.Blue, () => Leave());
 
         _thanks = PanelKit.Rect("Thanks", board, Vector2.Zero, size).gameObject;
-        _thanksText = PanelKit.Label("Text", _thanks.transform, new Vector2(0, 120), new Vector2(880, 130), "", 44, PanelKit.Ink, outline: false);
-        _storeButton = PanelKit.TextButton("StorePageButton", _thanks.transform, new Vector2(-210, -150), new Vector2(400, 120), "Rate on the store", ButtonColor.Green, OpenStore).gameObject;
-        PanelKit.TextButton("DoneButton", _thanks.transform, new Vector2(210, -150), new Vector2(360, 120), "No thanks", ButtonColor.Blue, () => Leave());
+        _thanksText = PanelKit.Label("Text", _thanks.transform, new Vector2(0, 150), new Vector2(880, 110), "", 40, PanelKit.Ink, outline: false);
+        _storeButton = PanelKit.TextButton("StorePageButton", _thanks.transform, new Vector2(-215, -170), new Vector2(460, 110), "Rate on the store", ButtonColor.Green, OpenStore).gameObject;
+        PanelKit.TextButton("DoneButton", _thanks.transform, new Vector2(245, -170), new Vector2(340, 110), "No thanks", ButtonColor.Blue, () => Leave());
         _thanks.SetActive(false);
     }
 
@@ -63,12 +64,13 @@ public sealed class ReviewPromptView : MonoBehaviour
     {
         if (_given > 0 || _answer == null) return;
         _given = Math.Clamp(stars, 1, StarCount);
+        // The stars stay lit as given; a second tap on them changes nothing (see the guard above).
         for (int i = 0; i < StarCount; i++) if (_stars[i] != null) _stars[i]!.sprite = i < _given ? Art.Star : Art.StarEmpty;
         bool high = _given >= InGameReviewPrompt.HighRating;
         _thanksText!.text = high ? "Thank you!\nWould you rate Tarrowby on the store too?" : "Thank you for telling us!\nWe will keep making it better.";
         _storeButton!.SetActive(high);
         var done = _thanks!.transform.Find("DoneButton")!;
-        done.localPosition = high ? new Vector2(210, -150) : new Vector2(0, -150);
+        done.localPosition = high ? new Vector2(245, -170) : new Vector2(0, -170);
         done.Find("Caption")!.gameObject.GetComponent<Text>()!.text = high ? "No thanks" : "OK";
         _rating!.SetActive(false);
         _thanks.SetActive(true);
