@@ -6,7 +6,8 @@
 #    panel stack to the main menu (back buttons and Esc);
 #  - a player with 50 Jungle wins: Desert open, Snow's lock message, a ball bought, the Desert level list;
 #  - the main menu in a 1920x1080 full screen;
-#  - the level screens: info, pause, level complete, fail and the no-connection guard.
+#  - the level screens: info, pause (with its banner), level complete, the fail panel's ad, fail and the
+#    no-connection guard.
 # Level 1 is won by the throw its level file records, worked out for this window by tools/tour-aim.cs.
 # Usage: xvfb-run -a -s "-screen 0 1920x1080x24" tools/window-tour.sh OUT_DIR   (needs xdotool)
 set -euo pipefail
@@ -128,6 +129,8 @@ stop_game
 start_game fail --level Jungle 1
 wait_log "$LEVEL"; sleep 9
 for _ in 1 2 3 4 5; do drag "$AIM_X0" "$AIM_Y0" $(( AIM_X0 - 19 )) "$AIM_Y0"; sleep 4.5; done
-sleep 7; shot fail
+# The fail panel's ad break shows a house interstitial first; its close button comes after 3 s.
+sleep 7; shot fail-ad
+sleep 3; click 1213 47; sleep 0.8; shot fail
 stop_game
 echo "Screenshots in $out"

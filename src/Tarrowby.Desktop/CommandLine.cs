@@ -33,12 +33,17 @@ public static class CommandLine
         AllowMultipleArgumentsPerToken = true, CustomParser = ParseLevel,
     };
 
+    private static readonly Option<string?> RemoteSettings = PathOption("--remote-settings", "URL|FILE",
+        "Read the remote settings from an http(s) address or a file", "an http(s) address or a file");
+    private static readonly Option<bool> NotificationsTest = new("--notifications-test") { Description = "Show the notification test panel" };
+
     private static readonly RootCommand Root = BuildRoot();
 
     private static RootCommand BuildRoot()
     {
         var root = new RootCommand($"{GameInfo.Title}: pull back the slingshot and bring down every bottle.");
-        foreach (var o in new Option[] { DataDir, Offline, Mute, Windowed, Fullscreen, Level, Screenshot, QuitAfter }) root.Options.Add(o);
+        foreach (var o in new Option[] { DataDir, Offline, Mute, Windowed, Fullscreen, Level, Screenshot, QuitAfter, RemoteSettings, NotificationsTest })
+            root.Options.Add(o);
         return root;
     }
 
@@ -85,6 +90,8 @@ public static class CommandLine
             QuitAfter = r.GetValue(QuitAfter),
             LevelMode = level?.mode,
             LevelNumber = level?.number ?? 0,
+            RemoteSettings = r.GetValue(RemoteSettings),
+            NotificationsTest = r.GetValue(NotificationsTest),
         };
     }
 
@@ -138,12 +145,12 @@ public static class CommandLine
         return row[b.Length];
     }
 
-    private static Option<string?> PathOption(string name, string helpName, string description) => new(name)
+    private static Option<string?> PathOption(string name, string helpName, string description, string needs = "a path") => new(name)
     {
         Description = description, HelpName = helpName, Arity = ArgumentArity.ZeroOrOne,
         CustomParser = r =>
         {
-            if (r.Tokens.Count == 0 || string.IsNullOrWhiteSpace(r.Tokens[0].Value)) { r.AddError($"{name} needs a path."); return null; }
+            if (r.Tokens.Count == 0 || string.IsNullOrWhiteSpace(r.Tokens[0].Value)) { r.AddError($"{name} needs {needs}."); return null; }
             return r.Tokens[0].Value;
         },
     };

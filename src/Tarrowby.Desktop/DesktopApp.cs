@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Desktop;
 
@@ -14,6 +15,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly GameOptions _options;
     private readonly InputBridge _input = new();
     private readonly AudioBackend _audio = new();
+    private readonly FreedesktopNotifier _notifier = FreedesktopNotifier.ForSession();
+    private readonly DesktopBridges _bridges;
     private EngineHost? _host;
     private FrameRenderer? _renderer;
     private RenderTexture2D _frame;
@@ -31,6 +34,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     public DesktopApp(GameOptions options)
     {
         _options = options;
+        _bridges = new DesktopBridges(new TextCopyClipboard(), _notifier, new SystemBrowser());
         // Listening from the start: a logout during start-up must also close cleanly.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -64,7 +68,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         var host = new EngineHost(new SystemClock());
         _host = host;
         host.Audio.muted = _options.Mute;
-        GameApp.Configure(host, _options);
+        GameApp.Configure(host, _options, _bridges);
 
         float? runFor = CommandLine.RunSeconds(_options);
         var clock = Stopwatch.StartNew();
@@ -253,6 +257,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _sigterm.Dispose();
         _sigint.Dispose();
         _audio.Dispose();
+        _notifier.Dispose();
         _host?.Dispose();
         _host = null;
         if (!_windowOpen) return;

@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
 using System.Reflection;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Desktop;
 
@@ -78,7 +79,8 @@ public static class Program
         Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}");
         Application.preferences = new PreferenceStore(Path.Combine(paths.configDir, "preferences.json"));
         Application.reachability = options.Offline ? () => NetworkReachability.NotReachable : OperatingSystemReachability;
-        Application.openUrl = OpenInBrowser;
+        // Whatever asks the engine to open an address goes through the same checked road as the game's pages.
+        Application.openUrl = url => GamePlatform.webPages.Open(url);
     }
 
     private static NetworkReachability OperatingSystemReachability()
@@ -88,19 +90,6 @@ public static class Program
             return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         }
         catch (NetworkInformationException) { return NetworkReachability.NotReachable; }
-    }
-
-    private static void OpenInBrowser(string url)
-    {
-        try
-        {
-            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true });
-            Log.Info($"Opened {url}");
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Error($"Could not open {url} in a browser: {e.Message}");
-        }
     }
 
     private static void ReportCrash(string? dataDir, Exception e)

@@ -8,7 +8,9 @@ public sealed class RecordingPlatform
     public RecordingAdNetwork ads { get; } = new();
     public RecordingAnalyticsSink analytics { get; } = new();
     public RecordingRemoteConfig remoteConfig { get; } = new();
-    public NotificationSchedule notifications { get; } = new();
+    public RecordingNotifications notifications { get; } = new();
+    public RecordingShareSheet share { get; } = new();
+    public RecordingWebPages webPages { get; } = new();
     public RecordingReviewPrompt review { get; } = new();
     public RecordingToast toast { get; } = new();
 
@@ -22,6 +24,8 @@ public sealed class RecordingPlatform
         GamePlatform.notifications = p.notifications;
         GamePlatform.review = p.review;
         GamePlatform.toast = p.toast;
+        GamePlatform.share = p.share;
+        GamePlatform.webPages = p.webPages;
         return p;
     }
 }

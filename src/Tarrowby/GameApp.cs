@@ -5,18 +5,19 @@ using Tarrowby.Platform;
 
 namespace Tarrowby;
 
-/// <summary>Puts the game into a running engine: its scenes and resources, then the first scene.</summary>
+/// <summary>Puts the game into a running engine: its service layers, scenes and resources, then the first scene.</summary>
 public static class GameApp
 {
-    public static void Configure(EngineHost host, GameOptions options)
+    public static void Configure(EngineHost host, GameOptions options, DesktopBridges? bridges = null)
     {
         GameState.Attach(host);
         GameState.options = options;
         FullScreenPreference.Apply(options);
-        GamePlatform.toast = new ToastOverlay();
-        GamePlatform.remoteConfig = DocumentRemoteConfig.ForDesktop();
+        DesktopLayers.Install(options, bridges ?? DesktopBridges.None);
         ContentTable.Register(host);
         host.LoadSceneNow(0);
+        // The start-up scene made the services; their first frame is still to come.
+        if (options.NotificationsTest) NotificationsTestPanel.Open();
         // The splash made the services; --level goes on from there the way the menu would.
         if (options.LevelMode is { } mode && options.LevelNumber is { } number)
             LevelLauncher.Start(mode, number);

@@ -19,6 +19,9 @@ public class CommandLineTests
         { "--level snow 1", o => (o.LevelMode, o.LevelNumber), ((LevelCategory?)LevelCategory.Snow, 1) },
         { "--mute --level Jungle 3 --offline", o => (o.Mute, o.Offline, o.LevelNumber), (true, true, 3) },
         { "--data-dir=/tmp/a --quit-after=1.5", o => (o.DataDir, o.QuitAfter), ((string?)"/tmp/a", (float?)1.5f) },
+        { "--remote-settings http://127.0.0.1:8080/settings.json", o => o.RemoteSettings, "http://127.0.0.1:8080/settings.json" },
+        { "--remote-settings my-settings.json", o => o.RemoteSettings, "my-settings.json" },
+        { "--notifications-test", o => o.NotificationsTest, true },
     };
 
     [Theory]
@@ -49,6 +52,8 @@ public class CommandLineTests
     [InlineData("--level Jungle -2", "not '-2'")]
     [InlineData("--level Jungle two", "not 'two'")]
     [InlineData("--windowed --fullscreen", "cannot be used together")]
+    [InlineData("--remote-settings", "--remote-settings needs an http(s) address or a file")]
+    [InlineData("--remote-settings --offline", "--remote-settings needs an http(s) address or a file")]
     public void Bad_flags_are_refused_with_a_reason(string line, string reason)
     {
         var result = CommandLine.Parse(Split(line));
@@ -66,7 +71,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_lists_every_flag()
     {
-        foreach (var flag in new[] { "--help", "--version", "--data-dir", "--offline", "--mute", "--windowed", "--fullscreen", "--level", "--screenshot", "--quit-after" })
+        foreach (var flag in new[] { "--help", "--version", "--data-dir", "--offline", "--mute", "--windowed", "--fullscreen", "--level", "--screenshot", "--quit-after", "--remote-settings", "--notifications-test" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 

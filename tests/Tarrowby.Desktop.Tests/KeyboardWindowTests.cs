@@ -1,7 +1,7 @@
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The game played and left in a real window with the keyboard alone, and the window's memory.</summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public class KeyboardWindowTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The real game in a real window on the test display; one collection with the others, so windows never overlap.</summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public class WindowTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
@@ -154,49 +154,11 @@ public class WindowTests : IDisposable
         return ((int)MathF.Round((960f + (wx - cameraX) * ppu) * toWindow), (int)MathF.Round((540f - (wy - 3.5f) * ppu) * toWindow));
     }
 
-    private string Screenshot(ulong window, string label)
-    {
-        var dir = Path.Combine(_dir, "screenshots");
-        int before = Directory.Exists(dir) ? Directory.GetFiles(dir).Length : 0;
-        X11.PressKey(window, "F12");
-        Assert.True(WaitFor(() => Directory.Exists(dir) && Directory.GetFiles(dir).Length > before, TimeSpan.FromSeconds(5)), "F12 saved no picture: " + label);
-        Thread.Sleep(200);
-        return Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last();
-    }
+    private string Screenshot(ulong window, string label) => WindowShots.Take(window, _dir, label);
 
-    internal static unsafe int DifferentRows(string a, string b)
-    {
-        var ia = Raylib.LoadImage(a);
-        var ib = Raylib.LoadImage(b);
-        try
-        {
-            int rows = 0;
-            for (int y = 0; y < Math.Min(ia.Height, ib.Height); y += 1)
-            {
-                int differing = 0;
-                for (int x = 0; x < Math.Min(ia.Width, ib.Width); x += 8)
-                {
-                    var ca = Raylib.GetImageColor(ia, x, y);
-                    var cb = Raylib.GetImageColor(ib, x, y);
-                    if (Math.Abs(ca.R - cb.R) + Math.Abs(ca.G - cb.G) + Math.Abs(ca.B - cb.B) > 24) differing++;
-                }
-                if (differing > 8) rows++;
-            }
-            return rows;
-        }
-        finally { Raylib.UnloadImage(ia); Raylib.UnloadImage(ib); }
-    }
+    internal static int DifferentRows(string a, string b) => WindowShots.DifferentRows(a, b);
 
-    internal static bool WaitFor(Func<bool> condition, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return condition();
-    }
+    internal static bool WaitFor(Func<bool> condition, TimeSpan timeout) => WindowShots.WaitFor(condition, timeout);
 
     private GameProcess Start(params string[] args) =>
         new(new[] { "--data-dir", _dir, "--mute" }.Concat(args));

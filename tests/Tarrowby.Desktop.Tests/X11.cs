@@ -55,6 +55,18 @@ internal static unsafe class X11
         Xdotool("mouseup 1");
     }
 
+    /// <summary>A left click in window pixels.</summary>
+    public static void Click(ulong window, (int x, int y) at)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        Xdotool("mousedown 1");
+        Thread.Sleep(80);
+        Xdotool("mouseup 1");
+        Thread.Sleep(200);
+    }
+
     public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
     public static void Move(ulong window, int x, int y) => Xdotool($"windowmove --sync {window} {x} {y}");
 
@@ -113,7 +125,7 @@ internal static unsafe class X11
         return output;
     }
 
-    private static bool HasTool(string name)
+    internal static bool HasTool(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
             if (File.Exists(Path.Combine(dir, name))) return true;

@@ -13,4 +13,8 @@ public sealed class GameOptions
     /// <summary>--level MODE N: start that level directly.</summary>
     public LevelCategory? LevelMode { get; set; }
     public int LevelNumber { get; set; }
+    /// <summary>--remote-settings URL|FILE: where the remote settings come from instead of the shipped document.</summary>
+    public string? RemoteSettings { get; set; }
+    /// <summary>--notifications-test: the notification test panel over the game.</summary>
+    public bool NotificationsTest { get; set; }
 }

@@ -1,20 +1,33 @@
+using System.Globalization;
 using System.Text.Json;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Platform;
 
-/// <summary>Appends each event as one JSON line to a file in the data folder, so a run can be read back.</summary>
+/// <summary>
+/// Appends each event as one JSON line, stamped from the game's calendar, to a file in the data folder. At
+/// <see cref="MaxBytes"/> the file becomes <see cref="PreviousFileName"/> (replacing the one before) and a new
+/// one starts, so the log of events never grows without end.
+/// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
+    public const string PreviousFileName = "analytics.previous.jsonl";
+    public const long DefaultMaxBytes = 1024 * 1024;
+
     private bool _failureLogged;
+
+    public JsonLinesAnalyticsSink(long maxBytes = DefaultMaxBytes) { MaxBytes = maxBytes; }
+
+    public long MaxBytes { get; }
 
     /// <summary>Resolved at each write: tests and --data-dir move the data folder after start-up.</summary>
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    public static string PreviousFilePath => Path.Combine(Application.persistentDataPath, PreviousFileName);
 
     public void SetCollectionEnabled(bool enabled) => Append("collection", enabled ? "on" : "off");
     public void SetUserProperty(string name, string value) => Append("property", name + "=" + value);
-    public void SetSessionTimeout(TimeSpan timeout) => Append("sessionTimeout", ((int)timeout.TotalSeconds).ToString());
+    public void SetSessionTimeout(TimeSpan timeout) => Append("sessionTimeout", ((int)timeout.TotalSeconds).ToString(CultureInfo.InvariantCulture));
     public void LogEvent(string name) => Append("event", name);
 
     private void Append(string kind, string value)
@@ -23,11 +36,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         {
             var line = JsonSerializer.Serialize(new Dictionary<string, string>
             {
-                ["time"] = DateTime.Now.ToString("O"),
+                ["time"] = GameState.calendar.GetLocalNow().ToString("O", CultureInfo.InvariantCulture),
                 [kind] = value,
-            });
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n");
+            }) + "\n";
+            var path = FilePath;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length + line.Length > MaxBytes) File.Move(path, PreviousFilePath, overwrite: true);
+            File.AppendAllText(path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -12,4 +12,7 @@ public sealed class LocalNotification
     public bool autoCancel = true;
     public TimeSpan? repeatInterval;
     public string? accentColor;
+
+    /// <summary>The service keeps its own copy, so a caller reusing its object changes nothing scheduled.</summary>
+    public LocalNotification Copy() => (LocalNotification)MemberwiseClone();
 }

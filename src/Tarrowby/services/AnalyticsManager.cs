@@ -176,7 +176,15 @@ public sealed class AnalyticsManager : MonoBehaviour
     }
 
     private static RemoteSetting Int(string key, Func<AnalyticsManager, int> def, Action<AnalyticsManager, int> set)
-        => new(key, m => (long)def(m), (m, r) => set(m, (int)r.GetLong(key)));
+        => new(key, m => (long)def(m), (m, r) => set(m, WholeNumber(key, r.GetLong(key), def(m))));
+
+    // A number past an int's range would wrap into some other setting; it keeps its default instead.
+    private static int WholeNumber(string key, long value, int fallback)
+    {
+        if (value is >= int.MinValue and <= int.MaxValue) return (int)value;
+        Log.Error($"Remote setting '{key}' is {value}, outside a whole-number setting's range; it keeps its default {fallback}");
+        return fallback;
+    }
 
     private static RemoteSetting Bool(string key, Func<AnalyticsManager, bool> def, Action<AnalyticsManager, bool> set)
         => new(key, m => def(m), (m, r) => set(m, r.GetBool(key)));

@@ -35,6 +35,13 @@ public sealed class NotificationsManager : MonoBehaviour
     public string[] notificationTitles = (string[])NotificationTexts.Titles.Clone();
     public string[] notificationDescriptions = (string[])NotificationTexts.Descriptions.Clone();
     public bool testing;
+    public Toggle? showDailyRewardNotificationsToggle;
+    public Toggle? showInfoNotificationsToggle;
+    public Toggle? showMotivationalNotificationsToggle;
+    public Toggle? setDailyRewardCustomNotificationTimeToggle;
+    public InputField? dailyRewardHourValue;
+    public InputField? infoAddHoursValue;
+    public InputField? motivationalHourValue;
 
     private INotificationService _service = null!;
 
@@ -43,6 +50,19 @@ public sealed class NotificationsManager : MonoBehaviour
         if (!Singleton.Claim(this, Instance)) return;
         Instance = this;
         _service = GamePlatform.notifications;
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this || !testing) return;
+        SetDailyRewardNotificationsToggle();
+        SetInfoNotificationsToggle();
+        SetMotivationalNotificationsToggle();
+        SetDailyRewardCustomNotificationTimeToggle();
+        // The first field that does not read stops the rest, which keep their values.
+        _ = SetHour(dailyRewardHourValue, "daily reward hour", 0, 24, v => dailyRewardNotificationHourValue = v)
+            && SetHour(infoAddHoursValue, "info hours", 0, MaxInfoHours, v => infoNotificationTimeAddHoursValue = v)
+            && SetHour(motivationalHourValue, "motivational hour", 0, 24, v => motivationalNotificationHourValue = v);
     }
 
     protected override void OnEnable() { if (_service != null) _service.NotificationReceived += OnDelivered; }
@@ -151,7 +171,92 @@ public sealed class NotificationsManager : MonoBehaviour
         Say("Info Notification Schedule");
     }
 
+    /// <summary>The test panel's one daily-reward notification, a day after the install time (which moves on by that day).</summary>
+    public void SendDailyRewardNotification()
+    {
+        if (!showDailyRewardNotifications) return;
+        if (!PlayerPrefs.HasKey(InstallTimeKey)) PlayerPrefs.SetString(InstallTimeKey, FormatTime(GameState.LocalNow));
+        var entry = NextSingle(NotificationsData[0].Notification, "DailyReward_Notification", "Daily Reward Notification Status: ",
+            " Is Already Scheduled. No Need To Scheduled New Notification.", "Daily Reward Notification ", id => "Creating New Daily Reward " + id + " Notification");
+        if (entry == null) return;
+        var time = InstallTime().AddHours(24);
+        PlayerPrefs.SetString(InstallTimeKey, FormatTime(time));
+        if (dailyRewardNotificationHourValue == 24) dailyRewardNotificationHourValue = 0;
+        if (setDailyRewardNotificationCustomTime) time = time.Date.AddHours(dailyRewardNotificationHourValue);
+        Say("Daily Reward Notification Will Be Trigger At : " + FormatTime(time));
+        _service.SendNotification(MakeSingle(entry, time), DailyRewardChannelId, entry.Id);
+        Say("Daily Reward Notification Scheduled");
+    }
+
+    /// <summary>The test panel's one motivational notification, at today's hour or tomorrow's when it has passed.</summary>
+    public void SendMotivationalNotifications()
+    {
+        if (!showMotivationalNotifications) return;
+        var entry = NextSingle(NotificationsData[2].Notification, "Moti_Notification", "Motivational Notification Status: ",
+            " Is Already Scheduled. No Need To Scheduled New Notification.", "Motivational Notification ", id => "Motivational Notification " + id + ". Create New Notification.");
+        if (entry == null) return;
+        var now = GameState.LocalNow;
+        var time = now.Date.AddDays(now.Hour >= motivationalNotificationHourValue ? 1 : 0).AddHours(motivationalNotificationHourValue);
+        Say("Motivational Notification Will Be Trigger At: " + FormatTime(time));
+        _service.SendNotification(MakeSingle(entry, time), InfoChannelId, entry.Id);
+        Say("Motivational Notification Schedule");
+    }
+
+    // The rotation of a single notification: the one last made if it is still waiting (then null), else the next.
+    private Notification? NextSingle(Notification[] group, string keys, string statusLine, string waitingLine, string waitingPrefix, Func<int, string> creating)
+    {
+        if (group.Length == 0) return null;
+        int prev = Mod(IntKey(keys + "PrevNumber"), group.Length);
+        int cur = Mod(IntKey(keys + "CurrentNumber"), group.Length);
+        var status = GetNotificationStatus(group[prev].Id);
+        Say(statusLine + StatusName(status));
+        if (status == NotificationStatus.Scheduled)
+        {
+            Say(waitingPrefix + group[prev].Id + waitingLine);
+            return null;
+        }
+        PlayerPrefs.SetInt(keys + "PrevNumber", cur);
+        PlayerPrefs.SetInt(keys + "CurrentNumber", cur + 1 < group.Length ? cur + 1 : 0);
+        Say(creating(group[cur].Id));
+        return group[cur];
+    }
+
+    private LocalNotification MakeSingle(Notification entry, DateTime time)
+    {
+        var n = Make(entry, time, null);
+        n.accentColor = "yellow";
+        n.bigPicture = entry.Bg;
+        return n;
+    }
+
     public NotificationStatus GetNotificationStatus(int id) => _service.CheckScheduledNotificationStatus(id);
+
+    // ---- the test panel's controls ----
+
+    /// <summary>Longest wait the test panel takes for the info notification: a month.</summary>
+    public const int MaxInfoHours = 24 * 31;
+
+    public void SetDailyRewardNotificationsToggle() { if (showDailyRewardNotificationsToggle != null) showDailyRewardNotifications = showDailyRewardNotificationsToggle.isOn; }
+    public void SetInfoNotificationsToggle() { if (showInfoNotificationsToggle != null) showInfoNotifications = showInfoNotificationsToggle.isOn; }
+    public void SetMotivationalNotificationsToggle() { if (showMotivationalNotificationsToggle != null) showMotivationalNotifications = showMotivationalNotificationsToggle.isOn; }
+    public void SetDailyRewardCustomNotificationTimeToggle() { if (setDailyRewardCustomNotificationTimeToggle != null) setDailyRewardNotificationCustomTime = setDailyRewardCustomNotificationTimeToggle.isOn; }
+    public void SetDailyRewardHourValue() => SetHour(dailyRewardHourValue, "daily reward hour", 0, 24, v => dailyRewardNotificationHourValue = v);
+    public void SetInfoAddHoursValue() => SetHour(infoAddHoursValue, "info hours", 0, MaxInfoHours, v => infoNotificationTimeAddHoursValue = v);
+    public void SetMotivationalHourValue() => SetHour(motivationalHourValue, "motivational hour", 0, 24, v => motivationalNotificationHourValue = v);
+
+    // A field that is no whole number, or no hour, is logged and changes nothing.
+    private bool SetHour(InputField? field, string what, int min, int max, Action<int> apply)
+    {
+        if (field == null) return true;
+        var text = field.text.Trim();
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
+        {
+            if (showLogs) Log.Error($"The {what} field holds '{text}', not a whole number from {min} to {max}; the setting stays as it was");
+            return false;
+        }
+        apply(value);
+        return true;
+    }
 
     private void Schedule(Notification entry, DateTime time, string channel, TimeSpan repeat, int position)
     {

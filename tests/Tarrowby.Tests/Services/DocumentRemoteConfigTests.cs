@@ -5,12 +5,12 @@ namespace Tarrowby.Tests;
 public sealed class DocumentRemoteConfigTests
 {
     private static ServiceWorld WithDocument(string? text) =>
-        new ServiceWorld(setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(() => (text, "test.json"))).Launch();
+        new ServiceWorld(setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(new TextRemoteSettings(text, "test.json"))).Launch();
 
     [Fact]
     public void The_shipped_document_gives_the_built_in_values()
     {
-        using var w = new ServiceWorld(setUp: _ => GamePlatform.remoteConfig = DocumentRemoteConfig.ForDesktop()).Launch();
+        using var w = new ServiceWorld(setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(new ShippedRemoteSettings())).Launch();
         var a = AnalyticsManager.Instance;
         Assert.True(w.engine.Logged("Fetched Successfully..."));
         Assert.Equal((2, 2, 2, 1, 2, 7, 5), (a.Interstitial_Ad_onlvlComplete_RC_Fetch, a.Interstitial_Ad_onlvlFailed_RC_Fetch, a.Interstitial_Ad_onPause_RC_Fetch,

@@ -34,7 +34,7 @@ public sealed class ReviewAndNotificationTests
     }
 
     [Fact]
-    public void A_fresh_install_asks_permission_once_and_schedules_both_repeating_groups()
+    public void A_fresh_install_runs_the_permission_step_once_and_schedules_both_repeating_groups()
     {
         using var w = new ServiceWorld();
         w.calendar.SetUtcNow(new DateTime(2030, 3, 10, 21, 15, 0, DateTimeKind.Utc)); // after the motivational hour
@@ -48,7 +48,9 @@ public sealed class ReviewAndNotificationTests
         n.SendDailyRewardNotificationsOnRepeat();
         n.SendMotivationalNotificationsOnRepeat();
 
-        Assert.Equal(1, service.requests.Count(r => r.StartsWith("Permission")));
+        // The desktop allows notifications until the settings switch says no, so there is nothing to ask.
+        Assert.DoesNotContain(service.requests, r => r.StartsWith("Permission"));
+        Assert.Equal((0, "2030-03-10T21:15:00"), (PlayerPrefs.GetInt("Notification", 7), PlayerPrefs.GetString("InstallTime")));
         Assert.Equal(new[] { "dailyrewards", "info", "motivational" }, service.channels.Select(c => c.id));
         var daily = service.scheduled[0].notification;
         Assert.Equal((new DateTime(2030, 3, 11), TimeSpan.FromDays(14)), (daily.fireTime, daily.repeatInterval!.Value));

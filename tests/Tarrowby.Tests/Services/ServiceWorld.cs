@@ -44,6 +44,22 @@ public sealed class ServiceWorld : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Frames until <paramref name="done"/> holds, waiting real time between them: the outside services answer
+    /// from other threads, which the game's clock does not drive.
+    /// </summary>
+    public bool FramesUntil(Func<bool> done, double seconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds) return false;
+            engine.Frame();
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
     public void Dispose()
     {
         foreach (var go in engine.host.Objects.ToArray())

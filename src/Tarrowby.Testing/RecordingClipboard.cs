@@ -1,0 +1,17 @@
+using Tarrowby.Engine;
+
+namespace Tarrowby.Testing;
+
+/// <summary>A clipboard in memory; <see cref="failWith"/> makes every copy fail, as a missing clipboard tool does.</summary>
+public sealed class RecordingClipboard : IClipboard
+{
+    public string? text { get; private set; }
+    public string? failWith { get; set; }
+
+    public Task SetTextAsync(string value, CancellationToken cancel)
+    {
+        if (failWith != null) return Task.FromException(new InvalidOperationException(failWith));
+        text = value;
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,12 @@
+using Tarrowby.Engine;
+using Tarrowby.Platform;
+
+namespace Tarrowby.Content;
+
+/// <summary>The house ad network's drawing: banners and full-screen ads as canvases over the game.</summary>
+public sealed class HouseAdOverlay : IHouseAdScreen
+{
+    public IHouseBannerSlot CreateBanner(AdSize size, AdPosition position) => HouseBannerView.Create(size, position);
+
+    public void ShowFullScreen(FullScreenAdSession session) => HouseFullScreenView.Show(session);
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.Platform;
+
+namespace Tarrowby.Content;
+
+/// <summary>
+/// A full-screen house ad over everything, kept across scenes (a reward may load the next level under it).
+/// A ring counts the wait down; an interstitial's close button appears when the wait is over, a rewarded
+/// ad's is there from the start and the ring says what closing early costs.
+/// </summary>
+public sealed class HouseFullScreenView : MonoBehaviour
+{
+    private static readonly Vector2 PosterSize = new(1440, 810);
+    private static readonly Vector2 RingSpot = new(-860, 470);
+    private static readonly Vector2 CloseSpot = new(860, 470);
+
+    private FullScreenAdSession _session = null!;
+    private Transform? _picture;
+    private Image? _ring;
+    private Text? _seconds;
+    private Text? _hint;
+    private GameObject? _tick;
+    private Button? _close;
+    private Image? _progress;
+
+    public FullScreenAdSession session => _session;
+    public Button? closeButton => _close;
+    public string? hint => _hint?.text;
+    public string? seconds => _seconds?.text;
+
+    public static HouseFullScreenView Show(FullScreenAdSession session)
+    {
+        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder);
+        DontDestroyOnLoad(root);
+        root.transform.Find("Dim")!.gameObject.GetComponent<Image>()!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
+        var view = root.AddComponent<HouseFullScreenView>();
+        view._session = session;
+        view.Build(root.transform);
+        view.Refresh();
+        return view;
+    }
+
+    private void Build(Transform root)
+    {
+        var look = HouseCreativeLook.For(_session.creative);
+        var poster = UiBuild.Rect("Poster", root, new Vector2(0, -25), PosterSize).transform;
+        _picture = HouseCreativeBuilder.Poster(poster, look, PosterSize);
+        if (_session.format == HouseAdFormat.Interstitial) _progress = ProgressBar(root);
+
+        var spot = _session.rewarded ? RingSpot : CloseSpot;
+        var track = UiBuild.Image(root, "CountdownTrack", spot, new Vector2(120, 120), Art.Ring, Color.white.WithAlpha(0.18f));
+        var ring = UiBuild.Image(track.transform, "Countdown", Vector2.Zero, new Vector2(120, 120), Art.Ring, PanelKit.Gold);
+        ring.type = ImageType.Filled;
+        _ring = ring;
+        _seconds = PanelKit.Label("Seconds", ring.transform, new Vector2(0, 2), new Vector2(110, 80), "", 56, Color.white);
+        _tick = PanelKit.Picture("Earned", ring.transform, Vector2.Zero, new Vector2(80, 80), Art.Checkmark).gameObject;
+        _tick.SetActive(false);
+        if (_session.rewarded)
+            _hint = PanelKit.Label("Hint", root, new Vector2(0, 490), new Vector2(1200, 70), "", 40, Color.white);
+        _close = PanelKit.IconButton("CloseButton", root, CloseSpot, 116, UiIcon.Close, () => _session.Close());
+    }
+
+    private static Image ProgressBar(Transform root)
+    {
+        var size = new Vector2(PosterSize.X - 120, 14);
+        UiBuild.Image(root, "ProgressTrack", new Vector2(0, -475), size, null, Color.white.WithAlpha(0.2f));
+        var bar = UiBuild.Image(root, "Progress", new Vector2(0, -475), size, null, PanelKit.Gold);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        return bar;
+    }
+
+    protected override void Update()
+    {
+        _session.Tick(Time.unscaledDeltaTime);
+        if (_session.closed) { Destroy(gameObject); return; }
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var s = _session;
+        bool waiting = s.secondsLeft > 0f;
+        if (_ring != null)
+        {
+            _ring.transform.parent!.gameObject.SetActive(waiting || s.rewarded);
+            _ring.fillAmount = s.waitSeconds > 0 ? s.secondsLeft / s.waitSeconds : 0f;
+        }
+        if (_seconds != null) _seconds.text = waiting ? ((int)MathF.Ceiling(s.secondsLeft)).ToString(CultureInfo.InvariantCulture) : "";
+        _tick?.SetActive(s.earned);
+        _close?.gameObject.SetActive(s.canClose);
+        if (_hint != null) _hint.text = s.earned ? "Reward earned!" : $"Reward in {(int)MathF.Ceiling(s.secondsLeft)} s - closing now gives no reward";
+        if (_progress != null) _progress.fillAmount = MathF.Min(1f, s.elapsed / (s.waitSeconds * 2f));
+        // The moving ad breathes; the still one does not.
+        if (_picture != null && s.format == HouseAdFormat.Interstitial)
+            _picture.localScale = Vector2.One * (1f + 0.05f * MathF.Sin(s.elapsed * 3f));
+    }
+}

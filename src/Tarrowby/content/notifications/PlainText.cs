@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tarrowby.Content;
+
+/// <summary>Texts made fit for the game's own font, which has letters but no pictographs, and for narrow boxes.</summary>
+internal static class PlainText
+{
+    /// <summary>The text without emoji and other pictographs, spaces tidied.</summary>
+    public static string Letters(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            var kind = char.GetUnicodeCategory(c);
+            if (kind is UnicodeCategory.Surrogate or UnicodeCategory.OtherSymbol or UnicodeCategory.NonSpacingMark or UnicodeCategory.Format) continue;
+            if (c == ' ' && (sb.Length == 0 || sb[^1] == ' ')) continue;
+            sb.Append(c);
+        }
+        return sb.ToString().Trim();
+    }
+
+    /// <summary>Breaks at spaces so no line is longer than <paramref name="width"/> characters (a longer word stands alone).</summary>
+    public static string Wrap(string text, int width, int maxLines)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width) { lines.Add(line.ToString()); line.Clear(); }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0) lines.Add(line.ToString());
+        if (lines.Count > maxLines)
+        {
+            lines.RemoveRange(maxLines, lines.Count - maxLines);
+            lines[^1] = lines[^1].TrimEnd('.', ',', '!') + "...";
+        }
+        return string.Join("\n", lines);
+    }
+}
