@@ -23,6 +23,7 @@ start_game() { # name, extra flags...
   NAME=$1; shift
   rm -rf "${out:?}/$NAME"; mkdir -p "$out/$NAME"
   if [ -n "${RECORD:-}" ]; then printf '%s\n' "$RECORD" > "$out/$NAME/player.json"; fi
+  if [ -n "${PREFS:-}" ]; then mkdir -p "$out/$NAME/config"; printf '%s\n' "$PREFS" > "$out/$NAME/config/preferences.json"; fi
   dotnet "$game" --data-dir "$out/$NAME" --mute "$@" > "$out/$NAME.log" 2>&1 &
   PID=$!
   W=""
@@ -70,6 +71,9 @@ FIRST_CELL="-119 188"; BUY="-535 -410"; BALL5="475 -95"
 MENU="'MenuScene' (1) loaded"; LEVEL="'GameScene' (3) loaded"
 
 # ---- a new player's first road ----
+# The menu's roads are walked with no ad filling (house ads would cover the panels); the level screens
+# below are walked with them.
+PREFS='{ "AdsNoFill": 1 }'
 RECORD=""; start_game first
 wait_log "$MENU"; sleep 1.5; shot menu-tutorial
 tap $PLAY; sleep 1.5; shot modes-tutorial
@@ -87,7 +91,6 @@ tap $BACK; sleep 1; shot balls-after-level
 key Escape; sleep 1.5; shot modes-after-level
 tap $BACK; sleep 1; shot menu-after-level
 key Escape; sleep 0.8; shot menu-esc
-grep -q "Panel could not be opened" "$out/$NAME.log" || { echo "Esc on the main menu asked for no quit panel"; exit 1; }
 stop_game
 
 # ---- 50 Jungle wins: Desert is open ----
@@ -109,6 +112,7 @@ stop_game
 
 # ---- the main menu at 1920x1080 ----
 start_game full --fullscreen
+PREFS=""
 wait_log "$MENU"; sleep 2.5; shot menu-1920
 stop_game
 RECORD=""

@@ -1,4 +1,5 @@
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
 namespace Tarrowby.LevelPlay;
 
@@ -8,7 +9,7 @@ internal static class AimTurn
     public static bool Now()
     {
         var gm = GameManager.Instance;
-        return gm != null && !gm.isG_Pause && !gm.isG_Complete && !gm.isLevelFail && !(gm.uiManager?.panelShown ?? true);
+        return gm != null && GamePlatform.coveringAd is not { closed: false } && !gm.isG_Pause && !gm.isG_Complete && !gm.isLevelFail && !(gm.uiManager?.panelShown ?? true);
     }
 
     /// <summary>One reference pixel in world units at the camera's present zoom.</summary>

@@ -3,6 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
 using Tarrowby.Progress;
 using Tarrowby.Services;
+using Tarrowby.Platform;
 
 namespace Tarrowby.LevelScreens;
 
@@ -57,6 +58,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
     {
         var gm = Game;
         if (gm == null) return;
+        if (GamePlatform.AdTakesKeys(Input.GetKeyDown(KeyCode.Escape))) return;
         if (Input.GetKeyDown(KeyCode.R)) RestartLevel(gm);
         else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.Start))
         {

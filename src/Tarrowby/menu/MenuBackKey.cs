@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.LevelScreens;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Menu;
 
@@ -13,7 +14,9 @@ public class MenuBackKey : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        bool back = Input.GetKeyDown(KeyCode.Escape);
+        if (GamePlatform.AdTakesKeys(back)) return;
+        if (back) Back();
     }
 
     public void Back()

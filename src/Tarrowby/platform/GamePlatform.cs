@@ -16,6 +16,7 @@ public static class GamePlatform
     private static readonly Shared<IToast> Toast = new(() => new LogToast());
     private static readonly Shared<IShareSheet> ShareSheet = new(() => new LogShareSheet());
     private static readonly Shared<IWebPages> WebPages = new(() => new LogWebPages());
+    private static readonly Shared<FullScreenAdSession?> CoveringAd = new(() => null);
 
     public static IAdNetwork ads { get => Ads.Value; set => Ads.Value = value; }
     public static IBannerBackdrop? bannerBackdrop { get => BannerBackdrop.Value; set => BannerBackdrop.Value = value; }
@@ -26,4 +27,18 @@ public static class GamePlatform
     public static IToast toast { get => Toast.Value; set => Toast.Value = value; }
     public static IShareSheet share { get => ShareSheet.Value; set => ShareSheet.Value = value; }
     public static IWebPages webPages { get => WebPages.Value; set => WebPages.Value = value; }
+
+    /// <summary>
+    /// The full-screen ad over the game, while one is shown: the game's own keys (Esc, R, aiming) wait, and
+    /// the back key closes the ad once it may be closed.
+    /// </summary>
+    public static FullScreenAdSession? coveringAd { get => CoveringAd.Value; set => CoveringAd.Value = value; }
+
+    /// <summary>True when a full-screen ad took the key: Esc closes it if it may be closed.</summary>
+    public static bool AdTakesKeys(bool backPressed)
+    {
+        if (coveringAd is not { closed: false } ad) return false;
+        if (backPressed) ad.Close();
+        return true;
+    }
 }

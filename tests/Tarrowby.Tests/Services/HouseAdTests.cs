@@ -96,6 +96,28 @@ public sealed class HouseAdTests
     }
 
     [Fact]
+    public void Esc_over_a_full_screen_ad_never_reaches_the_menu_and_closes_the_ad_once_it_may()
+    {
+        using var w = new HouseAdWorld(buildExtra: () =>
+        {
+            var ui = new GameObject("MenuUIManager").AddComponent<MenuUIManager>();
+            new GameObject("MenuManager").AddComponent<MenuManager>().uiManager = ui;
+            new GameObject("BackKey").AddComponent<MenuBackKey>().uiManager = ui;
+        }).Ready();
+        w.ads.ShowInterstitialAd();
+        w.engine.Key(KeyCode.Escape);
+        Assert.NotNull(w.FullScreen);
+
+        w.engine.Step(w.network.timings.interstitialCloseSeconds + 0.1f);
+        w.engine.Key(KeyCode.Escape);
+        Assert.Null(w.FullScreen);
+        // Neither Esc asked the main menu for its quit question, which has no panel here and would say so.
+        Assert.False(w.engine.Logged(ResourcePaths.QuitPanel));
+        w.engine.Key(KeyCode.Escape);
+        Assert.True(w.engine.Logged(ResourcePaths.QuitPanel));
+    }
+
+    [Fact]
     public void A_full_screen_ad_hides_the_flagged_banners_and_brings_them_back_when_it_closes()
     {
         using var w = new HouseAdWorld().Ready();

@@ -39,6 +39,7 @@ public sealed class HouseFullScreenView : MonoBehaviour
         view._session = session;
         view.Build(root.transform);
         view.Refresh();
+        GamePlatform.coveringAd = session;
         return view;
     }
 
@@ -75,7 +76,12 @@ public sealed class HouseFullScreenView : MonoBehaviour
     protected override void Update()
     {
         _session.Tick(Time.unscaledDeltaTime);
-        if (_session.closed) { Destroy(gameObject); return; }
+        if (_session.closed)
+        {
+            if (GamePlatform.coveringAd == _session) GamePlatform.coveringAd = null;
+            Destroy(gameObject);
+            return;
+        }
         Refresh();
     }
 
