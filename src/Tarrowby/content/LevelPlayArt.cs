@@ -7,7 +7,7 @@ namespace Tarrowby;
 internal static class LevelPlayArt
 {
     /// <summary>The ball art is 0.58 units across inside a 0.64 picture; a thrown ball is 0.98 across.</summary>
-    public const float BallDrawSize = 0.64f * (2f * Slingshot.BallRadius / 0.58f);
+    public const float BallDrawSize = 0.64f * (2f * PlayTuning.BallRadius / 0.58f);
     /// <summary>Backdrops are painted for a camera 10 units tall; ours is taller.</summary>
     public const float BackdropScale = GameScene.CameraSize * 2f / 10f;
 

@@ -7,6 +7,8 @@ namespace Tarrowby;
 public class GameManager : MonoBehaviour, IRewardedLevel
 {
     public static GameManager? Instance;
+    /// <summary>Draws each play's bottle look, 1 to 6; level checks swap it to play every look in turn.</summary>
+    public static Func<int> DrawBottleSkin = () => Random.Shared.Next(1, 7);
 
     public Camera? mainCamera;
     public Level? currentLevel;
@@ -54,7 +56,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         }
 
         currentTime = currentLevel.countdownTime;
-        randVal = Random.Shared.Next(1, 7);
+        randVal = DrawBottleSkin();
         bottle = LoadBottleSkin(randVal);
         if (slingshot != null) slingshot.totalball = currentLevel.currentLevelballs;
         cameraFollow?.UpdateCameraMinMax();

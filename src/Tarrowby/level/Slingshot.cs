@@ -6,11 +6,6 @@ namespace Tarrowby;
 /// <summary>The level's stock of balls and the throwing cycle: bring a ball, let it be pulled, throw it.</summary>
 public class Slingshot : MonoBehaviour
 {
-    public const float MaxPull = 2.5f;
-    public const float MinThrowPull = 0.5f;
-    public const float GrabRadius = 4f;
-    public const float SmallGrabRadius = 1f;
-    public const float BallRadius = 0.49f;
     public const int TrajectoryPoints = 50;
 
     public Transform? LeftSlingshotOrigin;
@@ -28,7 +23,7 @@ public class Slingshot : MonoBehaviour
     public int totalball;
     public Text? currentBallIndextext;
     public GameObject? BallPlacer;
-    public float ThrowSpeed = 3.4f;
+    public float ThrowSpeed = PlayTuning.ThrowSpeed;
     public SlingShotState slingShotState;
     public Animator? SlingAnim;
     public Vector2 Balldir;
@@ -73,14 +68,23 @@ public class Slingshot : MonoBehaviour
                 MoveFakeRestThenSupply(SlingshotGeometry.RightFakeBallX);
                 break;
             default:
-                AnimateBall();
+                BeginSupply();
                 break;
         }
     }
 
     private void MoveFakeRestThenSupply(float x)
     {
-        if (FakeBallPos != null) FakeBallPos.DOMoveX(x, 0.005f).OnComplete(AnimateBall);
+        if (FakeBallPos != null) FakeBallPos.DOMoveX(x, 0.005f).OnComplete(BeginSupply);
+        else BeginSupply();
+    }
+
+    // A level wider than the aiming view is shown first; the first ball lands in the sling as the pan ends.
+    private void BeginSupply()
+    {
+        float pan = GameManager.Instance?.cameraFollow?.PlayOpening() ?? 0f;
+        float wait = pan - PlayTuning.FakeBallFlight;
+        if (wait > 0f) Invoke(nameof(AnimateBall), wait);
         else AnimateBall();
     }
 
@@ -99,7 +103,9 @@ public class Slingshot : MonoBehaviour
             BallArrived();
             return;
         }
-        FakeBall.DOMove(FakeBallPoint.transform.position, 1f).SetEase(Ease.InFlash).OnComplete(BallArrived);
+        // The camera comes back to the sling while the next ball flies in, so it waits in a still view.
+        GameManager.Instance?.cameraFollow?.ReturnHome(PlayTuning.FakeBallFlight);
+        FakeBall.DOMove(FakeBallPoint.transform.position, PlayTuning.FakeBallFlight).SetEase(Ease.InFlash).OnComplete(BallArrived);
     }
 
     private void BallArrived()
@@ -149,7 +155,7 @@ public class Slingshot : MonoBehaviour
         if (RightSlingshotOrigin != null) RightSlingshotrubber?.SetPosition(0, RightSlingshotOrigin.position);
         if (_ballCollider != null)
         {
-            _ballCollider.radius = GameManager.Instance?.currentLevel?.id == 85 ? SmallGrabRadius : GrabRadius;
+            _ballCollider.radius = GameManager.Instance?.currentLevel?.id == 85 ? PlayTuning.SmallGrabRadius : PlayTuning.GrabRadius;
             // The grab area is for the finger only; as a solid body it would shove props near the sling.
             _ballCollider.isTrigger = true;
         }
@@ -219,12 +225,14 @@ public class Slingshot : MonoBehaviour
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+    // The physics query answers with one collider at the point, and a ball thrown before that rolled back to
+    // the sling may come first; the press grabs the waiting ball whenever the point lies in its grab area.
     private bool TouchesBall()
     {
         var cam = Camera.main;
         if (cam == null || _ballCollider == null) return false;
         var p = cam.ScreenToWorldPoint(Input.mousePosition);
-        return Physics2D.OverlapPoint(p) == _ballCollider;
+        return Physics2D.OverlapPoint(p) == _ballCollider || _ballCollider.ClosestPoint(p) == p;
     }
 
     private void BeginPull()
@@ -248,7 +256,7 @@ public class Slingshot : MonoBehaviour
     {
         var d = finger - middle;
         float len = d.Length();
-        return len > MaxPull ? middle + d / len * MaxPull : finger;
+        return len > PlayTuning.MaxPull ? middle + d / len * PlayTuning.MaxPull : finger;
     }
 
     private void Release()
@@ -256,7 +264,7 @@ public class Slingshot : MonoBehaviour
         SetTrajectoryActive(false);
         float d = Vector2.Distance(SlingshotMiddleVector, Ball!.transform.position);
         // A short tug is not a throw; the ball stays where it was let go and costs nothing.
-        if (d <= MinThrowPull) return;
+        if (d <= PlayTuning.MinThrowPull) return;
         SetSlingshotRubbersActive(false);
         slingShotState = SlingShotState.Flying;
         ThrowBall(d);
@@ -264,13 +272,14 @@ public class Slingshot : MonoBehaviour
         Invoke(nameof(AnimateBall), 3f);
     }
 
-    public Vector2 LaunchVelocity(float distance) => (SlingshotMiddleVector - Ball!.transform.position) * ThrowSpeed * distance;
+    /// <summary>The velocity a release would give the ball where it is now.</summary>
+    public Vector2 LaunchVelocity() => PlayTuning.LaunchVelocity(Ball!.transform.position - SlingshotMiddleVector, ThrowSpeed);
 
     public void ShowTrajectory(float distance)
     {
         SetTrajectoryActive(true);
         if (Trajectory == null || !Ball) return;
-        var v = LaunchVelocity(distance);
+        var v = LaunchVelocity();
         var start = Ball!.transform.position;
         var g = Physics2D.gravity;
         Trajectory.SetPositionCount(TrajectoryPoints);
@@ -298,12 +307,12 @@ public class Slingshot : MonoBehaviour
         _ball?.OnThrow();
         if (_ballCollider != null)
         {
-            _ballCollider.radius = BallRadius;
+            _ballCollider.radius = PlayTuning.BallRadius;
             _ballCollider.isTrigger = false;
         }
         if (_ballBody != null)
         {
-            _ballBody.velocity = LaunchVelocity(distance);
+            _ballBody.velocity = LaunchVelocity();
             Log.Info($"Ball thrown: pull {distance:0.00}, speed {_ballBody.velocity.Length():0.0}");
         }
         if (BallPlacer != null)

@@ -30,7 +30,7 @@ public static class LevelFileReader
     };
 
     /// <summary>The sling's reach; a recorded pull beyond it could never be made by a finger.</summary>
-    public const float MaxPull = 2.5f;
+    public const float MaxPull = PlayTuning.MaxPull;
 
     private static readonly JsonDocumentOptions Options = new()
     {

@@ -9,7 +9,6 @@ namespace Tarrowby;
 /// </summary>
 public static class PropParts
 {
-    public const float BallRadius = 0.49f;
     public static readonly Vector2 PlankSize = new(2f, 0.36f);
     public static readonly Vector2 CageSize = new(2f, 2.4f);
     private static readonly PhysicsMaterial2D Wood = new("PropWood", 0.7f, 0.05f);
@@ -252,8 +251,8 @@ public static class PropParts
         rb.mass = 1f;
         rb.bullet = true;
         rb.simulated = false;
-        obj.AddComponent<CircleCollider2D>().radius = BallRadius;
-        var sr = Picture(obj, Art.Ball(0), new Vector2(BallRadius * 2f), 6);
+        obj.AddComponent<CircleCollider2D>().radius = PlayTuning.BallRadius;
+        var sr = Picture(obj, Art.Ball(0), new Vector2(PlayTuning.BallRadius * 2f), 6);
         sr.color = Color.Hex("#C9B8FF");
         obj.SetActive(false);
         return rb;
