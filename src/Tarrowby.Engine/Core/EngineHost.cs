@@ -116,7 +116,7 @@ public sealed class EngineHost : IDisposable
             if (b.started && b.isActiveAndEnabled) Call(b, static x => x.LateUpdate());
         }
         Audio.Tick();
-        Renderers.Build(Time.interpolationAlpha);
+        if (Renderers.drawing) Renderers.Build(Time.interpolationAlpha);
         Coroutines.TickEndOfFrame();
         EndOfFrame();
         Input.EndFrame();

@@ -22,7 +22,7 @@ public class LevelDeterminismTests
     private static ulong RunOnce(string level, Vector2 pull)
     {
         using var trial = new LevelTrial(LevelFiles.Read(level), new Slingshot().ThrowSpeed);
-        trial.Step(LevelTrial.FirstBallReady);
+        trial.Step(trial.firstBallReady);
         trial.Throw(pull);
         trial.Step(2.5f);
         return Hash(trial);
