@@ -35,23 +35,23 @@ drag() { # from x y to x y, in window pixels
 }
 stop_game() { kill -TERM "$PID"; wait "$PID" || true; }
 
-# In a 1280x720 window: the waiting ball at (164, 576), the pause button at (1213, 50); the first level's
-# winning pull is 41 px left and 59 px down.
+# In a 1280x720 window: the waiting ball at (236, 518), the pause button at (1213, 50); the first level's
+# winning pull is 124 px left and 104 px down.
 NAME=win; start_game win
 sleep 1.5; shot info
 sleep 4; click 1213 50; sleep 0.6; shot pause
 click 640 260; sleep 3
-drag 164 576 123 635; sleep 9; shot level-complete
+drag 236 518 112 622; sleep 9; shot level-complete
 stop_game
 
 NAME=guard; start_game guard --offline
-sleep 9; drag 164 576 123 635; sleep 9
+sleep 9; drag 236 518 112 622; sleep 9
 click 700 513; sleep 1.5; shot no-internet
 stop_game
 
 NAME=fail; start_game fail
 sleep 9
-for _ in 1 2 3 4 5; do drag 164 576 145 576; sleep 4.5; done
+for _ in 1 2 3 4 5; do drag 236 518 180 518; sleep 4.5; done
 sleep 7; shot fail
 stop_game
 echo "Screenshots in $out"

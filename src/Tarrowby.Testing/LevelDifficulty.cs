@@ -75,7 +75,10 @@ public static class LevelDifficulty
         var wins = new List<string>();
         foreach (var lazy in LazyThrows)
             foreach (float side in Sides(file.slingShotPos))
-                if (Wins(file, PullFor(side, lazy.degrees, PlayTuning.MaxPull)) && !wins.Contains(lazy.name)) wins.Add(lazy.name);
+                if (Wins(file, FullPull(side, lazy.degrees)) && !wins.Contains(lazy.name)) wins.Add(lazy.name);
         return wins;
     }
+
+    /// <summary>The full pull at that launch angle.</summary>
+    public static Vector2 FullPull(float side, float degrees) => PullFor(side, degrees, PlayTuning.MaxPull);
 }

@@ -90,8 +90,10 @@ public sealed class LevelReplay : IDisposable
         _files[file.resourcePath] = file;
         GameManager.DrawBottleSkin = () => look;
         LevelLauncher.Start(file.levelCategory, file.id);
-        // The old game scene's controller lives until the loading scene replaces it.
+        // The old game scene's controller lives until the loading scene replaces it; one left over from
+        // another engine never goes, so the wait below looks for this level's own.
         engine.Frame();
+        GameManager.Instance = null;
         if (!engine.StepUntil(() => GameManager.Instance?.currentLevel != null, 3f))
             throw new InvalidOperationException($"{file.name}: the game scene did not open through the loading scene");
         builtAt = (float)engine.Time.time;
@@ -129,14 +131,13 @@ public sealed class LevelReplay : IDisposable
     public static void Pull(HeadlessEngine e, Slingshot sling, Vector2 pull)
     {
         const int steps = 11, corrections = 4;
-        var ball = sling.Ball!.transform;
-        var from = ball.position;
+        var from = sling.Ball!.transform.position;
         var aim = sling.SlingshotMiddleVector + pull;
         e.PointerDown(e.WorldToScreen(from));
         for (int i = 1; i <= steps; i++) e.PointerMove(e.WorldToScreen(Vector2.Lerp(from, aim, i / (float)steps)));
         for (int i = 0; i < corrections; i++)
         {
-            aim += sling.SlingshotMiddleVector + pull - ball.position;
+            aim += pull - sling.pull;
             e.PointerMove(e.WorldToScreen(aim));
         }
         e.PointerUp(e.WorldToScreen(aim));

@@ -22,6 +22,7 @@ public sealed class LevelTrial : IDisposable
     private readonly HeadlessEngine _engine;
     private readonly GameManager? _outerGame;
     private readonly double _builtAt;
+    private readonly (Transform entry, Vector2 at)[] _placed;
 
     /// <param name="phase">
     /// Frames run before the level is built, 0 to 5: at 60 frames a second and 50 physics steps, where the
@@ -45,6 +46,8 @@ public sealed class LevelTrial : IDisposable
         _builtAt = _engine.Time.time;
         Bottle.counter = 0; // the bottles reset it too, but only on their first frame
         root = LevelBuilder.Build(file);
+        _placed = new (Transform, Vector2)[root.transform.childCount];
+        for (int i = 0; i < _placed.Length; i++) _placed[i] = (root.transform.GetChild(i), root.transform.GetChild(i).position);
         middle = MiddlePoint(file.slingShotPos);
         frame = LevelFraming.For(file.slingShotPos, root);
         firstBallReady = InfoPanelSeconds + MathF.Max(frame.openingSeconds, PlayTuning.FakeBallFlight);
@@ -84,6 +87,26 @@ public sealed class LevelTrial : IDisposable
     public float time => (float)(_engine.Time.time - _builtAt);
     public HeadlessEngine engine => _engine;
 
+    /// <summary>
+    /// Entries of the layout that a throw has set going: moved, hidden, gone, or with a collider switched
+    /// off (an opened cage). A throw can open the way without breaking a bottle.
+    /// </summary>
+    public int changed
+    {
+        get
+        {
+            int n = 0;
+            foreach (var (entry, at) in _placed)
+            {
+                var go = entry.gameObject;
+                if (!go || !go.activeInHierarchy || Vector2.Distance(entry.position, at) > 0.3f) { n++; continue; }
+                foreach (var col in go.GetComponentsInChildren<Collider2D>(true))
+                    if (!col.enabled || !col.gameObject.activeInHierarchy) { n++; break; }
+            }
+            return n;
+        }
+    }
+
     /// <summary>Bottles still in the layout.</summary>
     public int bottlesLeft => root.GetComponentsInChildren<Bottle>(true).Length;
 
@@ -108,10 +131,14 @@ public sealed class LevelTrial : IDisposable
         return ball;
     }
 
-    /// <summary>Lets a waiting ball go as the sling does: shrunk to its size, set free, given the sling's speed.</summary>
+    /// <summary>
+    /// Lets a waiting ball go as the sling does: held where the sling lets the hand put it, shrunk to its
+    /// size, set free, given the sling's speed.
+    /// </summary>
     public void Release(GameObject ball, Vector2 pull)
     {
-        ball.transform.position = middle + pull;
+        pull = Slingshot.ClampPull(middle, middle + pull) - middle;
+        ball.transform.position = Slingshot.HeldAt(middle + pull);
         ball.GetComponent<Ball>()!.OnThrow();
         var col = ball.GetComponent<CircleCollider2D>()!;
         col.radius = PlayTuning.BallRadius;

@@ -13,9 +13,10 @@ public static class LevelPicture
 
     /// <summary>
     /// The level as the game draws it, over every view the camera may take, with the aiming view (what the
-    /// player sees while a ball waits in the sling) outlined.
+    /// player sees while a ball waits in the sling) outlined, and dotted where balls fly: the lazy throws
+    /// flat (orange), at 30° (yellow) and 45° (red), and the recorded solution (white).
     /// </summary>
-    public static void Save(LevelReplay road, LevelFile file, string path)
+    public static void Save(LevelReplay road, LevelFile file, IReadOnlyList<BallPaths.Path> paths, string path)
     {
         road.Open(file);
         var frame = GameManager.Instance!.cameraFollow!.frame;
@@ -25,7 +26,16 @@ public static class LevelPicture
         float minY = PlayTuning.CameraY - PlayTuning.CameraSize, maxY = PlayTuning.CameraY + PlayTuning.CameraSize;
         var tex = Render(road.engine.DrawList, frame.min - half, frame.max + half, minY, maxY);
         Outline(tex, (frame.home - frame.min) * Ppu, 2f * half * Ppu);
+        foreach (var p in paths)
+            for (int i = 0; i < p.points.Count; i += 2) Dot(tex, (p.points[i].X - frame.min + half) * Ppu, (maxY - p.points[i].Y) * Ppu, p.color);
         PngEncoder.Save(tex, path);
+    }
+
+    private static void Dot(Texture2D tex, float cx, float cy, Color c)
+    {
+        for (int y = (int)cy - 2; y <= (int)cy + 2; y++)
+            for (int x = (int)cx - 2; x <= (int)cx + 2; x++)
+                if (x >= 0 && y >= 0 && x < tex.width && y < tex.height) Blend(tex.pixels, (y * tex.width + x) * 4, c, 0.9f);
     }
 
     private static void Outline(Texture2D tex, float left, float width)

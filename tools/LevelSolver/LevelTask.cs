@@ -12,8 +12,9 @@ public static class LevelTask
         if (o.pictures != null)
         {
             Directory.CreateDirectory(o.pictures);
+            var paths = BallPaths.Of(file);
             using var road = new LevelReplay(drawing: true);
-            LevelPicture.Save(road, file, Path.Combine(o.pictures, file.name + ".png"));
+            LevelPicture.Save(road, file, paths, Path.Combine(o.pictures, file.name + ".png"));
             return true;
         }
         if (o.report != null)

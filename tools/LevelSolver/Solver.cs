@@ -38,15 +38,17 @@ public sealed class Solver
     private List<SolutionThrow>? Search(List<SolutionThrow> prefix, int ballsLeft)
     {
         if (ballsLeft <= 0) return null;
-        int before = prefix.Count == 0 ? 0 : Run(prefix).broken;
+        var (before, _, moved) = prefix.Count == 0 ? (0, false, 0) : Measure(prefix);
         var scored = new List<(SolutionThrow t, int broken, bool won)>();
+        var opening = new List<(SolutionThrow t, int broken, bool won)>();
         foreach (var pull in Candidates())
         {
             var t = new SolutionThrow(pull, Wait);
-            var (broken, won) = Run(With(prefix, t));
+            var (broken, won, changed) = Measure(With(prefix, t));
             if (won || broken > before) scored.Add((t, broken, won));
+            else if (changed > moved) opening.Add((t, broken, won));
         }
-        trace?.Invoke($"ball {prefix.Count + 1}: {scored.FindAll(s => s.won).Count} of {Candidates().Count()} pulls win, {scored.Count} break more than {before}");
+        trace?.Invoke($"ball {prefix.Count + 1}: {scored.FindAll(s => s.won).Count} of {Candidates().Count()} pulls win, {scored.Count} break more than {before}, {opening.Count} only set something going");
         var win = Steadiest(prefix, scored.FindAll(s => s.won), won: true, max: 1);
         if (win.Count > 0) return With(prefix, win[0]);
         if (ballsLeft == 1) return null;
@@ -59,6 +61,12 @@ public sealed class Solver
                 if (found != null) return found;
             }
         }
+        // Nothing breaks yet: a throw that opens the way (a key, a button, a held shelf) may be the first step.
+        foreach (var part in Steadiest(prefix, opening, won: false, max: Beam, before))
+        {
+            var found = Search(With(prefix, part), ballsLeft - 1);
+            if (found != null) return found;
+        }
         return null;
     }
 
@@ -67,10 +75,17 @@ public sealed class Solver
     /// <summary>Bottles broken and whether the level was won, after the throws, in the level's physics alone.</summary>
     public (int broken, bool won) Run(IReadOnlyList<SolutionThrow> throws, int phase = 0, int history = 0)
     {
+        var (broken, won, _) = Measure(throws, phase, history);
+        return (broken, won);
+    }
+
+    /// <summary>As <see cref="Run"/>, with the entries the throws set going.</summary>
+    public (int broken, bool won, int changed) Measure(IReadOnlyList<SolutionThrow> throws, int phase = 0, int history = 0)
+    {
         simulations++;
         using var trial = new LevelTrial(_file, phase: phase, history: history);
         bool won = trial.Play(throws, stopWhenQuiet: true) != null;
-        return (Bottle.counter, won);
+        return (Bottle.counter, won, trial.changed);
     }
 
     // Among throws that do as well, up to max of those whose neighbours do as well too and that hold on the
@@ -110,7 +125,6 @@ public sealed class Solver
         {
             i++;
             var varied = Vary(throws, hand);
-            if (varied == null) continue;
             var r = Run(varied, phase: i % 6, history: i % 4);
             if (won ? r.won : r.broken >= broken) total++;
         }
@@ -161,15 +175,15 @@ public sealed class Solver
         return hands;
     }
 
-    private static List<SolutionThrow>? Vary(List<SolutionThrow> throws, Hand hand)
+    private static List<SolutionThrow> Vary(List<SolutionThrow> throws, Hand hand)
     {
         var varied = new List<SolutionThrow>(throws.Count);
         for (int i = 0; i < throws.Count; i++)
         {
             int sign = hand.alternate && i % 2 == 1 ? -1 : 1;
             var t = throws[i];
+            // Beyond the sling's reach the hand is held back, as the sling holds it.
             var pull = Rotate(t.pull * (1f + sign * (hand.scale - 1f)), sign * hand.degrees);
-            if (pull.Length() > PlayTuning.MaxPull + 1e-3f) return null;
             varied.Add(new SolutionThrow(pull, t.wait + sign * hand.frames * LevelReplay.FrameSeconds));
         }
         return varied;

@@ -29,6 +29,8 @@ public static class PlayTuning
 
     /// <summary>The longest pull: about 200 px of mouse travel at 1280x720.</summary>
     public const float MaxPull = 3.5f;
+    /// <summary>The lowest the pulled ball goes: resting on the ground, never in it, where it would strike the ground as it leaves.</summary>
+    public const float LowestPullY = SlingshotGeometry.GroundTop + BallRadius + 0.05f;
     /// <summary>A release this close to the middle point or closer is no throw.</summary>
     public const float MinThrowPull = 0.5f;
     /// <summary>The waiting ball's grab area, for the finger only.</summary>

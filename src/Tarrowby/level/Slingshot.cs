@@ -38,6 +38,7 @@ public class Slingshot : MonoBehaviour
     private Ball? _ball;
     private CircleCollider2D? _ballCollider;
     private Rigidbody2D? _ballBody;
+    private Vector2 _pull;
 
     private static SlingShotPos Placement => GameManager.Instance?.currentLevel?.slingShotPos ?? SlingShotPos.Left;
 
@@ -246,12 +247,13 @@ public class Slingshot : MonoBehaviour
         var cam = Camera.main;
         if (cam == null) return;
         var p = cam.ScreenToWorldPoint(Input.mousePosition);
-        Ball!.transform.position = ClampPull(SlingshotMiddleVector, p);
-        ShowTrajectory(Vector2.Distance(SlingshotMiddleVector, Ball.transform.position));
+        _pull = ClampPull(SlingshotMiddleVector, p) - SlingshotMiddleVector;
+        Ball!.transform.position = HeldAt(SlingshotMiddleVector + _pull);
+        ShowTrajectory(_pull.Length());
         if (Input.touchCount == 1) SlingAnimation();
     }
 
-    /// <summary>The ball follows the finger but never farther than the longest pull from the middle point.</summary>
+    /// <summary>The pull follows the finger but never farther than the longest pull from the middle point.</summary>
     public static Vector2 ClampPull(Vector2 middle, Vector2 finger)
     {
         var d = finger - middle;
@@ -259,10 +261,29 @@ public class Slingshot : MonoBehaviour
         return len > PlayTuning.MaxPull ? middle + d / len * PlayTuning.MaxPull : finger;
     }
 
+    /// <summary>
+    /// Where the ball sits for a pull reaching <paramref name="pullPoint"/>: there, or on the ground below it.
+    /// Pulled down into the ground the ball rests on it while the bands stretch on, so a steep full pull
+    /// keeps its power and the ball leaves without striking the ground.
+    /// </summary>
+    public static Vector2 HeldAt(Vector2 pullPoint) =>
+        pullPoint.Y >= PlayTuning.LowestPullY ? pullPoint : new Vector2(pullPoint.X, PlayTuning.LowestPullY);
+
+    /// <summary>The pull the hand makes now: the ball's offset from the middle point, or below the ground the finger's.</summary>
+    public Vector2 pull
+    {
+        get
+        {
+            var ball = Ball!.transform.position;
+            // A ball put in place by other means than the finger throws from where it lies.
+            return Vector2.DistanceSquared(HeldAt(SlingshotMiddleVector + _pull), ball) < 1e-8f ? _pull : ball - SlingshotMiddleVector;
+        }
+    }
+
     private void Release()
     {
         SetTrajectoryActive(false);
-        float d = Vector2.Distance(SlingshotMiddleVector, Ball!.transform.position);
+        float d = pull.Length();
         // A short tug is not a throw; the ball stays where it was let go and costs nothing.
         if (d <= PlayTuning.MinThrowPull) return;
         SetSlingshotRubbersActive(false);
@@ -272,8 +293,8 @@ public class Slingshot : MonoBehaviour
         Invoke(nameof(AnimateBall), 3f);
     }
 
-    /// <summary>The velocity a release would give the ball where it is now.</summary>
-    public Vector2 LaunchVelocity() => PlayTuning.LaunchVelocity(Ball!.transform.position - SlingshotMiddleVector, ThrowSpeed);
+    /// <summary>The velocity a release would give the ball now.</summary>
+    public Vector2 LaunchVelocity() => PlayTuning.LaunchVelocity(pull, ThrowSpeed);
 
     public void ShowTrajectory(float distance)
     {

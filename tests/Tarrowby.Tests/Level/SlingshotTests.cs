@@ -11,9 +11,14 @@ public class SlingshotTests
     {
         var mid = new Vector2(-14.23f, -2.5f);
         Assert.Equal(mid + new Vector2(-1f, 0.5f), Slingshot.ClampPull(mid, mid + new Vector2(-1f, 0.5f)));
-        var far = Slingshot.ClampPull(mid, mid + new Vector2(-6f, -8f));
+        var far = Slingshot.ClampPull(mid, mid + new Vector2(-8f, 6f));
         Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, far), 4);
-        Assert.True(Vector2.Distance(new Vector2(-0.6f, -0.8f), Vector2.Normalize(far - mid)) < 1e-5f);
+        Assert.True(Vector2.Distance(new Vector2(-0.8f, 0.6f), Vector2.Normalize(far - mid)) < 1e-5f);
+        // Pulled down into the ground, the ball rests on it while the pull goes on.
+        var low = Slingshot.ClampPull(mid, mid + new Vector2(-6f, -8f));
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, low), 4);
+        Assert.Equal(new Vector2(low.X, PlayTuning.LowestPullY), Slingshot.HeldAt(low));
+        Assert.Equal(mid + new Vector2(-1f, 0.5f), Slingshot.HeldAt(mid + new Vector2(-1f, 0.5f)));
 
         using var p = new LevelPlay(new());
         p.UntilBallReady();
@@ -22,6 +27,27 @@ public class SlingshotTests
         p.e.PointerMove(p.Screen(from + new Vector2(-10f, 0f)));
         Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(p.sling.SlingshotMiddleVector, p.sling.Ball.transform.position), 3);
         Assert.True(p.sling.Ball.transform.position.X < p.sling.SlingshotMiddleVector.X);
+    }
+
+    // A steep full pull: the ball sits on the ground, leaves from there untouched by it, with the full speed.
+    [Fact]
+    public void A_pull_down_into_the_ground_keeps_the_ball_on_it_and_throws_with_the_whole_pull()
+    {
+        using var p = new LevelPlay(new());
+        p.UntilBallReady();
+        var mid = p.sling.SlingshotMiddleVector;
+        var ball = p.sling.Ball!;
+        var pull = new Vector2(-1.75f, -3.03f); // 3.5 long, 60 degrees down
+        p.e.PointerDown(p.Screen(ball.transform.position));
+        p.e.PointerMove(p.Screen(mid + pull));
+        Assert.Equal(PlayTuning.LowestPullY, ball.transform.position.Y, 3);
+        Assert.True(Vector2.Distance(pull, p.sling.pull) < 1e-3f);
+        var preview = p.sling.Trajectory!.GetPosition(10);
+        p.e.PointerUp(p.Screen(mid + pull));
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(PlayTuning.MaxThrowSpeed, body.velocity.Length(), 2);
+        p.e.Step(0.5f);
+        Assert.True(Vector2.Distance(preview, ball.transform.position) < 0.35f, $"flew to {ball.transform.position}, drawn {preview}");
     }
 
     [Fact]
