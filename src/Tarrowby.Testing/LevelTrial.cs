@@ -41,6 +41,8 @@ public sealed class LevelTrial : IDisposable
         _outerGame = GameManager.Instance;
         GameManager.Instance = null;
         _engine = new HeadlessEngine();
+        // Nobody looks at a trial: no draw list.
+        _engine.host.Renderers.drawing = false;
         MakeHistory(file, history);
         for (int i = 0; i < phase; i++) _engine.Frame();
         _builtAt = _engine.Time.time;
