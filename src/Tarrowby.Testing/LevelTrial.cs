@@ -52,7 +52,7 @@ public sealed class LevelTrial : IDisposable
         for (int i = 0; i < _placed.Length; i++) _placed[i] = (root.transform.GetChild(i), root.transform.GetChild(i).position);
         middle = MiddlePoint(file.slingShotPos);
         frame = LevelFraming.For(file.slingShotPos, root);
-        firstBallReady = InfoPanelSeconds + MathF.Max(frame.openingSeconds, PlayTuning.FakeBallFlight);
+        firstBallReady = InfoPanelSeconds + (frame.pans ? Slingshot.FirstBallDelay(frame.openingSeconds) : 0f) + PlayTuning.FakeBallFlight;
     }
 
     // Earlier games in the same world: the level built and removed again, each time with a few more bodies

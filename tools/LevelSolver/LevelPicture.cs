@@ -21,7 +21,7 @@ public static class LevelPicture
         road.Open(file);
         var frame = GameManager.Instance!.cameraFollow!.frame;
         // Until the first ball waits in the sling, so the picture shows the sling loaded.
-        road.engine.Step(LevelTrial.InfoPanelSeconds + MathF.Max(frame.openingSeconds, PlayTuning.FakeBallFlight) + 0.3f);
+        road.engine.Step(LevelTrial.InfoPanelSeconds + Slingshot.FirstBallDelay(frame.openingSeconds) + PlayTuning.FakeBallFlight + 0.3f);
         float half = PlayTuning.ViewHalfWidth;
         float minY = PlayTuning.CameraY - PlayTuning.CameraSize, maxY = PlayTuning.CameraY + PlayTuning.CameraSize;
         var tex = Render(road.engine.DrawList, frame.min - half, frame.max + half, minY, maxY);

@@ -22,6 +22,8 @@ public static class PlayTuning
     /// <summary>The opening pan: how long it rests on the far end of the level, and each glide between views.</summary>
     public const float PanHoldSeconds = 1.2f;
     public const float PanGlideSeconds = 1.4f;
+    /// <summary>After the pan, the first ball lands this much later, so it finds the camera at rest.</summary>
+    public const float PanSettleSeconds = 0.05f;
     /// <summary>A thrown ball slower than this has come to rest, and the camera settles on the nearest view.</summary>
     public const float RestSpeed = 0.6f;
 

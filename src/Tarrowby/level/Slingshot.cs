@@ -80,14 +80,17 @@ public class Slingshot : MonoBehaviour
         else BeginSupply();
     }
 
-    // A level wider than the aiming view is shown first; the first ball lands in the sling as the pan ends.
+    // A level wider than the aiming view is shown first; the first ball lands in the sling just after the
+    // pan has come to rest on it.
     private void BeginSupply()
     {
         float pan = GameManager.Instance?.cameraFollow?.PlayOpening() ?? 0f;
-        float wait = pan - PlayTuning.FakeBallFlight;
-        if (wait > 0f) Invoke(nameof(AnimateBall), wait);
+        if (pan > 0f) Invoke(nameof(AnimateBall), FirstBallDelay(pan));
         else AnimateBall();
     }
+
+    /// <summary>How long after the sling is placed the first ball's flight starts, for an opening pan of that length.</summary>
+    public static float FirstBallDelay(float panSeconds) => MathF.Max(0f, panSeconds + PlayTuning.PanSettleSeconds - PlayTuning.FakeBallFlight);
 
     public void AnimateBall()
     {

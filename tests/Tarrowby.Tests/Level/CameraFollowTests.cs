@@ -81,7 +81,31 @@ public class CameraFollowTests
 
         float ready = p.e.StepUntil(() => p.sling.Ball && p.sling.slingShotState == SlingShotState.Idle, 10f) ? (float)(p.e.Time.time - started) : -1f;
         Assert.Equal(frame.home, follow.transform.position.X, 3);
-        Assert.InRange(ready, frame.openingSeconds - 0.05f, frame.openingSeconds + 0.1f);
+        Assert.InRange(ready, frame.openingSeconds, frame.openingSeconds + PlayTuning.PanSettleSeconds + 0.1f);
+    }
+
+    // A sling in the middle with the level reaching out on both sides: both ends are shown, then the sling.
+    [Fact]
+    public void A_middle_sling_with_both_ends_beyond_the_view_shows_each_end_before_the_first_ball()
+    {
+        var left = (new Vector2(-15f, -3f), new Vector2(2f, 2f));
+        var right = (new Vector2(15f, -3f), new Vector2(2f, 2f));
+        using var p = new LevelPlay(new() { pos = SlingShotPos.Center, pieces = new[] { left, right } });
+        p.e.Frame();
+        var follow = p.gm.cameraFollow!;
+        var frame = follow.frame;
+        Assert.True(frame.showsLeft && frame.showsRight);
+        var seen = new List<float>();
+        while (!(p.sling.Ball && p.sling.slingShotState == SlingShotState.Idle))
+        {
+            seen.Add(follow.transform.position.X);
+            p.e.Frame();
+            Assert.True(seen.Count < 600, "no ball came");
+        }
+        Assert.Equal(frame.min, seen[0], 3);
+        Assert.Contains(seen, x => MathF.Abs(x - frame.max) < 1e-3f);
+        Assert.Equal(frame.home, follow.transform.position.X, 3);
+        Assert.Equal(2f * (PlayTuning.PanHoldSeconds + PlayTuning.PanGlideSeconds), frame.openingSeconds, 4);
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public class LevelReplayTests
     [Theory]
     [InlineData("Levels/Jungle/Jungle_5")]
     [InlineData("Levels/Snow/Snow_5")]
+    [InlineData("Levels/Jungle/Jungle_19")] // opens with a pan
     public void The_level_alone_keeps_the_roads_timetable(string path)
     {
         var file = LevelFiles.Read(path);
