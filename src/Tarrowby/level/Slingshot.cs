@@ -243,6 +243,7 @@ public class Slingshot : MonoBehaviour
     {
         AudioManager.Instance?.PlaySfx(6);
         slingShotState = SlingShotState.Pulling;
+        _pull = Ball!.transform.position - SlingshotMiddleVector;
     }
 
     private void Aim()
