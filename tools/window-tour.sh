@@ -132,7 +132,7 @@ stop_game
 
 start_game fail --level Jungle 1
 wait_log "$LEVEL"; sleep 9
-for _ in 1 2 3 4 5; do drag "$AIM_X0" "$AIM_Y0" $(( AIM_X0 - 19 )) "$AIM_Y0"; sleep 4.5; done
+for _ in 1 2 3 4 5; do drag "$AIM_X0" "$AIM_Y0" $(( AIM_X0 - 56 )) "$AIM_Y0"; sleep 4.5; done
 # The fail panel's ad break shows a house interstitial first; its close button comes after 3 s.
 sleep 7; shot fail-ad
 sleep 3; click 1213 47; sleep 0.8; shot fail

@@ -7,17 +7,13 @@ public class KeyboardWindowTests : IDisposable
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-keys-" + Guid.NewGuid().ToString("N"));
 
-    // Jungle 1's recorded solution pulls (-1.075, -1.687) from the rest point: at 8 pixels a step and one with
-    // Shift, 20/1080 units a pixel, that is 7 steps and 2 fine ones left, 11 steps and 3 fine ones down.
-    private static readonly string[] Jungle1Solution = Enumerable.Repeat("Left", 7).Concat(Enumerable.Repeat("shift+Left", 2))
-        .Concat(Enumerable.Repeat("Down", 11)).Concat(Enumerable.Repeat("shift+Down", 3)).ToArray();
 
     [SkippableFact]
     public void A_level_is_won_on_the_keyboard_alone_and_Enter_on_the_focused_Next_goes_on()
     {
         var (game, window) = StartLevel();
         using var _ = game;
-        X11.Keys(window, Jungle1Solution);
+        X11.Keys(window, FirstLevel.WinningKeys());
         X11.Keys(window, "space");
         Assert.True(WindowTests.WaitFor(() => Events().Contains("\"Jungle_C_1\""), TimeSpan.FromSeconds(12)), "the keyboard throw did not win. Output:\n" + game.Output);
         Thread.Sleep(4000); // the panel's buttons slide in

@@ -13,9 +13,9 @@ public sealed class ServiceWindowTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     // Jungle 1 in a 1280x720 window: the waiting ball, the winning pull, the level's buttons.
-    private static readonly (int x, int y) Ball = (164, 576);
-    private static readonly (int x, int y) WinningPull = (123, 635);
-    private static readonly (int x, int y) WeakPull = (145, 576);
+    private static readonly (int x, int y) Ball = FirstLevel.Ball;
+    private static readonly (int x, int y) WinningPull = FirstLevel.Winning;
+    private static readonly (int x, int y) WeakPull = FirstLevel.Weak;
     private static readonly (int x, int y) PauseButton = (1213, 50);
     private static readonly (int x, int y) DoubleCoins = (447, 517);
     private static readonly (int x, int y) SkipLevel = (640, 420);

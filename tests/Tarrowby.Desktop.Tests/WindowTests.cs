@@ -123,7 +123,7 @@ public class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_level_from_the_command_line_throws_on_a_real_drag_and_the_camera_follows()
+    public void A_level_from_the_command_line_throws_on_a_real_drag_and_breaks_its_bottle()
     {
         var skip = X11.SkipReason();
         Skip.If(skip != null, skip);
@@ -131,27 +131,18 @@ public class WindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the 4 s task panel, the fake ball's flight, and the camera settling at its left limit
+        Thread.Sleep(7500); // the 4 s task panel and the fake ball's flight
 
         var before = Screenshot(window, "before");
-        // Jungle 1 has its sling on the left: the ball waits at (-14.23, -2.5), the camera at x -1, y 3.5, 10 units
-        // half-height, so 54 reference pixels a unit and two thirds of that in a 1280x720 window.
-        var ball = WindowPoint(-14.23f, -2.5f, cameraX: -1f);
-        X11.Drag(window, ball, (ball.x - 90, ball.y + 50)); // a full pull, aimed high
+        X11.Drag(window, FirstLevel.Ball, FirstLevel.Winning);
         Assert.True(WaitFor(() => game.Output.Contains("Ball thrown"), TimeSpan.FromSeconds(5)), "the drag threw nothing. Output:\n" + game.Output);
         Thread.Sleep(2500);
         var after = Screenshot(window, "after");
 
-        // The camera moved right after the ball, so the whole scenery shifted: most rows differ.
-        Assert.True(DifferentRows(before, after) > 300, "the picture hardly changed after the throw");
+        // The ball has left the sling and the bottle is gone from its post.
+        Assert.True(DifferentRows(before, after) > 40, "the picture hardly changed after the throw");
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
-    }
-
-    private static (int x, int y) WindowPoint(float wx, float wy, float cameraX)
-    {
-        const float ppu = 1080f / 20f, toWindow = 720f / 1080f;
-        return ((int)MathF.Round((960f + (wx - cameraX) * ppu) * toWindow), (int)MathF.Round((540f - (wy - 3.5f) * ppu) * toWindow));
     }
 
     private string Screenshot(ulong window, string label) => WindowShots.Take(window, _dir, label);

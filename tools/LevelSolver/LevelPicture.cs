@@ -9,24 +9,44 @@ namespace LevelSolver;
 /// <summary>A picture of a level as the game scene draws it, for judging a layout by eye.</summary>
 public static class LevelPicture
 {
-    private const float Ppu = 24f;
+    private const float Ppu = 32f;
 
-    public static void Save(LevelFile file, string path)
+    /// <summary>
+    /// The level as the game draws it, over every view the camera may take, with the aiming view (what the
+    /// player sees while a ball waits in the sling) outlined, and dotted where balls fly: the lazy throws
+    /// flat (orange), at 30° (yellow) and 45° (red), and the recorded solution (white).
+    /// </summary>
+    public static void Save(LevelReplay road, LevelFile file, IReadOnlyList<BallPaths.Path> paths, string path)
     {
-        var e = LevelReplay.Open(file);
-        try
-        {
-            e.Step(2f);
-            var (minX, maxX) = file.slingShotPos switch
-            {
-                SlingShotPos.Left => (-17f, 31f),
-                SlingShotPos.Right => (-31f, 17f),
-                _ => (-14f, 14f),
-            };
-            var tex = Render(e.DrawList, minX, maxX, -7.5f, 7.5f);
-            PngEncoder.Save(tex, path);
-        }
-        finally { LevelReplay.Close(e); }
+        road.Open(file);
+        var frame = GameManager.Instance!.cameraFollow!.frame;
+        // Until the first ball waits in the sling, so the picture shows the sling loaded.
+        road.engine.Step(LevelTrial.InfoPanelSeconds + Slingshot.FirstBallDelay(frame.openingSeconds) + PlayTuning.FakeBallFlight + 0.3f);
+        float half = PlayTuning.ViewHalfWidth;
+        float minY = PlayTuning.CameraY - PlayTuning.CameraSize, maxY = PlayTuning.CameraY + PlayTuning.CameraSize;
+        var tex = Render(road.engine.DrawList, frame.min - half, frame.max + half, minY, maxY);
+        Outline(tex, (frame.home - frame.min) * Ppu, 2f * half * Ppu);
+        foreach (var p in paths)
+            for (int i = 0; i < p.points.Count; i += 2) Dot(tex, (p.points[i].X - frame.min + half) * Ppu, (maxY - p.points[i].Y) * Ppu, p.color);
+        PngEncoder.Save(tex, path);
+    }
+
+    private static void Dot(Texture2D tex, float cx, float cy, Color c)
+    {
+        for (int y = (int)cy - 2; y <= (int)cy + 2; y++)
+            for (int x = (int)cx - 2; x <= (int)cx + 2; x++)
+                if (x >= 0 && y >= 0 && x < tex.width && y < tex.height) Blend(tex.pixels, (y * tex.width + x) * 4, c, 0.9f);
+    }
+
+    private static void Outline(Texture2D tex, float left, float width)
+    {
+        int x0 = Math.Clamp((int)left, 0, tex.width - 1), x1 = Math.Clamp((int)(left + width) - 1, 0, tex.width - 1);
+        for (int y = 0; y < tex.height; y++)
+            foreach (int x in new[] { x0, x0 + 1, x1 - 1, x1 })
+                Blend(tex.pixels, (y * tex.width + Math.Clamp(x, 0, tex.width - 1)) * 4, Color.white, 0.8f);
+        for (int x = x0; x <= x1; x++)
+            foreach (int y in new[] { 0, 1, tex.height - 2, tex.height - 1 })
+                Blend(tex.pixels, (y * tex.width + x) * 4, Color.white, 0.8f);
     }
 
     private static Texture2D Render(DrawList list, float minX, float maxX, float minY, float maxY)

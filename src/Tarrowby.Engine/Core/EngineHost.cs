@@ -114,7 +114,7 @@ public sealed class EngineHost : IDisposable
         // After the frame's updates, so a component that used the keys this frame has claimed them.
         UI.Navigate(realDelta);
         Audio.Tick();
-        Renderers.Build(Time.interpolationAlpha);
+        if (Renderers.drawing) Renderers.Build(Time.interpolationAlpha);
         Coroutines.TickEndOfFrame();
         Lifecycle.RunDueDestructions();
         SceneLoading.ApplyPending();

@@ -11,6 +11,9 @@ public sealed class RenderSystem
 
     public RenderSystem(UISystem ui) { _ui = ui; }
 
+    /// <summary>Off, frames build no draw list: for headless runs that play a level without looking at it.</summary>
+    public bool drawing { get; set; } = true;
+
     internal void Add(Renderer r) => _renderers.Add(r);
     internal void Remove(Renderer r) => _renderers.Remove(r);
 

@@ -8,11 +8,10 @@ namespace Tarrowby.Content;
 /// <summary>Builds the game scene: camera, level controller, slingshot rig and the level's display.</summary>
 internal static class GameScene
 {
-    // The camera limits of each placement were made for a wider screen; at 16:9 this size keeps the sling
-    // and a full pull in view at either end. Raised so the ground strip sits at the bottom edge.
-    public const float CameraSize = 10f;
-    public const float CameraY = 3.5f;
-    public const float FakeBallRestY = SlingshotGeometry.GroundTop + Slingshot.BallRadius;
+    // The backdrops and the level chooser are sized from these.
+    public const float CameraSize = PlayTuning.CameraSize;
+    public const float CameraY = PlayTuning.CameraY;
+    public const float FakeBallRestY = SlingshotGeometry.GroundTop + PlayTuning.BallRadius;
 
     public static void Build()
     {

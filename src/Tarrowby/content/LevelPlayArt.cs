@@ -8,7 +8,7 @@ namespace Tarrowby.Content;
 internal static class LevelPlayArt
 {
     /// <summary>The ball art is 0.58 units across inside a 0.64 picture; a thrown ball is 0.98 across.</summary>
-    public const float BallDrawSize = 0.64f * (2f * Slingshot.BallRadius / 0.58f);
+    public const float BallDrawSize = 0.64f * (2f * PlayTuning.BallRadius / 0.58f);
 
     public static void DressSlingFrame(Slingshot s, Transform root, float midX)
     {

@@ -36,7 +36,7 @@ public static class LevelPlayContent
         body.isKinematic = true;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var circle = go.AddComponent<CircleCollider2D>();
-        circle.radius = Slingshot.BallRadius;
+        circle.radius = PlayTuning.BallRadius;
         LevelPlayArt.DressBall(go, 10);
         go.AddComponent<Ball>();
         return go;

@@ -10,6 +10,9 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 {
     private static readonly Shared<GameManager?> Current = new(() => null);
     public static GameManager? Instance { get => Current.Value; set => Current.Value = value; }
+    private static readonly Shared<Func<int>> BottleSkinDraw = new(() => () => Random.Shared.Next(1, ResourcePaths.BottleLooks + 1));
+    /// <summary>Draws each play's bottle look, 1 to 6; level checks swap it to play every look in turn.</summary>
+    public static Func<int> DrawBottleSkin { get => BottleSkinDraw.Value; set => BottleSkinDraw.Value = value; }
 
     public Camera? mainCamera;
     public Level? currentLevel;
@@ -57,7 +60,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
         }
 
         currentTime = currentLevel.countdownTime;
-        randVal = Random.Shared.Next(1, ResourcePaths.BottleLooks + 1);
+        randVal = DrawBottleSkin();
         bottle = LoadBottleSkin(randVal);
         if (slingshot != null) slingshot.totalball = currentLevel.currentLevelballs;
         cameraFollow?.UpdateCameraMinMax();

@@ -53,7 +53,7 @@ public class SlingPad : MonoBehaviour
         else if (tilt > _lastTilt) _frozen = false;
         _lastTilt = tilt;
         if (tilt <= 0f || _frozen) return;
-        s.SteerTo(s.SlingshotMiddleVector + Vector2.Normalize(stick) * (tilt * Slingshot.MaxPull));
+        s.SteerTo(s.SlingshotMiddleVector + Vector2.Normalize(stick) * (tilt * PlayTuning.MaxPull));
     }
 
     private void FineSteps(Slingshot s)

@@ -8,11 +8,6 @@ namespace Tarrowby.LevelPlay;
 /// <summary>The level's stock of balls and the throwing cycle: bring a ball, let it be pulled, throw it.</summary>
 public class Slingshot : MonoBehaviour
 {
-    public const float MaxPull = 2.5f;
-    public const float MinThrowPull = 0.5f;
-    public const float GrabRadius = 4f;
-    public const float SmallGrabRadius = 1f;
-    public const float BallRadius = 0.49f;
     public const int TrajectoryPoints = 50;
 
     public Transform? LeftSlingshotOrigin;
@@ -30,7 +25,7 @@ public class Slingshot : MonoBehaviour
     public int totalball;
     public Text? currentBallIndextext;
     public GameObject? BallPlacer;
-    public float ThrowSpeed = 3.4f;
+    public float ThrowSpeed = PlayTuning.ThrowSpeed;
     public SlingShotState slingShotState;
     public Animator? SlingAnim;
     public Vector2 Balldir;
@@ -48,6 +43,7 @@ public class Slingshot : MonoBehaviour
     private bool _tied;
     // A pull held by the keys or a pad: no pointer holds it, so it lasts until they let go.
     private bool _steered;
+    private Vector2 _pull;
 
     private static SlingShotPos Placement => GameManager.Instance?.currentLevel?.slingShotPos ?? SlingShotPos.Left;
 
@@ -78,16 +74,28 @@ public class Slingshot : MonoBehaviour
                 MoveFakeRestThenSupply(SlingshotGeometry.RightFakeBallX);
                 break;
             default:
-                AnimateBall();
+                BeginSupply();
                 break;
         }
     }
 
     private void MoveFakeRestThenSupply(float x)
     {
-        if (FakeBallPos != null) FakeBallPos.DOMoveX(x, 0.005f).OnComplete(AnimateBall);
+        if (FakeBallPos != null) FakeBallPos.DOMoveX(x, 0.005f).OnComplete(BeginSupply);
+        else BeginSupply();
+    }
+
+    // A level wider than the aiming view is shown first; the first ball lands in the sling just after the
+    // pan has come to rest on it.
+    private void BeginSupply()
+    {
+        float pan = GameManager.Instance?.cameraFollow?.PlayOpening() ?? 0f;
+        if (pan > 0f) Invoke(nameof(AnimateBall), FirstBallDelay(pan));
         else AnimateBall();
     }
+
+    /// <summary>How long after the sling is placed the first ball's flight starts, for an opening pan of that length.</summary>
+    public static float FirstBallDelay(float panSeconds) => MathF.Max(0f, panSeconds + PlayTuning.PanSettleSeconds - PlayTuning.FakeBallFlight);
 
     public void AnimateBall()
     {
@@ -104,7 +112,9 @@ public class Slingshot : MonoBehaviour
             BallArrived();
             return;
         }
-        FakeBall.DOMove(FakeBallPoint.transform.position, 1f).SetEase(Ease.InFlash).OnComplete(BallArrived);
+        // The camera comes back to the sling while the next ball flies in, so it waits in a still view.
+        GameManager.Instance?.cameraFollow?.ReturnHome(PlayTuning.FakeBallFlight);
+        FakeBall.DOMove(FakeBallPoint.transform.position, PlayTuning.FakeBallFlight).SetEase(Ease.InFlash).OnComplete(BallArrived);
     }
 
     private void BallArrived()
@@ -155,7 +165,7 @@ public class Slingshot : MonoBehaviour
         if (RightSlingshotOrigin != null) RightSlingshotrubber?.SetPosition(0, RightSlingshotOrigin.position);
         if (_ballCollider != null)
         {
-            _ballCollider.radius = GameManager.Instance?.currentLevel?.id == 85 ? SmallGrabRadius : GrabRadius;
+            _ballCollider.radius = GameManager.Instance?.currentLevel?.id == 85 ? PlayTuning.SmallGrabRadius : PlayTuning.GrabRadius;
             // The grab area is for the finger only; as a solid body it would shove props near the sling.
             _ballCollider.isTrigger = true;
         }
@@ -226,18 +236,21 @@ public class Slingshot : MonoBehaviour
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+    // The physics query answers with one collider at the point, and a ball thrown before that rolled back to
+    // the sling may come first; the press grabs the waiting ball whenever the point lies in its grab area.
     private bool TouchesBall()
     {
         var cam = Camera.main;
         if (cam == null || _ballCollider == null) return false;
         var p = cam.ScreenToWorldPoint(Input.mousePosition);
-        return Physics2D.OverlapPoint(p) == _ballCollider;
+        return Physics2D.OverlapPoint(p) == _ballCollider || _ballCollider.ClosestPoint(p) == p;
     }
 
     private void BeginPull()
     {
         AudioManager.Instance?.PlaySfx(6);
         slingShotState = SlingShotState.Pulling;
+        _pull = Ball!.transform.position - SlingshotMiddleVector;
     }
 
     private void Aim()
@@ -249,8 +262,9 @@ public class Slingshot : MonoBehaviour
 
     private void PullTowards(Vector2 p, bool stretch)
     {
-        Ball!.transform.position = ClampPull(SlingshotMiddleVector, p);
-        ShowTrajectory(Vector2.Distance(SlingshotMiddleVector, Ball.transform.position));
+        _pull = ClampPull(SlingshotMiddleVector, p) - SlingshotMiddleVector;
+        Ball!.transform.position = HeldAt(SlingshotMiddleVector + _pull);
+        ShowTrajectory(_pull.Length());
         if (stretch) SlingAnimation();
     }
 
@@ -274,20 +288,39 @@ public class Slingshot : MonoBehaviour
         if (slingShotState == SlingShotState.Pulling && _steered) Release();
     }
 
-    /// <summary>The ball follows the finger but never farther than the longest pull from the middle point.</summary>
+    /// <summary>The pull follows the finger but never farther than the longest pull from the middle point.</summary>
     public static Vector2 ClampPull(Vector2 middle, Vector2 finger)
     {
         var d = finger - middle;
         float len = d.Length();
-        return len > MaxPull ? middle + d / len * MaxPull : finger;
+        return len > PlayTuning.MaxPull ? middle + d / len * PlayTuning.MaxPull : finger;
+    }
+
+    /// <summary>
+    /// Where the ball sits for a pull reaching <paramref name="pullPoint"/>: there, or on the ground below it.
+    /// Pulled down into the ground the ball rests on it while the bands stretch on, so a steep full pull
+    /// keeps its power and the ball leaves without striking the ground.
+    /// </summary>
+    public static Vector2 HeldAt(Vector2 pullPoint) =>
+        pullPoint.Y >= PlayTuning.LowestPullY ? pullPoint : new Vector2(pullPoint.X, PlayTuning.LowestPullY);
+
+    /// <summary>The pull the hand makes now: the ball's offset from the middle point, or below the ground the finger's.</summary>
+    public Vector2 pull
+    {
+        get
+        {
+            var ball = Ball!.transform.position;
+            // A ball put in place by other means than the finger throws from where it lies.
+            return Vector2.DistanceSquared(HeldAt(SlingshotMiddleVector + _pull), ball) < 1e-8f ? _pull : ball - SlingshotMiddleVector;
+        }
     }
 
     private void Release()
     {
         SetTrajectoryActive(false);
-        float d = Vector2.Distance(SlingshotMiddleVector, Ball!.transform.position);
+        float d = pull.Length();
         // A short tug is not a throw; the ball stays where it was let go and costs nothing.
-        if (d <= MinThrowPull) return;
+        if (d <= PlayTuning.MinThrowPull) return;
         SetSlingshotRubbersActive(false);
         slingShotState = SlingShotState.Flying;
         ThrowBall(d);
@@ -295,13 +328,14 @@ public class Slingshot : MonoBehaviour
         Invoke(nameof(AnimateBall), 3f);
     }
 
-    public Vector2 LaunchVelocity(float distance) => (SlingshotMiddleVector - Ball!.transform.position) * ThrowSpeed * distance;
+    /// <summary>The velocity a release would give the ball now.</summary>
+    public Vector2 LaunchVelocity() => PlayTuning.LaunchVelocity(pull, ThrowSpeed);
 
     public void ShowTrajectory(float distance)
     {
         SetTrajectoryActive(true);
         if (Trajectory == null || !Ball) return;
-        var v = LaunchVelocity(distance);
+        var v = LaunchVelocity();
         var start = Ball!.transform.position;
         var g = Physics2D.gravity;
         Trajectory.SetPositionCount(TrajectoryPoints);
@@ -329,12 +363,12 @@ public class Slingshot : MonoBehaviour
         _ball?.OnThrow();
         if (_ballCollider != null)
         {
-            _ballCollider.radius = BallRadius;
+            _ballCollider.radius = PlayTuning.BallRadius;
             _ballCollider.isTrigger = false;
         }
         if (_ballBody != null)
         {
-            _ballBody.velocity = LaunchVelocity(distance);
+            _ballBody.velocity = LaunchVelocity();
             Log.Info($"Ball thrown: pull {distance:0.00}, speed {_ballBody.velocity.Length():0.0}");
         }
         if (BallPlacer != null)

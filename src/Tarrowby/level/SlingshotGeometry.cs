@@ -12,4 +12,12 @@ public static class SlingshotGeometry
     public const float LeftFakeBallX = -22.77f;
     public const float RightFakeBallX = 22.77f;
     public const float GroundTop = -5f;
+
+    /// <summary>The x of the sling's middle point, where every pull is measured from.</summary>
+    public static float MiddleX(SlingShotPos pos) => pos switch
+    {
+        SlingShotPos.Left => LeftX + MiddleOffsetX,
+        SlingShotPos.Right => RightX + MiddleOffsetX,
+        _ => MiddleOffsetX,
+    };
 }

@@ -6,8 +6,8 @@ namespace Tarrowby.Tests.Levels;
 [Collection("Game")]
 public class KeyAndPadAimingTests
 {
-    // One reference pixel at the game camera's size: 20 units over 1080 pixels.
-    private const float Pixel = 20f / 1080f;
+    // One reference pixel at the game camera's size: the view's height over 1080 pixels.
+    private const float Pixel = 2f * PlayTuning.CameraSize / 1080f;
 
     [Theory]
     [InlineData(KeyCode.Left, 7, false)]
@@ -52,12 +52,12 @@ public class KeyAndPadAimingTests
         p.e.Step(0.2f);
         Assert.True(Vector2.Distance(mid, p.sling.Ball.transform.position) > 30f * Pixel, "holding the key did not repeat");
         p.e.Step(2f);
-        Assert.Equal(Slingshot.MaxPull, Vector2.Distance(mid, p.sling.Ball.transform.position), 3);
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, p.sling.Ball.transform.position), 3);
         // Up along the edge of the reach: the ball stays on its circle.
         p.e.host.Input.SetKey(KeyCode.Left, false);
         p.e.host.Input.SetKey(KeyCode.Up, true);
         p.e.Step(0.5f);
-        Assert.Equal(Slingshot.MaxPull, Vector2.Distance(mid, p.sling.Ball.transform.position), 3);
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, p.sling.Ball.transform.position), 3);
         Assert.True(p.sling.Ball.transform.position.Y > mid.Y);
     }
 
@@ -80,9 +80,10 @@ public class KeyAndPadAimingTests
         using var p = new LevelWorld(new());
         p.UntilBallReady();
         var ball = p.sling.Ball!;
-        // 27 pixels is 0.50 units: not beyond the threshold.
+        // The most whole pixels that stay within the threshold.
+        int steps = (int)MathF.Floor(PlayTuning.MinThrowPull / Pixel);
         p.e.host.Input.SetKey(KeyCode.LeftShift, true);
-        for (int i = 0; i < 27; i++) p.e.Key(KeyCode.Right);
+        for (int i = 0; i < steps; i++) p.e.Key(KeyCode.Right);
         p.e.Key(KeyCode.Enter);
         Assert.Equal(SlingShotState.Pulling, p.sling.slingShotState);
         Assert.Equal(0, p.gm.ballCounter);
@@ -122,7 +123,7 @@ public class KeyAndPadAimingTests
             p.e.Frame();
             pulledTo = p.sling.Ball!.transform.position;
             float tilt = SlingPad.Tilt(stick, 0.2f);
-            Assert.Equal(tilt * Slingshot.MaxPull, Vector2.Distance(mid, pulledTo), 3);
+            Assert.Equal(tilt * PlayTuning.MaxPull, Vector2.Distance(mid, pulledTo), 3);
             Assert.True(Vector2.Dot(Vector2.Normalize(pulledTo - mid), Vector2.Normalize(stick)) > 0.9999f);
             // The stick springs back to rest: the pull stays for the trigger.
             Pad(p, stick * 0.3f);
@@ -165,11 +166,11 @@ public class KeyAndPadAimingTests
         float Elevation() { var d = mid - p.sling.Ball!.transform.position; return MathF.Atan2(d.Y, d.X); }
         float before = Elevation();
         Press(p, GamepadButton.RightShoulder);
-        Assert.Equal(before + Pixel / Slingshot.MaxPull, Elevation(), 5);
+        Assert.Equal(before + Pixel / PlayTuning.MaxPull, Elevation(), 5);
         Press(p, GamepadButton.LeftShoulder);
         Press(p, GamepadButton.LeftShoulder);
-        Assert.Equal(before - Pixel / Slingshot.MaxPull, Elevation(), 5);
-        Assert.Equal(Slingshot.MaxPull, Vector2.Distance(mid, p.sling.Ball!.transform.position), 4);
+        Assert.Equal(before - Pixel / PlayTuning.MaxPull, Elevation(), 5);
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, p.sling.Ball!.transform.position), 4);
     }
 
     private static void Pad(LevelWorld p, Vector2 stick, float trigger = 0f) => p.e.host.Input.SetPad(true, stick, 0f, trigger);

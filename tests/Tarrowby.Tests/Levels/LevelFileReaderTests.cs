@@ -43,7 +43,7 @@ public class LevelFileReaderTests
         { Good.Replace("\"position\": [2.5, -1]", "\"position\": [2.5]"), "Level 'Desert_3', entry 1 (Bottle)", "\"position\" must be [x, y]" },
         { Good.Replace("\"type\": \"Bottle\",", ""), "Level 'Desert_3', entry 1 (no type)", "no \"type\"" },
         { Good.Replace("\"rotation\": 10", "\"rotation\": \"ten\""), "Level 'Desert_3', entry 1 (Bottle)", "\"rotation\" must be a number" },
-        { Good.Replace("[1.5, 0.5]", "[2.5, 0.5]"), "Level 'Desert_3', throw 0", "beyond the sling's reach" },
+        { Good.Replace("[1.5, 0.5]", "[3.6, 0.5]"), "Level 'Desert_3', throw 0", "beyond the sling's reach" },
         { Good.Replace("\"wait\": 0.25", "\"wait\": -1"), "Level 'Desert_3', throw 0", "\"wait\" must be" },
     };
 

@@ -32,13 +32,14 @@ public class LevelFilesTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_level_file_builds_to_a_fair_layout_that_its_solution_wins(string path)
+    public void Every_level_file_builds_to_a_fair_layout_that_stands_still_until_the_first_throw(string path)
     {
         var file = LevelFiles.Read(path);
         Assert.Equal(file.CountEntries("Bottle"), file.bottleCount);
         Assert.True(file.bottleCount > 0);
+        Assert.True(file.currentLevelballs - file.solution.Count >= BallsForThreeStars(file.id), $"{file.name}: its solution leaves too few balls for three stars");
 
-        using var trial = new LevelTrial(file, new Slingshot().ThrowSpeed);
+        using var trial = new LevelTrial(file);
         // Every new ball is made at the left rest point and slides to its sling, so that spot stays clear too.
         var madeAt = LevelTrial.MiddlePoint(SlingShotPos.Left);
         foreach (var col in trial.root.GetComponentsInChildren<Collider2D>())
@@ -51,17 +52,57 @@ public class LevelFilesTests
         }
 
         // Left alone, nothing breaks.
-        trial.Step(6f);
+        trial.Step(trial.firstBallReady + 6f);
         Assert.Equal(file.bottleCount, trial.bottlesLeft);
-
-        using var replay = new LevelTrial(file, new Slingshot().ThrowSpeed);
-        float? wonAt = replay.Play(file.solution);
-        Assert.True(wonAt != null, $"{file.name}: its solution does not win");
-
-        // Three stars must be within reach: enough balls left, and time, even after the 4 s info panel.
-        Assert.True(file.currentLevelballs - file.solution.Count >= 3, $"{file.name}: its solution leaves too few balls for three stars");
-        Assert.True(file.countdownTime - 4f - wonAt!.Value > 80f, $"{file.name}: its solution leaves too little time for three stars");
     }
+
+    private static int BallsForThreeStars(int id) => id switch { <= 31 => 3, <= 60 => 4, _ => 5 };
+
+    // At rest the camera is on the aiming view or on a far view of the level; neither may cut a structure
+    // in half, and none reaches above or below the view.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_view_the_camera_rests_on_cuts_a_structure_in_half(string path)
+    {
+        var file = LevelFiles.Read(path);
+        using var trial = new LevelTrial(file);
+        var frame = trial.frame;
+        // The backdrops are painted to cover this much travel and no more.
+        Assert.True(frame.max - frame.min <= PlayTuning.MaxCameraTravel, $"{file.name}: the camera travels {frame.max - frame.min:0.0} units, more than the backdrops cover");
+        float top = PlayTuning.CameraY + PlayTuning.CameraSize, bottom = PlayTuning.CameraY - PlayTuning.CameraSize;
+        foreach (var s in Structures(LevelFraming.Pieces(trial.root)))
+        {
+            Assert.True(s.max.Y <= top && s.min.Y >= bottom, $"{file.name}: a structure at x {s.center.X:0.0} reaches from y {s.min.Y:0.0} to {s.max.Y:0.0}, out of the view's {bottom:0.0} to {top:0.0}");
+            foreach (float x in new[] { frame.home, frame.min, frame.max })
+            {
+                float left = x - PlayTuning.ViewHalfWidth, right = x + PlayTuning.ViewHalfWidth;
+                bool cut = (s.min.X < left && s.max.X > left) || (s.min.X < right && s.max.X > right);
+                Assert.False(cut, $"{file.name}: the view at x {x:0.00} ({left:0.0} to {right:0.0}) cuts the structure from {s.min.X:0.0} to {s.max.X:0.0}");
+            }
+        }
+    }
+
+    /// <summary>Pieces whose boxes touch or overlap, merged into the structures they make.</summary>
+    private static List<Bounds> Structures(List<Bounds> pieces)
+    {
+        var groups = new List<Bounds>();
+        foreach (var p in pieces)
+        {
+            var merged = p;
+            for (int i = groups.Count - 1; i >= 0; i--)
+            {
+                if (!Touch(groups[i], merged)) continue;
+                merged = Bounds.FromMinMax(Vector2.Min(groups[i].min, merged.min), Vector2.Max(groups[i].max, merged.max));
+                groups.RemoveAt(i);
+                i = groups.Count; // merged grew: look at every group again
+            }
+            groups.Add(merged);
+        }
+        return groups;
+    }
+
+    private static bool Touch(Bounds a, Bounds b) =>
+        a.min.X <= b.max.X + 0.1f && b.min.X <= a.max.X + 0.1f && a.min.Y <= b.max.Y + 0.1f && b.min.Y <= a.max.Y + 0.1f;
 
     [Fact]
     public void Registered_levels_load_by_path_with_their_numbers_and_the_info_sentence()
@@ -72,7 +113,7 @@ public class LevelFilesTests
         var root = Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Jungle/Jungle_1"));
         var level = root.GetComponent<Tarrowby.LevelPlay.Level>()!;
         Assert.Equal((1, LevelCategory.Jungle, SlingShotPos.Left, 1), (level.id, level.levelCategory, level.slingShotPos, level.bottleCount));
-        Assert.Equal("Break 1 bottles off the shelf in 120 Seconds", level.description);
+        Assert.Equal("Break 1 bottles off the post in 120 Seconds", level.description);
         Assert.Single(root.GetComponentsInChildren<Bottle>());
     }
 }

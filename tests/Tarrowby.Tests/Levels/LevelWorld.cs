@@ -20,6 +20,8 @@ internal sealed class LevelWorld : IDisposable
         public bool infoPanel;
         public int failSetting;
         public int failCounter;
+        /// <summary>Solid pieces beyond the ground, as (centre, size) boxes.</summary>
+        public (Vector2 at, Vector2 size)[] pieces = System.Array.Empty<(Vector2, Vector2)>();
     }
 
     public LevelWorld(Setup s)
@@ -57,6 +59,8 @@ internal sealed class LevelWorld : IDisposable
         var ground = new GameObject("Ground", new Vector2(0, SlingshotGeometry.GroundTop - 1f), root.transform);
         ground.tag = "Ground";
         ground.AddComponent<BoxCollider2D>().size = new Vector2(200f, 2f);
+        foreach (var (at, size) in s.pieces)
+            new GameObject("Piece", at, root.transform).AddComponent<BoxCollider2D>().size = size;
         return root;
     }
 

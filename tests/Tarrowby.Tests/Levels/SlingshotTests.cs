@@ -11,21 +11,47 @@ public class SlingshotTests
     {
         var mid = new Vector2(-14.23f, -2.5f);
         Assert.Equal(mid + new Vector2(-1f, 0.5f), Slingshot.ClampPull(mid, mid + new Vector2(-1f, 0.5f)));
-        var far = Slingshot.ClampPull(mid, mid + new Vector2(-6f, -8f));
-        Assert.Equal(2.5f, Vector2.Distance(mid, far), 4);
-        Assert.Equal(new Vector2(-0.6f, -0.8f), Vector2.Normalize(far - mid));
+        var far = Slingshot.ClampPull(mid, mid + new Vector2(-8f, 6f));
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, far), 4);
+        Assert.True(Vector2.Distance(new Vector2(-0.8f, 0.6f), Vector2.Normalize(far - mid)) < 1e-5f);
+        // Pulled down into the ground, the ball rests on it while the pull goes on.
+        var low = Slingshot.ClampPull(mid, mid + new Vector2(-6f, -8f));
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(mid, low), 4);
+        Assert.Equal(new Vector2(low.X, PlayTuning.LowestPullY), Slingshot.HeldAt(low));
+        Assert.Equal(mid + new Vector2(-1f, 0.5f), Slingshot.HeldAt(mid + new Vector2(-1f, 0.5f)));
 
         using var p = new LevelWorld(new());
         p.UntilBallReady();
         var from = p.sling.Ball!.transform.position;
         p.e.PointerDown(p.Screen(from));
         p.e.PointerMove(p.Screen(from + new Vector2(-10f, 0f)));
-        Assert.Equal(2.5f, Vector2.Distance(p.sling.SlingshotMiddleVector, p.sling.Ball.transform.position), 3);
+        Assert.Equal(PlayTuning.MaxPull, Vector2.Distance(p.sling.SlingshotMiddleVector, p.sling.Ball.transform.position), 3);
         Assert.True(p.sling.Ball.transform.position.X < p.sling.SlingshotMiddleVector.X);
     }
 
+    // A steep full pull: the ball sits on the ground, leaves from there untouched by it, with the full speed.
     [Fact]
-    public void A_release_at_half_a_unit_is_no_throw_and_just_past_it_throws_with_the_square_of_the_pull()
+    public void A_pull_down_into_the_ground_keeps_the_ball_on_it_and_throws_with_the_whole_pull()
+    {
+        using var p = new LevelWorld(new());
+        p.UntilBallReady();
+        var mid = p.sling.SlingshotMiddleVector;
+        var ball = p.sling.Ball!;
+        var pull = new Vector2(-1.75f, -3.03f); // 3.5 long, 60 degrees down
+        p.e.PointerDown(p.Screen(ball.transform.position));
+        p.e.PointerMove(p.Screen(mid + pull));
+        Assert.Equal(PlayTuning.LowestPullY, ball.transform.position.Y, 3);
+        Assert.True(Vector2.Distance(pull, p.sling.pull) < 1e-3f);
+        var preview = p.sling.Trajectory!.GetPosition(10);
+        p.e.PointerUp(p.Screen(mid + pull));
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(PlayTuning.MaxThrowSpeed, body.velocity.Length(), 2);
+        p.e.Step(0.5f);
+        Assert.True(Vector2.Distance(preview, ball.transform.position) < 0.35f, $"flew to {ball.transform.position}, drawn {preview}");
+    }
+
+    [Fact]
+    public void A_release_at_half_a_unit_is_no_throw_and_just_past_it_throws_in_proportion_to_the_pull()
     {
         using var p = new LevelWorld(new());
         p.UntilBallReady();
@@ -44,8 +70,9 @@ public class SlingshotTests
         Assert.Equal(1, p.gm.ballCounter);
         var body = ball.GetComponent<Rigidbody2D>()!;
         Assert.False(body.isKinematic);
-        Assert.Equal(p.sling.ThrowSpeed * 0.2601f, body.velocity.Length(), 2);
-        Assert.Equal(Slingshot.BallRadius, ball.GetComponent<CircleCollider2D>()!.radius);
+        Assert.Equal(p.sling.ThrowSpeed * 0.51f, body.velocity.Length(), 3);
+        Assert.Equal(Vector2.UnitY, Vector2.Normalize(body.velocity));
+        Assert.Equal(PlayTuning.BallRadius, ball.GetComponent<CircleCollider2D>()!.radius);
     }
 
     [Theory]
@@ -60,6 +87,50 @@ public class SlingshotTests
         var at = p.sling.Ball!.transform.position + new Vector2(0f, offset);
         p.e.PointerDown(p.Screen(at));
         Assert.Equal(grabs ? SlingShotState.Pulling : SlingShotState.Idle, p.sling.slingShotState);
+    }
+
+    // A ball thrown before can roll back into the sling; the press must still find the waiting ball under it.
+    [Fact]
+    public void A_press_grabs_the_waiting_ball_even_with_another_ball_lying_on_it()
+    {
+        using var p = new LevelWorld(new());
+        p.UntilBallReady();
+        var at = p.sling.Ball!.transform.position;
+        var old = new GameObject("OldBall", at);
+        old.AddComponent<Rigidbody2D>().isKinematic = true;
+        old.AddComponent<CircleCollider2D>().radius = PlayTuning.BallRadius;
+        p.e.Frame();
+        p.e.PointerDown(p.Screen(at));
+        Assert.Equal(SlingShotState.Pulling, p.sling.slingShotState);
+    }
+
+    // A pixel of mouse travel at 1280x720 must not send the ball much farther: the whole pull is long and
+    // the speed grows evenly with it.
+    [Fact]
+    public void Aiming_with_a_mouse_at_1280x720_moves_the_landing_point_little_per_pixel()
+    {
+        const float pixelsPerUnit = 720f / (2f * PlayTuning.CameraSize);
+        Assert.True((PlayTuning.MaxPull - PlayTuning.MinThrowPull) * pixelsPerUnit >= 160f, "the range of power spans too few pixels");
+        float worst = 0f;
+        for (float angle = 10f; angle <= 70f; angle += 5f)
+            for (float pull = 1f; pull <= PlayTuning.MaxPull - 0.01f; pull += 0.05f)
+            {
+                float near = Landing(angle, pull), far = Landing(angle, pull + 1f / pixelsPerUnit);
+                // Only landings the player sees while aiming count: within 18 units of the sling.
+                if (far > 18f) continue;
+                worst = MathF.Max(worst, (far - near) * pixelsPerUnit);
+            }
+        Assert.InRange(worst, 1f, 20f);
+    }
+
+    // Where a throw from the left sling comes down on the ground, in units to the right of the sling.
+    private static float Landing(float degrees, float pullLength)
+    {
+        float rad = degrees * MathF.PI / 180f;
+        var v = PlayTuning.LaunchVelocity(-new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * pullLength, PlayTuning.ThrowSpeed);
+        float g = -PhysicsWorld2D.DefaultGravity.Y, drop = SlingshotGeometry.MiddleY - SlingshotGeometry.GroundTop;
+        float t = (v.Y + MathF.Sqrt(v.Y * v.Y + 2f * g * drop)) / g;
+        return v.X * t;
     }
 
     [Fact]

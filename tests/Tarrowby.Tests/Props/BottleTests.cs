@@ -34,7 +34,7 @@ public class BottleTests
         using var w = new PropWorld(1, """{ "type": "Platform", "position": [5, -1], "size": [6, 0.4] }, { "type": "Bottle", "name": "B", "position": [5, -0.27] }""");
         var ball = new GameObject("Ball", new Vector2(5f, 1.2f)) { tag = "Ball" };
         ball.AddComponent<Rigidbody2D>();
-        ball.AddComponent<CircleCollider2D>().radius = Slingshot.BallRadius;
+        ball.AddComponent<CircleCollider2D>().radius = PlayTuning.BallRadius;
         w.e.Step(1.5f);
         Assert.True(w.BottleNamed("B"));
         Assert.Equal(0, w.brokenBottleObjects);

@@ -40,7 +40,7 @@ internal sealed class PropRig : IDisposable
     /// <summary>A ball already flying at <paramref name="velocity"/>.</summary>
     public static GameObject Ball(Vector2 at, Vector2 velocity, string tag = "Ball")
     {
-        var ball = Body(tag, tag, at, radius: Slingshot.BallRadius);
+        var ball = Body(tag, tag, at, radius: PlayTuning.BallRadius);
         ball.GetComponent<Rigidbody2D>()!.velocity = velocity;
         return ball;
     }

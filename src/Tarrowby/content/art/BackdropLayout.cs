@@ -27,20 +27,8 @@ public static class BackdropLayout
     /// <summary>The picture row a layer's first row stands for.</summary>
     public static int TopRow(BackdropLayer layer) => PixelHeight - PixelRows(layer) - (int)MathF.Round((1f - Band(layer).bottom) * PixelHeight);
 
-    /// <summary>The widest sideways camera travel of any sling placement.</summary>
-    public static float Travel
-    {
-        get
-        {
-            float most = 0f;
-            foreach (var pos in Enum.GetValues<SlingShotPos>())
-            {
-                var (min, max) = CameraFollow.LimitsFor(pos);
-                most = MathF.Max(most, max - min);
-            }
-            return most;
-        }
-    }
+    /// <summary>The widest sideways camera travel of any level.</summary>
+    public static float Travel => PlayTuning.MaxCameraTravel;
 
     /// <summary>How much of the camera's sideways move a layer follows: 1 stays on screen, 0 stays in the world.</summary>
     public static float Follow(BackdropLayer layer) => layer switch

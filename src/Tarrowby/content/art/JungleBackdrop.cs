@@ -113,7 +113,9 @@ internal sealed class JungleBackdrop : ModeBackdrop
             float r = rng.Between(18, 36), y = line(x) + r * 0.55f;
             Scenery.Wrapped(c, x, r, px => c.Fill(Silhouette.Circle(px, y, r), Paint.Radial(px - r * 0.3f, y - r * 0.6f, r * 1.7f, Lighter(bush, 0.2f), Darker(bush, 0.1f))));
         }
-        Scenery.Hill(c, x => line(x) + 22, Paint.Vertical(H * 0.85f, Darker(bush, 0.05f), H, Darker(bush, 0.3f)), default, 0);
+        // However low the ridge dips, the undergrowth reaches down past the walking surface.
+        float floor = BackdropLayout.GroundRow - 6f;
+        Scenery.Hill(c, x => MathF.Min(line(x) + 22, floor), Paint.Vertical(H * 0.85f, Darker(bush, 0.05f), H, Darker(bush, 0.3f)), default, 0);
         Flowers(c, line, rng);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Tarrowby.LevelPlay;
 
 namespace Tarrowby.Content;
 
@@ -30,7 +31,7 @@ public static class LevelFileReader
     };
 
     /// <summary>The sling's reach; a recorded pull beyond it could never be made by a finger.</summary>
-    public const float MaxPull = 2.5f;
+    public const float MaxPull = PlayTuning.MaxPull;
 
     private static readonly JsonDocumentOptions Options = new()
     {

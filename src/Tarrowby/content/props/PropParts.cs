@@ -252,8 +252,8 @@ public static class PropParts
         rb.mass = 1f;
         rb.bullet = true;
         rb.simulated = false;
-        obj.AddComponent<CircleCollider2D>().radius = Slingshot.BallRadius;
-        var sr = Picture(obj, Art.Ball(0), new Vector2(Slingshot.BallRadius * 2f), 6);
+        obj.AddComponent<CircleCollider2D>().radius = PlayTuning.BallRadius;
+        var sr = Picture(obj, Art.Ball(0), new Vector2(PlayTuning.BallRadius * 2f), 6);
         sr.color = Color.Hex("#C9B8FF");
         obj.SetActive(false);
         return rb;

@@ -1,0 +1,25 @@
+using Tarrowby;
+using Tarrowby.Testing;
+
+namespace LevelSolver;
+
+/// <summary>Measures one level for the level table: its solution on the player's road, the grid of single pulls, the lazy throws.</summary>
+public static class LevelMeasure
+{
+    /// <summary>After a mode's 10th level at most this share of the grid's single pulls may win.</summary>
+    public const float MaxGridShare = 0.15f;
+
+    public static LevelRow Measure(LevelFile file)
+    {
+        LevelReplay.Result onTime;
+        using (var road = new LevelReplay()) onTime = road.Play(file, file.solution, HandJitter.None);
+        var solver = new Solver(file);
+        var failures = solver.RoadFailures(file.solution);
+        var grid = LevelDifficulty.FineGrid(file.slingShotPos);
+        int wins = 0;
+        foreach (var pull in grid) if (LevelDifficulty.Wins(file, pull)) wins++;
+        return new LevelRow(file.name, file.levelCategory.ToString(), file.id, file.currentLevelballs, file.countdownTime,
+            file.solution.Count, onTime.won, onTime.stars, onTime.wonAt, wins, grid.Count, LevelDifficulty.LazyWins(file),
+            HandJitter.Set(file.solution.Count).Count, failures);
+    }
+}

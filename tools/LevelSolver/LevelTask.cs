@@ -1,0 +1,58 @@
+using Tarrowby;
+using Tarrowby.Testing;
+
+namespace LevelSolver;
+
+/// <summary>What the tool does with one level: search, check, measure or draw it.</summary>
+public static class LevelTask
+{
+    /// <returns>False when the level fails its task.</returns>
+    public static bool Run(SolverOptions o, string path, string text, LevelFile file, List<LevelRow> rows)
+    {
+        if (o.pictures != null)
+        {
+            Directory.CreateDirectory(o.pictures);
+            var paths = BallPaths.Of(file);
+            using var road = new LevelReplay(drawing: true);
+            LevelPicture.Save(road, file, paths, Path.Combine(o.pictures, file.name + ".png"));
+            return true;
+        }
+        if (o.report != null)
+        {
+            var row = LevelMeasure.Measure(file);
+            rows.Add(row);
+            var faults = row.Faults();
+            Console.WriteLine($"{file.name}: {row.stars} star(s), {row.gridShare:P1} of single pulls win, lazy wins: {(row.lazyWins.Count == 0 ? "none" : string.Join(", ", row.lazyWins))}{(faults.Count > 0 ? "; " + string.Join("; ", faults) : "")}");
+            return true;
+        }
+        if (o.check) return Check(file);
+        return Search(o, path, text, file);
+    }
+
+    private static bool Check(LevelFile file)
+    {
+        var solver = new Solver(file);
+        var (broken, won) = solver.Run(file.solution);
+        var failures = solver.RoadFailures(file.solution);
+        Console.WriteLine($"{file.name}: {(won ? "wins" : $"does not win ({broken} of {file.bottleCount})")} alone; " +
+            (failures.Count == 0 ? "every hand wins with three stars on the road" : $"on the road: {string.Join("; ", failures)}"));
+        return won && failures.Count == 0;
+    }
+
+    private static bool Search(SolverOptions o, string path, string text, LevelFile file)
+    {
+        var solver = new Solver(file);
+        if (o.verbose) solver.trace = line => Console.WriteLine($"{file.name}: {line}");
+        var settled = solver.Run(Array.Empty<SolutionThrow>());
+        if (settled.broken > 0) { Console.WriteLine($"{file.name}: {settled.broken} bottle(s) break with no throw; fix the layout"); return false; }
+        var solution = solver.Solve(o.maxThrows);
+        if (solution == null)
+        {
+            Console.WriteLine($"{file.name}: no win found within {o.maxThrows} throws that holds for every hand ({solver.simulations} runs, {solver.replays} replays)");
+            return false;
+        }
+        if (o.write) File.WriteAllText(path, SolutionText.Replace(text, solution));
+        Console.WriteLine($"{file.name}: {(o.write ? "wrote" : "found")} \"solution\": {SolutionText.Json(solution)} ({solver.simulations} runs, {solver.replays} replays)");
+        return true;
+    }
+}
