@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The real game in a real window on the test display. One class, so its windows never overlap.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
