@@ -73,12 +73,18 @@ public sealed class DocumentRemoteConfig : IRemoteConfig
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                // A name with a broken escape would throw the library's own error when read.
+                if (!JsonText.TryGetName(p, out var name))
+                {
+                    Log.Error($"Remote setting in '{source}' has a name that is not valid text; ignored");
+                    continue;
+                }
                 switch (p.Value.ValueKind)
                 {
-                    case JsonValueKind.True: _fetched[p.Name] = true; break;
-                    case JsonValueKind.False: _fetched[p.Name] = false; break;
-                    case JsonValueKind.Number when p.Value.TryGetInt64(out long l): _fetched[p.Name] = l; break;
-                    default: Log.Error($"Remote setting '{p.Name}' in '{source}' is neither a whole number nor true/false; ignored"); break;
+                    case JsonValueKind.True: _fetched[name] = true; break;
+                    case JsonValueKind.False: _fetched[name] = false; break;
+                    case JsonValueKind.Number when p.Value.TryGetInt64(out long l): _fetched[name] = l; break;
+                    default: Log.Error($"Remote setting '{name}' in '{source}' is neither a whole number nor true/false; ignored"); break;
                 }
             }
             return true;
