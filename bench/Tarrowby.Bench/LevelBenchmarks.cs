@@ -49,4 +49,29 @@ public class LevelBenchmarks
 
     [Benchmark(Description = "one game frame of the largest level at 60 fps")]
     public void GameFrame() => _engine.Frame();
+
+    /// <summary>
+    /// Before each measured run of frames, the level starts again and a ball is thrown, so every measured frame
+    /// has the clock counting down (its text redrawn) and the ball in the air.
+    /// </summary>
+    [IterationSetup(Target = nameof(FlightFrame))]
+    public void ThrowBall()
+    {
+        var file = LevelFiles.Read(_largest);
+        _engine.LoadScene(GameScenes.Game);
+        var gm = GameManager.Instance!;
+        var sling = gm.slingshot!;
+        _engine.StepUntil(() => sling.slingShotState == SlingShotState.Idle && sling.Ball
+            && sling.Ball!.GetComponent<CircleCollider2D>()!.radius > Slingshot.BallRadius, 12f);
+        // The first throw of the recorded solution, high and far: the ball is in the air for over half a second.
+        LevelReplay.Pull(_engine, sling, file.solution[0].pull);
+        _engine.Frame();
+        if (sling.slingShotState != SlingShotState.Flying || !gm.isCountingDown) throw new InvalidOperationException("the ball is not flying");
+    }
+
+    [Benchmark(Description = "one game frame while the clock counts down and a ball flies")]
+    [InvocationCount(FlightFrames, 1)]
+    public void FlightFrame() => _engine.Frame();
+
+    private const int FlightFrames = 30;
 }

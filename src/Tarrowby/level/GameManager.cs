@@ -17,6 +17,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     public GameObject? SlingShot;
     public int randVal;
     public float currentTime;
+    private ClockTexts? _clockTexts;
     public bool isCountingDown = true;
     public int ballCounter;
     public int stars;
@@ -57,6 +58,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
         }
 
         currentTime = currentLevel.countdownTime;
+        _clockTexts = new ClockTexts(currentLevel.countdownTime);
         randVal = Random.Shared.Next(1, ResourcePaths.BottleLooks + 1);
         bottle = LoadBottleSkin(randVal);
         if (slingshot != null) slingshot.totalball = currentLevel.currentLevelballs;
@@ -149,7 +151,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 
     public void UpdateTimerUI()
     {
-        if (uiManager?.countdownText != null) uiManager.countdownText.text = FormatClock(currentTime);
+        if (uiManager?.countdownText != null) uiManager.countdownText.text = _clockTexts?.For(currentTime) ?? FormatClock(currentTime);
     }
 
     /// <summary>Minutes and seconds, two digits each. The last frame can overshoot below zero; it shows 00:00.</summary>
