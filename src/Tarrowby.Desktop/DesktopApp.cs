@@ -38,7 +38,9 @@ internal sealed unsafe class DesktopApp : IDisposable
     public bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the game is drawn into its own frame first, so the window would only smooth one
+        // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
@@ -110,6 +112,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
         if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
         Raylib.EndDrawing();
+        if (!_firstFrameShown) LogFirstFrame();
         return code;
     }
 
@@ -168,6 +171,16 @@ internal sealed unsafe class DesktopApp : IDisposable
             return ExitCode.ScreenshotFailed;
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    private bool _firstFrameShown;
+
+    // How long a player waits for the first picture; the start-up benchmark reads this line.
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"First frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
     }
 
     private int Quit(int code)

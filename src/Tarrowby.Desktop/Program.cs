@@ -45,6 +45,7 @@ public static class Program
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
+            Tarrowby.Content.StartupWarmup.Begin();
             using var app = new DesktopApp(options);
             if (!app.OpenWindow())
             {
