@@ -50,7 +50,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        _frame = Raylib.LoadRenderTexture((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
+        _frame = FrameTarget.Load((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
         return true;

@@ -1,15 +1,16 @@
 namespace Tarrowby.Desktop;
 
 /// <summary>
-/// The letters a font is first drawn with: the interface's own (Latin, its punctuation and signs). Any other
-/// letter a text uses is added to the font the first time it appears, so a font costs only what is shown.
+/// The letters a font is first drawn with: the interface's own (plain Latin, its punctuation and signs). Any
+/// other letter a text uses (é, ß, Я) is added to the font the first time it appears, so a font costs only what
+/// is shown: every glyph makes the atlas, its smaller copies and the start bigger.
 /// </summary>
 internal static class Glyphs
 {
     private static readonly (int first, int last)[] Ranges =
     {
         (0x0020, 0x007E), // Basic Latin
-        (0x00A0, 0x00FF), // Latin-1 (includes the multiplication sign)
+        (0x00D7, 0x00D7), // multiplication sign
         (0x2013, 0x2014), // en and em dash
         (0x2018, 0x201D), // quotes
         (0x2026, 0x2026), // ellipsis

@@ -1,0 +1,38 @@
+using Tarrowby.Engine;
+using Tarrowby.Testing;
+
+namespace Tarrowby.RenderBench;
+
+/// <summary>The pictures a level really draws: Jungle 12 played headless for a few seconds, its sprites collected.</summary>
+internal static class LevelSprites
+{
+    public const string Level = "Levels/Jungle/Jungle_12";
+
+    public static List<Sprite> Collect() => Collect(out _);
+
+    /// <param name="drawn">How many sprites the level's frame drew.</param>
+    public static List<Sprite> Collect(out int drawn)
+    {
+        using var e = new HeadlessEngine();
+        RecordingPlatform.Install();
+        ContentTable.Register(e.host);
+        e.LoadScene(GameScenes.Splash);
+        e.Frame();
+        var file = LevelFiles.Read(Level);
+        DataManager.Instance.currentLevelCategory = file.levelCategory;
+        DataManager.Instance.currentLevelId = file.id;
+        e.LoadScene(GameScenes.Game);
+        e.Step(6f);
+        var seen = new HashSet<Texture2D>();
+        var list = new List<Sprite>();
+        drawn = 0;
+        foreach (ref readonly var item in e.DrawList.Items)
+        {
+            if (item.kind != DrawKind.Sprite || item.sprite == null) continue;
+            drawn++;
+            if (seen.Add(item.sprite.texture)) list.Add(item.sprite);
+        }
+        list.Sort((a, b) => string.CompareOrdinal(a.name, b.name));
+        return list;
+    }
+}
