@@ -15,6 +15,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly InputBridge _input = new();
     private readonly AudioBackend _audio = new();
     private EngineHost? _host;
+    private Task<EngineHost>? _game;
     private FrameRenderer? _renderer;
     private RenderTexture2D _frame;
     private bool _windowOpen;
@@ -38,6 +39,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     public bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var fonts = FrameRenderer.BeginFonts(Path.Combine(AppContext.BaseDirectory, "fonts"));
         // No multisampling: the game is drawn into its own frame first, so the window would only smooth one
         // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -52,17 +54,31 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _frame = FrameTarget.Load((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
-        _renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        _renderer = new FrameRenderer(fonts);
         return true;
+    }
+
+    /// <summary>
+    /// Builds the engine and the game's first scene on another core while the window opens: neither needs the
+    /// other until the first frame, and the player waits for the slower of the two instead of both.
+    /// </summary>
+    public void BeginGame() => _game = Task.Run(MakeGame);
+
+    private EngineHost MakeGame()
+    {
+        var host = new EngineHost(new SystemClock());
+        host.Audio.muted = _options.Mute;
+        GameApp.Configure(host, _options);
+        return host;
     }
 
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
-        var host = new EngineHost(new SystemClock());
+        // A failure while building the game comes out here, on the main thread, as it did before it moved.
+        var host = _game != null ? _game.GetAwaiter().GetResult() : MakeGame();
+        _game = null;
         _host = host;
-        host.Audio.muted = _options.Mute;
-        GameApp.Configure(host, _options);
 
         float? runFor = CommandLine.RunSeconds(_options);
         var clock = Stopwatch.StartNew();
@@ -194,6 +210,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _sigterm.Dispose();
         _sigint.Dispose();
         _audio.Dispose();
+        // A window that never opened leaves the game built but never run; it is put away all the same.
+        if (_game != null && _host == null) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
         _host?.Dispose();
         _host = null;
         if (!_windowOpen) return;

@@ -21,15 +21,23 @@ internal sealed unsafe class FontFace : IDisposable
 
     private FontFace(string? path) { _path = path; }
 
-    public static FontFace Load(string path)
+    public static FontFace Load(string path) => Begin(path)();
+
+    /// <summary>
+    /// Starts drawing the font's letters on another core, as the window opens; the returned call waits for them
+    /// and puts them on the graphics card, so it must be made once the window is open.
+    /// </summary>
+    public static Func<FontFace> Begin(string path)
     {
         if (!File.Exists(path))
-        {
-            Engine.Log.Error($"Font {path} is missing; texts use the built-in font and some letters will not show.");
-            return Default(null);
-        }
+            return () =>
+            {
+                Engine.Log.Error($"Font {path} is missing; texts use the built-in font and some letters will not show.");
+                return Default(null);
+            };
         var face = new FontFace(path);
-        return face.Rasterise() ? face : Default(path);
+        var raster = Task.Run(() => FontRaster.Make(path, face.Codepoints(), BaseSize));
+        return () => face.Upload(raster.GetAwaiter().GetResult()) ? face : Default(path);
     }
 
     private static FontFace Default(string? path)
@@ -38,38 +46,24 @@ internal sealed unsafe class FontFace : IDisposable
         return new FontFace(null) { font = Raylib.GetFontDefault() };
     }
 
-    private const int Padding = 4;
-
-    // The atlas and its smaller copies are made here rather than by the graphics driver: a software driver
-    // takes a fifth of a second to build its first mipmaps, which the player would wait for at start.
-    private bool Rasterise()
+    private int[] Codepoints()
     {
         int[] codepoints = new int[_glyphs.Count];
         _glyphs.CopyTo(codepoints);
-        int fileSize = 0;
-        byte* data = Raylib.LoadFileData(_path!, ref fileSize);
-        if (data == null) return false;
-        try
-        {
-            GlyphInfo* glyphs;
-            // A few combining marks overhang the cell and make the library warn; they still draw.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            fixed (int* cps = codepoints) glyphs = Raylib.LoadFontData(data, fileSize, BaseSize, cps, codepoints.Length, FontType.Default);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (glyphs == null) return false;
-            Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-            Raylib.ImageMipmaps(&atlas);
-            var tex = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            var made = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = tex, Recs = recs, Glyphs = glyphs };
-            if (_owned) Raylib.UnloadFont(font);
-            font = made;
-            _owned = true;
-            return tex.Id != 0;
-        }
-        finally { Raylib.UnloadFileData(data); }
+        return codepoints;
+    }
+
+    private bool Upload(FontRaster? raster)
+    {
+        if (raster is not { } r) return false;
+        var tex = Raylib.LoadTextureFromImage(r.atlas);
+        Raylib.UnloadImage(r.atlas);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        var made = new Font { BaseSize = BaseSize, GlyphCount = r.count, GlyphPadding = FontRaster.Padding, Texture = tex, Recs = r.recs, Glyphs = r.glyphs };
+        if (_owned) Raylib.UnloadFont(font);
+        font = made;
+        _owned = true;
+        return tex.Id != 0;
     }
 
     public TextBlock Block(string text, int frame)
@@ -78,7 +72,7 @@ internal sealed unsafe class FontFace : IDisposable
         {
             // Changing texts (timers, scores) would grow the cache forever; starting over is cheap.
             if (_cache.Count >= CacheLimit) Clear();
-            if (_owned && Glyphs.AddMissing(text, _glyphs)) Rasterise();
+            if (_owned && Glyphs.AddMissing(text, _glyphs)) Upload(FontRaster.Make(_path!, Codepoints(), BaseSize));
             block = new TextBlock(text, Measure);
             _cache[text] = block;
         }

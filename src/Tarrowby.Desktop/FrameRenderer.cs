@@ -31,15 +31,22 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private float _ppu = 108f;
     private Vector2 _camera;
 
-    public FrameRenderer(string fontDir)
+    public FrameRenderer(string fontDir) : this(BeginFonts(fontDir)) { }
+
+    /// <summary>Needs the window; <paramref name="fonts"/> may have been started before it opened.</summary>
+    public FrameRenderer((Func<FontFace> regular, Func<FontFace> bold) fonts)
     {
-        _regular = FontFace.Load(Path.Combine(fontDir, "DejaVuSans.ttf"));
-        _bold = FontFace.Load(Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+        _regular = fonts.regular();
+        _bold = fonts.bold();
         // Circles and lines take their colour from the first page's white block, so they batch with sprites too.
         _lastPage = _atlas.FirstPage;
         var w = TextureAtlas.White;
         Raylib.SetShapesTexture(_lastPage, new Rectangle(w.x + 1, w.y + 1, w.width - 2, w.height - 2));
     }
+
+    /// <summary>Starts drawing both typefaces' letters on other cores; hand the result to the constructor.</summary>
+    public static (Func<FontFace> regular, Func<FontFace> bold) BeginFonts(string fontDir) =>
+        (FontFace.Begin(Path.Combine(fontDir, "DejaVuSans.ttf")), FontFace.Begin(Path.Combine(fontDir, "DejaVuSans-Bold.ttf")));
 
     /// <summary>Atlas pages made so far.</summary>
     internal int atlasPages => _atlas.pageCount;

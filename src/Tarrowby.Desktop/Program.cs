@@ -47,6 +47,7 @@ public static class Program
             SetUpServices(paths, options);
             Tarrowby.Content.StartupWarmup.Begin();
             using var app = new DesktopApp(options);
+            app.BeginGame();
             if (!app.OpenWindow())
             {
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -68,6 +69,7 @@ public static class Program
     private static void SetUpServices(AppPaths paths, GameOptions options)
     {
         Application.paths = paths;
+        Application.cacheFolder = Path.Combine(paths.dataDir, "cache");
         try
         {
             Log.OpenFile(Path.Combine(paths.dataDir, "tarrowby.log"));
