@@ -29,7 +29,7 @@ internal static class BareSide
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bare");
         Raylib.SetTargetFPS(0);
-        var files = Directory.GetFiles(pictures, "*.png");
+        var files = Directory.GetFiles(pictures, "*.png", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
         var textures = new Texture2D[files.Length];
         var sizes = new List<Vector2>();

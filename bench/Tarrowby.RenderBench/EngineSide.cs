@@ -11,7 +11,7 @@ internal static class EngineSide
 {
     public static void Sprites(int count, int frames)
     {
-        var sprites = LevelSprites.Collect();
+        var sprites = LevelSprites.Props();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "engine");
         Raylib.SetTargetFPS(0);
@@ -27,6 +27,48 @@ internal static class EngineSide
         double ms = clock.Elapsed.TotalMilliseconds / frames;
         Report.Line("engine", ("frameMs", ms), ("textureChanges", renderer.textureChanges), ("rssMB", Report.RssMB()));
         Raylib.CloseWindow();
+    }
+
+    /// <summary>A real frame of the level, drawn as the game draws it; texture changes with the atlas, and as one texture a picture.</summary>
+    public static void LevelFrame()
+    {
+        LevelSprites.Collect(out _, out var items);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "engine");
+        using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        var list = new DrawList();
+        var target = Raylib.LoadRenderTexture(1920, 1080);
+        for (int f = 0; f < 3; f++)
+        {
+            list.Clear();
+            foreach (var item in items) list.Add() = item;
+            Raylib.BeginTextureMode(target);
+            renderer.Draw(list);
+            Raylib.EndTextureMode();
+        }
+        Report.Line("engine-level", ("textureChanges", renderer.textureChanges), ("withoutAtlas", OneTextureAPicture(items)));
+        Raylib.CloseWindow();
+    }
+
+    // What the renderer bound before pictures shared pages: each picture its own texture, plain shapes the
+    // library's white, texts their font.
+    private static int OneTextureAPicture(DrawItem[] items)
+    {
+        object? last = null;
+        int changes = 0;
+        foreach (var item in items)
+        {
+            if (item.color.a <= 0f) continue;
+            object key = item.kind switch
+            {
+                DrawKind.Sprite when item.sprite != null => item.sprite.texture,
+                DrawKind.Text => item.outline ? "bold" : "regular",
+                _ => "white",
+            };
+            if (!Equals(key, last)) changes++;
+            last = key;
+        }
+        return changes;
     }
 
     private static void Frame(RenderTexture2D target, FrameRenderer renderer, DrawList list, List<Sprite> sprites, SpriteField field)

@@ -8,10 +8,17 @@ internal static class LevelSprites
 {
     public const string Level = "Levels/Jungle/Jungle_12";
 
-    public static List<Sprite> Collect() => Collect(out _);
+    /// <summary>Pictures small enough to share an atlas page; the backdrop and the ground have textures of their own.</summary>
+    public static List<Sprite> Props()
+    {
+        var list = Collect(out _, out _);
+        list.RemoveAll(s => s.texture.width + 4 > Desktop.TextureAtlas.PageSize || s.texture.height + 4 > Desktop.TextureAtlas.PageSize);
+        return list;
+    }
 
     /// <param name="drawn">How many sprites the level's frame drew.</param>
-    public static List<Sprite> Collect(out int drawn)
+    /// <param name="frame">Everything the level's frame drew, in order.</param>
+    public static List<Sprite> Collect(out int drawn, out DrawItem[] frame)
     {
         using var e = new HeadlessEngine();
         RecordingPlatform.Install();
@@ -23,6 +30,7 @@ internal static class LevelSprites
         DataManager.Instance.currentLevelId = file.id;
         e.LoadScene(GameScenes.Game);
         e.Step(6f);
+        frame = e.DrawList.Items.ToArray();
         var seen = new HashSet<Texture2D>();
         var list = new List<Sprite>();
         drawn = 0;

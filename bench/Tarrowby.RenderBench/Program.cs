@@ -11,15 +11,17 @@ switch (args.FirstOrDefault())
     case "bare-first": BareSide.FirstFrame(); return 0;
     case "bare": BareSide.Sprites(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), FramesOf(args, 3)); return 0;
     case "engine": EngineSide.Sprites(int.Parse(args[1], CultureInfo.InvariantCulture), FramesOf(args, 2)); return 0;
+    case "engine-level": EngineSide.LevelFrame(); return 0;
     case "export": Export(args[1]); return 0;
 }
 
 var pictures = Path.Combine(Path.GetTempPath(), "tarrowby-renderbench-" + Guid.NewGuid().ToString("N"));
 int drawn = Export(pictures);
 
-var bare = Median("bare", "bare", pictures, Sprites.ToString(CultureInfo.InvariantCulture));
+var bare = Median("bare", "bare", Path.Combine(pictures, "props"), Sprites.ToString(CultureInfo.InvariantCulture));
 var engine = Median("engine", "engine", Sprites.ToString(CultureInfo.InvariantCulture));
 var bareLevel = Median("bare", "bare", pictures, drawn.ToString(CultureInfo.InvariantCulture));
+var level = Report.Parse(Run(Self(new[] { "engine-level" }), TimeSpan.FromMinutes(2)), "engine-level")!;
 var bareFirst = Median("bare-first", "bare-first");
 var (gameRss, gameFirst) = Game();
 Directory.Delete(pictures, true);
@@ -29,6 +31,7 @@ Console.WriteLine("| Measure | Bare Raylib-cs | Game | Ratio |");
 Console.WriteLine("| --- | --- | --- | --- |");
 Console.WriteLine($"| 2,000 sprites: time per frame | {bare["frameMs"]:0.00} ms | {engine["frameMs"]:0.00} ms | {engine["frameMs"] / bare["frameMs"]:0.00} |");
 Console.WriteLine($"| 2,000 sprites: texture changes (draw calls) per frame | {bare["textureChanges"]:0} | {engine["textureChanges"]:0} | |");
+Console.WriteLine($"| a frame of the level: texture changes, one texture a picture / atlas pages | {level["withoutAtlas"]:0} | {level["textureChanges"]:0} | |");
 Console.WriteLine($"| resident memory: a level against a bare window drawing its {drawn} sprites | {bareLevel["rssMB"]:0} MB | {gameRss:0} MB | {gameRss / bareLevel["rssMB"]:0.00} |");
 Console.WriteLine($"| first frame after the process starts | {bareFirst["firstFrameMs"]:0} ms | {gameFirst:0} ms | {gameFirst / bareFirst["firstFrameMs"]:0.00} |");
 return 0;
@@ -39,9 +42,16 @@ static int FramesOf(string[] args, int at) => args.Length > at ? int.Parse(args[
 static int Export(string dir)
 {
     Directory.CreateDirectory(dir);
-    var sprites = LevelSprites.Collect(out int drawn);
-    for (int i = 0; i < sprites.Count; i++) PngEncoder.Save(sprites[i].texture, Path.Combine(dir, $"{i:000}.png"));
-    Console.WriteLine($"// {sprites.Count} pictures, {drawn} sprites in a frame of {LevelSprites.Level}");
+    var sprites = LevelSprites.Collect(out int drawn, out _);
+    var props = LevelSprites.Props();
+    for (int i = 0; i < sprites.Count; i++)
+    {
+        // The sprite field uses the props only, on both sides; the level's own frame uses every picture.
+        var folder = Path.Combine(dir, props.Exists(p => p.texture.name == sprites[i].texture.name) ? "props" : "large");
+        Directory.CreateDirectory(folder);
+        PngEncoder.Save(sprites[i].texture, Path.Combine(folder, $"{i:000}.png"));
+    }
+    Console.WriteLine($"// {sprites.Count} pictures ({props.Count} props), {drawn} sprites in a frame of {LevelSprites.Level}");
     return drawn;
 }
 

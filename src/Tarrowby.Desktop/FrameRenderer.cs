@@ -261,11 +261,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         if (t.backendHandle is GpuTexture gpu)
         {
-            if (gpu.version != t.version) _atlas.Write(gpu, t);
+            if (gpu.version != t.version && t.hasPixels) _atlas.Write(gpu, t);
             return gpu;
         }
         gpu = _atlas.Place(t);
         t.backendHandle = gpu;
+        // Pictures are drawn once by code and never changed after; the card's copy is the one that is used.
+        t.ReleasePixels();
         return gpu;
     }
 
