@@ -27,10 +27,7 @@ public class LevelBenchmarks
         ContentTable.Register(_engine.host);
         _engine.LoadScene(0);
         _engine.Frame();
-        var file2 = LevelFiles.Read(_largest);
-        DataManager.Instance.currentLevelCategory = file2.levelCategory;
-        DataManager.Instance.currentLevelId = file2.id;
-        _engine.LoadScene(GameScenes.Game);
+        GameWorld.StartLevel(_engine, LevelFiles.Read(_largest));
         // Past the info panel and the first ball's arrival, so the whole level is running.
         _engine.Step(6f);
     }

@@ -25,10 +25,7 @@ internal static class LevelSprites
         ContentTable.Register(e.host);
         e.LoadScene(GameScenes.Splash);
         e.Frame();
-        var file = LevelFiles.Read(Level);
-        DataManager.Instance.currentLevelCategory = file.levelCategory;
-        DataManager.Instance.currentLevelId = file.id;
-        e.LoadScene(GameScenes.Game);
+        GameWorld.StartLevel(e, LevelFiles.Read(Level));
         e.Step(6f);
         frame = e.DrawList.Items.ToArray();
         var seen = new HashSet<Texture2D>();

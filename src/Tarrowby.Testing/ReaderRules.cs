@@ -45,10 +45,7 @@ public static class ReaderRules
             File.WriteAllText(file, text);
             var bytes = File.ReadAllBytes(file);
             using var e = new HeadlessEngine(dir);
-            RecordingPlatform.Install();
-            e.host.Scenes.Register(0, "Start", () => GameServices.Create(60, 50, 40));
-            e.LoadScene(0);
-            e.Frame();
+            GameWorld.StartServices(e);
             var data = DataManager.Instance;
             bool aside = KeptAside(dir, file, bytes);
             Allow(ErrorsOf(e), "Save file");

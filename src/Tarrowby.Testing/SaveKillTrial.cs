@@ -19,10 +19,7 @@ public static class SaveKillTrial
     public static void SaveForever(string dir)
     {
         using var e = new HeadlessEngine(dir);
-        RecordingPlatform.Install();
-        e.host.Scenes.Register(0, "Start", () => GameServices.Create(60, 50, 40));
-        e.LoadScene(0);
-        e.Frame();
+        GameWorld.StartServices(e);
         var data = DataManager.Instance;
         int n = Math.Max(data.playerData.cash, PlayerPrefs.GetInt(CounterKey));
         Console.Out.WriteLine("ready");

@@ -44,12 +44,9 @@ return exceptions == 0 && failures.Count == 0 ? 0 : 1;
 
 static bool Replay(HeadlessEngine e, LevelFile file)
 {
-    var data = DataManager.Instance;
-    data.currentLevelCategory = file.levelCategory;
-    data.currentLevelId = file.id;
-    data.playerData.checkTutorial = true;
+    DataManager.Instance.playerData.checkTutorial = true;
     AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
-    e.LoadScene(GameScenes.Game);
+    GameWorld.StartLevel(e, file);
     var gm = GameManager.Instance!;
     var sling = gm.slingshot!;
     foreach (var t in file.solution)
