@@ -27,10 +27,7 @@ public class LevelBenchmarks
         ContentTable.Register(_engine.host);
         _engine.LoadScene(0);
         _engine.Frame();
-        var file2 = LevelFiles.Read(_largest);
-        DataManager.Instance.currentLevelCategory = file2.levelCategory;
-        DataManager.Instance.currentLevelId = file2.id;
-        _engine.LoadScene(GameScenes.Game);
+        GameWorld.StartLevel(_engine, LevelFiles.Read(_largest));
         // Past the info panel and the first ball's arrival, so the whole level is running.
         _engine.Step(6f);
     }
@@ -49,4 +46,29 @@ public class LevelBenchmarks
 
     [Benchmark(Description = "one game frame of the largest level at 60 fps")]
     public void GameFrame() => _engine.Frame();
+
+    /// <summary>
+    /// Before each measured run of frames, the level starts again and a ball is thrown, so every measured frame
+    /// has the clock counting down (its text redrawn) and the ball in the air.
+    /// </summary>
+    [IterationSetup(Target = nameof(FlightFrame))]
+    public void ThrowBall()
+    {
+        var file = LevelFiles.Read(_largest);
+        _engine.LoadScene(GameScenes.Game);
+        var gm = GameManager.Instance!;
+        var sling = gm.slingshot!;
+        _engine.StepUntil(() => sling.slingShotState == SlingShotState.Idle && sling.Ball
+            && sling.Ball!.GetComponent<CircleCollider2D>()!.radius > PlayTuning.BallRadius, 12f);
+        // The first throw of the recorded solution, high and far: the ball is in the air for over half a second.
+        LevelReplay.Pull(_engine, sling, file.solution[0].pull);
+        _engine.Frame();
+        if (sling.slingShotState != SlingShotState.Flying || !gm.isCountingDown) throw new InvalidOperationException("the ball is not flying");
+    }
+
+    [Benchmark(Description = "one game frame while the clock counts down and a ball flies")]
+    [InvocationCount(FlightFrames, 1)]
+    public void FlightFrame() => _engine.Frame();
+
+    private const int FlightFrames = 30;
 }

@@ -31,9 +31,10 @@ public class PhysicsStepBenchmark
         _bare = Pit.Bare(BodyCount);
         _engine = new HeadlessEngine();
         _ours = _engine.host.Physics;
-        Pit.Ours(BodyCount, go => go.AddComponent<ContactSink>());
+        var ours = Pit.Ours(BodyCount, go => go.AddComponent<ContactSink>());
         // Let both piles settle into the same kind of steady churn before measuring.
         for (int i = 0; i < 200; i++) { BareStep(); OurStep(); }
+        Pit.CheckSame(_bare, ours);
     }
 
     [GlobalCleanup]

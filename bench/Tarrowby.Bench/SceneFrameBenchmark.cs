@@ -34,10 +34,11 @@ public class SceneFrameBenchmark
         _engine = new HeadlessEngine(framesPerSecond: 60f);
         new GameObject("Main Camera", new NVec(0f, 8f)).AddComponent<Camera>().orthographicSize = 12f;
         var sprite = new Sprite(new Texture2D("crate", 64, 64), 64f);
-        Pit.Ours(BodyCount, go => go.AddComponent<SpriteRenderer>().sprite = sprite);
+        var ours = Pit.Ours(BodyCount, go => go.AddComponent<SpriteRenderer>().sprite = sprite);
         // Settle both piles into the same steady churn before measuring.
         for (int i = 0; i < 240; i++) _engine.Frame();
         for (int i = 0; i < 200; i++) _bare.Step(TimeState.FixedStep);
+        Pit.CheckSame(_bare, ours);
     }
 
     [GlobalCleanup]

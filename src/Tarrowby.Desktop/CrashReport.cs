@@ -16,11 +16,35 @@ public static class CrashReport
             try
             {
                 Directory.CreateDirectory(dir);
-                var path = Path.Combine(dir, $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
-                File.WriteAllText(path, text);
-                return path;
+                var path = WriteNew(dir, $"crash-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}", text);
+                if (path != null) return path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* try the next folder */ }
+        }
+        return null;
+    }
+
+    // Two faults in one second (the game and a helper thread, or two quick runs) each keep their own report.
+    private static string? WriteNew(string dir, string stem, string text)
+    {
+        var bytes = new UTF8Encoding(false).GetBytes(text);
+        for (int n = 1; n < 1000; n++)
+        {
+            var path = Path.Combine(dir, n == 1 ? stem + ".txt" : $"{stem}-{n}.txt");
+            FileStream fs;
+            try { fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
+            catch (IOException) when (File.Exists(path)) { continue; }
+            try
+            {
+                using (fs) { fs.Write(bytes); fs.Flush(true); }
+                return path;
+            }
+            catch (IOException)
+            {
+                // A report cut short by a full disk says nothing and takes the name; it goes elsewhere.
+                File.Delete(path);
+                throw;
+            }
         }
         return null;
     }

@@ -18,6 +18,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly FreedesktopNotifier _notifier = FreedesktopNotifier.ForSession();
     private readonly DesktopBridges _bridges;
     private EngineHost? _host;
+    private Task<EngineHost>? _game;
     private FrameRenderer? _renderer;
     private RenderTexture2D _frame;
     private bool _windowOpen;
@@ -44,7 +45,10 @@ internal sealed unsafe class DesktopApp : IDisposable
     public bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var fonts = FrameRenderer.BeginFonts(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        // No multisampling: the game is drawn into its own frame first, so the window would only smooth one
+        // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var remembered = WindowPlacement.Load(Application.preferences);
         Raylib.InitWindow(remembered?.width ?? StartWidth, remembered?.height ?? StartHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -56,19 +60,33 @@ internal sealed unsafe class DesktopApp : IDisposable
         StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
-        _frame = Raylib.LoadRenderTexture((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
+        _frame = FrameTarget.Load((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
-        _renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        _renderer = new FrameRenderer(fonts);
         return true;
+    }
+
+    /// <summary>
+    /// Builds the engine and the game's first scene on another core while the window opens: neither needs the
+    /// other until the first frame, and the player waits for the slower of the two instead of both.
+    /// </summary>
+    public void BeginGame() => _game = Task.Run(MakeGame);
+
+    private EngineHost MakeGame()
+    {
+        var host = new EngineHost(new SystemClock());
+        host.Audio.muted = _options.Mute;
+        GameApp.Configure(host, _options, _bridges);
+        return host;
     }
 
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
-        var host = new EngineHost(new SystemClock());
+        // A failure while building the game comes out here, on the main thread, as it did before it moved.
+        var host = _game != null ? _game.GetAwaiter().GetResult() : MakeGame();
+        _game = null;
         _host = host;
-        host.Audio.muted = _options.Mute;
-        GameApp.Configure(host, _options, _bridges);
 
         float? runFor = CommandLine.RunSeconds(_options);
         var clock = Stopwatch.StartNew();
@@ -175,6 +193,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
         if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
         Raylib.EndDrawing();
+        if (!_firstFrameShown) LogFirstFrame();
         return code;
     }
 
@@ -244,6 +263,16 @@ internal sealed unsafe class DesktopApp : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    private bool _firstFrameShown;
+
+    // How long a player waits for the first picture; the start-up benchmark reads this line.
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"First frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
+    }
+
     private int Quit(int code)
     {
         TrackPlacement();
@@ -258,6 +287,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _sigint.Dispose();
         _audio.Dispose();
         _notifier.Dispose();
+        // A window that never opened leaves the game built but never run; it is put away all the same.
+        if (_game != null && _host == null) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
         _host?.Dispose();
         _host = null;
         if (!_windowOpen) return;

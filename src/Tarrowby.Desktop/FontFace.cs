@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Tarrowby.Desktop;
 
 /// <summary>
-/// One typeface rasterised once at a large size (so big titles stay sharp) with mipmaps (so small labels stay smooth),
-/// plus a cache of the texts drawn with it.
+/// One typeface rasterised at a large size (so big titles stay sharp) with mipmaps (so small labels stay smooth),
+/// plus a cache of the texts drawn with it. It starts with the interface's letters and is drawn again, with
+/// the new ones, when a text needs a letter it lacks.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -13,33 +14,56 @@ internal sealed unsafe class FontFace : IDisposable
     private const int CacheLimit = 512;
 
     private readonly Dictionary<string, TextBlock> _cache = new(StringComparer.Ordinal);
-    private readonly bool _owned;
-    public Font font { get; }
+    private readonly string? _path;
+    private readonly SortedSet<int> _glyphs = Glyphs.Starting();
+    private bool _owned;
+    public Font font { get; private set; }
 
-    private FontFace(Font font, bool owned) { this.font = font; _owned = owned; }
+    private FontFace(string? path) { _path = path; }
 
-    public static FontFace Load(string path)
+    public static FontFace Load(string path) => Begin(path)();
+
+    /// <summary>
+    /// Starts drawing the font's letters on another core, as the window opens; the returned call waits for them
+    /// and puts them on the graphics card, so it must be made once the window is open.
+    /// </summary>
+    public static Func<FontFace> Begin(string path)
     {
         if (!File.Exists(path))
-        {
-            Engine.Log.Error($"Font {path} is missing; texts use the built-in font and some letters will not show.");
-            return new FontFace(Raylib.GetFontDefault(), false);
-        }
-        int[] codepoints = Glyphs.Codepoints();
-        // A few combining marks overhang the cell and make the library warn; they still draw.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            Engine.Log.Error($"Font {path} could not be read; texts use the built-in font.");
-            return new FontFace(Raylib.GetFontDefault(), false);
-        }
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
+            return () =>
+            {
+                Engine.Log.Error($"Font {path} is missing; texts use the built-in font and some letters will not show.");
+                return Default(null);
+            };
+        var face = new FontFace(path);
+        var raster = Task.Run(() => FontRaster.Make(path, face.Codepoints(), BaseSize));
+        return () => face.Upload(raster.GetAwaiter().GetResult()) ? face : Default(path);
+    }
+
+    private static FontFace Default(string? path)
+    {
+        if (path != null) Engine.Log.Error($"Font {path} could not be read; texts use the built-in font.");
+        return new FontFace(null) { font = Raylib.GetFontDefault() };
+    }
+
+    private int[] Codepoints()
+    {
+        int[] codepoints = new int[_glyphs.Count];
+        _glyphs.CopyTo(codepoints);
+        return codepoints;
+    }
+
+    private bool Upload(FontRaster? raster)
+    {
+        if (raster is not { } r) return false;
+        var tex = Raylib.LoadTextureFromImage(r.atlas);
+        Raylib.UnloadImage(r.atlas);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        font.Texture = tex;
-        return new FontFace(font, true);
+        var made = new Font { BaseSize = BaseSize, GlyphCount = r.count, GlyphPadding = FontRaster.Padding, Texture = tex, Recs = r.recs, Glyphs = r.glyphs };
+        if (_owned) Raylib.UnloadFont(font);
+        font = made;
+        _owned = true;
+        return tex.Id != 0;
     }
 
     public TextBlock Block(string text, int frame)
@@ -48,6 +72,7 @@ internal sealed unsafe class FontFace : IDisposable
         {
             // Changing texts (timers, scores) would grow the cache forever; starting over is cheap.
             if (_cache.Count >= CacheLimit) Clear();
+            if (_owned && Glyphs.AddMissing(text, _glyphs)) Upload(FontRaster.Make(_path!, Codepoints(), BaseSize));
             block = new TextBlock(text, Measure);
             _cache[text] = block;
         }
@@ -70,5 +95,6 @@ internal sealed unsafe class FontFace : IDisposable
     {
         Clear();
         if (_owned) Raylib.UnloadFont(font);
+        _owned = false;
     }
 }

@@ -18,22 +18,44 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     private readonly FontFace _regular;
     private readonly FontFace _bold;
-    private readonly List<GpuTexture> _uploaded = new();
+    private readonly TextureAtlas _atlas = new();
+    // The atlas page the last sprite came from: rectangles drawn next use its white block and keep the batch.
+    private Raylib_cs.Texture2D _lastPage;
     private readonly Vector2[] _shape = new Vector2[FillShape.MaxPoints];
     private int _frame;
+    private uint _lastTexture;
+
+    /// <summary>Texture changes in the last frame drawn: each starts a new draw call in the library's batch.</summary>
+    internal int textureChanges { get; private set; }
     // This frame's camera, as a scale and centre.
     private float _ppu = 108f;
     private Vector2 _camera;
 
-    public FrameRenderer(string fontDir)
+    public FrameRenderer(string fontDir) : this(BeginFonts(fontDir)) { }
+
+    /// <summary>Needs the window; <paramref name="fonts"/> may have been started before it opened.</summary>
+    public FrameRenderer((Func<FontFace> regular, Func<FontFace> bold) fonts)
     {
-        _regular = FontFace.Load(Path.Combine(fontDir, "DejaVuSans.ttf"));
-        _bold = FontFace.Load(Path.Combine(fontDir, "DejaVuSans-Bold.ttf"));
+        _regular = fonts.regular();
+        _bold = fonts.bold();
+        // Circles and lines take their colour from the first page's white block, so they batch with sprites too.
+        _lastPage = _atlas.FirstPage;
+        var w = TextureAtlas.White;
+        Raylib.SetShapesTexture(_lastPage, new Rectangle(w.x + 1, w.y + 1, w.width - 2, w.height - 2));
     }
+
+    /// <summary>Starts drawing both typefaces' letters on other cores; hand the result to the constructor.</summary>
+    public static (Func<FontFace> regular, Func<FontFace> bold) BeginFonts(string fontDir) =>
+        (FontFace.Begin(Path.Combine(fontDir, "DejaVuSans.ttf")), FontFace.Begin(Path.Combine(fontDir, "DejaVuSans-Bold.ttf")));
+
+    /// <summary>Atlas pages made so far.</summary>
+    internal int atlasPages => _atlas.pageCount;
 
     public void Draw(DrawList list)
     {
         _frame++;
+        textureChanges = 0;
+        _lastTexture = uint.MaxValue;
         float size = list.camera.orthographicSize > 0 ? list.camera.orthographicSize : 5f;
         _ppu = H / (size * 2f);
         _camera = list.camera.position;
@@ -84,14 +106,23 @@ internal sealed unsafe class FrameRenderer : IDisposable
                 if (item.outline) DrawRectOutline(in item); else DrawShape(in item, null);
                 break;
             case DrawKind.Circle:
+                Bind(_atlas.FirstPage.Id);
                 Raylib.DrawCircleV(ToTarget(item.position, item.space), MathF.Abs(item.size.X) * Scale(item.space), ToRl(item.color));
                 break;
             case DrawKind.Line:
+                Bind(_atlas.FirstPage.Id);
                 Raylib.DrawLineEx(ToTarget(item.position, item.space), ToTarget(item.end, item.space),
                     MathF.Max(1f, item.width * Scale(item.space)), ToRl(item.color));
                 break;
             case DrawKind.Text: DrawText(in item); break;
         }
+    }
+
+    private void Bind(uint texture)
+    {
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        textureChanges++;
     }
 
     // ---- coordinates ----
@@ -118,23 +149,33 @@ internal sealed unsafe class FrameRenderer : IDisposable
         int n = FillShape.Build(item.fill, item.fillAmount, item.fillOrigin, shape, out bool fan);
         if (n == 0) return;
 
-        uint texId = Rlgl.GetTextureIdDefault();
-        Vector2 uv0 = Vector2.Zero, uv1 = Vector2.One; // texture coordinates of the rect's bottom-left and top-right
+        // Texture coordinates of the rect's bottom-left and top-right.
+        Vector2 uv0, uv1;
+        uint texId;
         if (sprite != null)
         {
             var gpu = Upload(sprite.texture);
             texId = gpu.texture.Id;
+            if (!gpu.owned) _lastPage = gpu.texture;
             var r = sprite.rect;
-            float tw = sprite.texture.width, th = sprite.texture.height;
+            var g = gpu.region;
+            float tw = gpu.texture.Width, th = gpu.texture.Height;
             // Rects count rows from the top, like the pixels.
-            uv0 = new Vector2(r.x / tw, (r.y + r.height) / th);
-            uv1 = new Vector2((r.x + r.width) / tw, r.y / th);
+            uv0 = new Vector2((g.x + r.x) / tw, (g.y + r.y + r.height) / th);
+            uv1 = new Vector2((g.x + r.x + r.width) / tw, (g.y + r.y) / th);
             if (item.flipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
+        }
+        else
+        {
+            texId = _lastPage.Id;
+            var w = TextureAtlas.White;
+            uv0 = uv1 = new Vector2((w.x + w.width / 2f) / _lastPage.Width, (w.y + w.height / 2f) / _lastPage.Height);
         }
 
         float rad = item.rotation * MathF.PI / 180f;
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         var c = ToRl(item.color);
+        Bind(texId);
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -168,6 +209,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         float rad = item.rotation * MathF.PI / 180f;
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         float thick = item.width > 0 ? MathF.Max(1f, item.width * Scale(item.space)) : 2f;
+        Bind(_atlas.FirstPage.Id);
         var c = ToRl(item.color);
         // Outline rects are centred whatever their pivot says.
         var centred = item;
@@ -189,6 +231,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         if (size < 1f) return;
         var face = item.outline ? _bold : _regular;
         var block = face.Block(item.text, _frame);
+        Bind(face.font.Texture.Id);
         float k = size / FontFace.BaseSize;
         var anchor = ToTarget(item.position, item.space);
         float rot = -item.rotation;
@@ -218,23 +261,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         if (t.backendHandle is GpuTexture gpu)
         {
-            if (gpu.version != t.version)
-            {
-                fixed (byte* p = t.pixels) Raylib.UpdateTexture(gpu.texture, p);
-                gpu.version = t.version;
-            }
+            if (gpu.version != t.version && t.hasPixels) _atlas.Write(gpu, t);
             return gpu;
         }
-        gpu = new GpuTexture { version = t.version };
-        fixed (byte* p = t.pixels)
-        {
-            var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu.texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(gpu.texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu.texture, TextureWrap.Clamp);
+        gpu = _atlas.Place(t);
         t.backendHandle = gpu;
-        _uploaded.Add(gpu);
+        // Pictures are drawn once by code and never changed after; the card's copy is the one that is used.
+        t.ReleasePixels();
         return gpu;
     }
 
@@ -243,8 +276,10 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in _uploaded) Raylib.UnloadTexture(g.texture);
-        _uploaded.Clear();
+        // Shapes go back to the library's own white before the pages go.
+        Raylib.SetShapesTexture(new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            new Rectangle(0, 0, 1, 1));
+        _atlas.Dispose();
         _regular.Dispose();
         _bold.Dispose();
     }

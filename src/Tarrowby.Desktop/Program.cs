@@ -46,7 +46,9 @@ public static class Program
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
+            Tarrowby.Content.StartupWarmup.Begin();
             using var app = new DesktopApp(options);
+            app.BeginGame();
             if (!app.OpenWindow())
             {
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -68,6 +70,7 @@ public static class Program
     private static void SetUpServices(AppPaths paths, GameOptions options)
     {
         Application.paths = paths;
+        Application.cacheFolder = Path.Combine(paths.dataDir, "cache");
         try
         {
             Log.OpenFile(Path.Combine(paths.dataDir, "tarrowby.log"));

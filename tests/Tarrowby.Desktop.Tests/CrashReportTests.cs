@@ -37,6 +37,31 @@ public class CrashReportTests : IDisposable
         File.Delete(path!);
     }
 
+    [Fact]
+    public void Two_reports_in_the_same_second_are_both_kept()
+    {
+        var when = new DateTime(2031, 4, 5, 6, 7, 8);
+        var first = CrashReport.Write(_dir, new Exception("first fault"), when);
+        var second = CrashReport.Write(_dir, new Exception("second fault"), when.AddMilliseconds(400));
+
+        Assert.NotEqual(first, second);
+        Assert.Contains("first fault", File.ReadAllText(first!));
+        Assert.Contains("second fault", File.ReadAllText(second!));
+    }
+
+    [SkippableFact]
+    public void A_report_that_does_not_fit_on_the_disk_leaves_no_empty_file_behind()
+    {
+        using var disk = Tarrowby.Testing.FullDisk.TryCreate(out var whyNot);
+        Skip.If(disk == null, whyNot);
+        var path = CrashReport.Write(disk!.root, new Exception("boom"), DateTime.Now);
+        Assert.Empty(disk.Files());
+        // It went to the temp folder instead.
+        Assert.NotNull(path);
+        Assert.Contains("boom", File.ReadAllText(path!));
+        File.Delete(path!);
+    }
+
     private static Exception Throw(Action a)
     {
         try { a(); } catch (Exception e) { return e; }

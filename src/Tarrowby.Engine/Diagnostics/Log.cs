@@ -19,7 +19,8 @@ public static class Log
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             KeepPrevious(path);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            // Unbuffered below the writer: a line that cannot reach the disk is dropped, never kept for a later flush to fail on.
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, 1)) { AutoFlush = true };
             filePath = path;
         }
     }
@@ -36,7 +37,21 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; filePath = null; }
+        lock (Gate) DropFile();
+    }
+
+    // Closing must never fail the game's last moments; a log the disk had no room for is not left as an empty file.
+    private static void DropFile()
+    {
+        if (_file == null) return;
+        try { _file.Dispose(); }
+        catch (IOException) { }
+        string? path = filePath;
+        _file = null;
+        filePath = null;
+        try { if (path != null && new FileInfo(path).Length == 0) File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     public static void Info(string message) => Write(message, false);
@@ -50,6 +65,24 @@ public static class Log
         lock (Gate) return Recent.ToArray();
     }
 
+    private static void Echo(string line, bool error)
+    {
+        try { (error ? Console.Error : Console.Out).WriteLine(line); }
+        catch (IOException) { /* output sent to a full disk or a closed pipe */ }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        try { _file!.WriteLine(line); }
+        catch (IOException e)
+        {
+            // A full disk must not stop the game; the console still gets every line.
+            string? path = filePath;
+            DropFile();
+            Console.Error.WriteLine($"The log file {path} could not be written ({e.Message}); logging to the console only.");
+        }
+    }
+
     private static void Write(string message, bool error, bool console = true)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} {(error ? "ERROR" : "INFO ")} {message}";
@@ -57,8 +90,8 @@ public static class Log
         {
             Recent.Add(line);
             if (Recent.Count > 200) Recent.RemoveAt(0);
-            if (echoToConsole && console) (error ? Console.Error : Console.Out).WriteLine(line);
-            try { _file?.WriteLine(line); } catch (IOException) { /* a full disk must not stop the game */ }
+            if (echoToConsole && console) Echo(line, error);
+            if (_file != null) WriteToFile(line);
         }
         Written?.Invoke(message, error);
     }

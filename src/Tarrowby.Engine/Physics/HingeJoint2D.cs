@@ -24,6 +24,8 @@ public sealed class HingeJoint2D : Behaviour
     private bool _enableCollision;
     private bool _reportedMissingBody;
     private RevoluteJoint? _joint;
+    // The bodies the joint was last built between; a change to either means building it again.
+    private Rigidbody2D? _builtOwn, _builtOther;
 
     internal bool queued;
 
@@ -76,6 +78,13 @@ public sealed class HingeJoint2D : Behaviour
 
     internal void MarkDirty() => _world?.MarkDirty(this);
 
+    /// <summary>The library's joint as last built, for checks that it survives unrelated changes.</summary>
+    internal object? libraryJoint => _joint;
+
+    /// <summary>Whether adding or removing <paramref name="rb"/> changes what this hinge holds.</summary>
+    internal bool Involves(Rigidbody2D rb) =>
+        rb == _builtOwn || rb == _builtOther || rb == _connectedBody || (!destroyed && rb.gameObject == gameObject);
+
     internal void Sync()
     {
         queued = false;
@@ -111,6 +120,8 @@ public sealed class HingeJoint2D : Behaviour
         joint.SetLimits(_limits.min * AetherMath.Deg2Rad, _limits.max * AetherMath.Deg2Rad);
         _world.world.Add(joint);
         _joint = joint;
+        _builtOwn = own;
+        _builtOther = other;
         own.body.Awake = true;
     }
 
@@ -124,6 +135,7 @@ public sealed class HingeJoint2D : Behaviour
         if (_joint == null) return;
         var j = _joint;
         _joint = null;
+        _builtOwn = _builtOther = null;
         if (j.World != null) _world!.world.Remove(j);
         // A body resting on its hinge may be asleep; it must feel the release.
         Wake(j.BodyA);

@@ -217,25 +217,27 @@ public sealed class PhysicsWorld2D
         _bodies.Add(rb);
         // Colliders below it now belong to it rather than to a body further up or a static one.
         foreach (var c in rb.gameObject.GetComponentsInChildren<Collider2D>(true)) c.MarkDirty();
-        MarkAllJointsDirty();
+        MarkJointsOf(rb);
     }
 
     internal void OnBodyRemoved(Rigidbody2D rb, Body body)
     {
         _bodies.Remove(rb);
         _massDirty.Remove(rb);
+        // Its own shapes say which colliders it carried; no need to look through every collider in the world.
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+            if (fixtures[i].Tag is Collider2D c) c.OnBodyLost();
         if (body.World != null) world.Remove(body);
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.fixtures.Count > 0 && c.fixtures[0].Body == body) c.OnBodyLost();
-        }
-        MarkAllJointsDirty();
+        MarkJointsOf(rb);
     }
 
-    private void MarkAllJointsDirty()
+    // Only hinges that hold this body, or hold on to it, are rebuilt: the others keep their joint and the
+    // solver state it carries, however many pieces a breaking bottle spawns.
+    private void MarkJointsOf(Rigidbody2D rb)
     {
-        for (int i = 0; i < _joints.Count; i++) _joints[i].MarkDirty();
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i].Involves(rb)) _joints[i].MarkDirty();
     }
 
     internal void OnColliderAdded(Collider2D c) => _colliders.Add(c);

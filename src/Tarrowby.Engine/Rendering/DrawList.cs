@@ -50,7 +50,8 @@ public sealed class DrawList
 
     private static int Compare(in DrawItem a, int sa, in DrawItem b, int sb)
     {
-        if (a.space != b.space) return a.space.CompareTo(b.space);
+        // As numbers: an enum's own CompareTo takes an object and boxes on every call.
+        if (a.space != b.space) return ((int)a.space).CompareTo((int)b.space);
         if (a.order != b.order) return a.order.CompareTo(b.order);
         return sa.CompareTo(sb);
     }

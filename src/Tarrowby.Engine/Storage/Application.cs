@@ -10,6 +10,8 @@ public static class Application
     public static string persistentDataPath => paths.dataDir;
     public static PreferenceStore preferences { get => _prefs ??= new PreferenceStore(null); set => _prefs = value; }
     public static string version { get; set; } = "0.1.0";
+    /// <summary>Where things made by code may be kept between runs; null keeps nothing (tests, tools).</summary>
+    public static string? cacheFolder { get; set; }
     public static int targetFrameRate { get; set; } = 60;
     public static bool isFocused => !EngineHost.HasCurrent || EngineHost.Current.HasFocus;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -10,6 +9,7 @@ namespace Tarrowby.Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
@@ -23,23 +23,48 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (filePath == null || !File.Exists(filePath)) return;
+        if (filePath == null) return;
+        AtomicFile.RemoveLeftover(filePath);
+        if (!File.Exists(filePath)) return;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(filePath)) as JsonObject
-                       ?? throw new JsonException("the file is not a JSON object");
-            foreach (var (key, value) in node)
-            {
-                if (value is JsonValue v && (v.GetValueKind() is JsonValueKind.Number or JsonValueKind.String))
-                    _values[key] = v.DeepClone().AsValue();
-            }
+            Read(File.ReadAllText(filePath));
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            string aside = "";
-            try { aside = AtomicFile.SetAside(filePath); } catch (IOException) { }
+            string aside = "(not kept: it could not be copied)";
+            try { aside = AtomicFile.SetAside(filePath); }
+            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException) { }
             Log.Error($"Settings file {filePath} could not be read ({e.Message}); using defaults. The damaged file was kept as {aside}");
             _values.Clear();
+        }
+    }
+
+    // Values are copied out as plain numbers and texts, so nothing of the file's own text is written back.
+    private void Read(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (!JsonText.TryGetName(p, out var key)) throw new JsonException("a key is not valid text");
+            if (_values.ContainsKey(key)) throw new JsonException($"the key \"{key}\" appears twice");
+            var value = ValueOf(p.Value, key);
+            if (value != null) _values[key] = value;
+        }
+    }
+
+    private static JsonValue? ValueOf(JsonElement v, string key)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.Number:
+                if (v.TryGetInt32(out int i)) return JsonValue.Create(i);
+                return v.TryGetDouble(out double d) && double.IsFinite(d) ? JsonValue.Create(d) : null;
+            case JsonValueKind.String:
+                return JsonText.TryGetString(v, out var s) ? JsonValue.Create(s) : throw new JsonException($"the value of \"{key}\" is not valid text");
+            default:
+                return null;
         }
     }
 
@@ -51,13 +76,14 @@ public sealed class PreferenceStore
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
         if (v.TryGetValue<int>(out var i)) return i;
-        if (v.TryGetValue<double>(out var d)) return (int)d;
+        if (v.TryGetValue<double>(out var d)) return (int)Math.Clamp(d, int.MinValue, int.MaxValue);
         return defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.TryGetValue<int>(out var i)) return i;
         return v.TryGetValue<double>(out var d) ? (float)d : defaultValue;
     }
 
@@ -65,17 +91,27 @@ public sealed class PreferenceStore
         => _values.TryGetValue(key, out var v) && v.TryGetValue<string>(out var s) ? s : defaultValue;
 
     public void SetInt(string key, int value) { _values[key] = JsonValue.Create(value); _dirty = true; }
-    public void SetFloat(string key, float value) { _values[key] = JsonValue.Create((double)value); _dirty = true; }
+
+    /// <summary>A value that is not a number (NaN, infinity) cannot be written to the file, so it is refused.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) { Log.Error($"Setting '{key}' was not changed: {value} is not a number the settings file can hold"); return; }
+        _values[key] = JsonValue.Create((double)value);
+        _dirty = true;
+    }
+
     public void SetString(string key, string value) { _values[key] = JsonValue.Create(value); _dirty = true; }
 
     public void Save()
     {
         if (filePath == null || !_dirty) return;
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
         var obj = new JsonObject();
-        foreach (var key in _values.Keys.OrderBy(k => k, StringComparer.Ordinal)) obj[key] = _values[key].DeepClone();
+        foreach (var key in keys) obj[key] = _values[key].DeepClone();
         try
         {
-            AtomicFile.WriteAllText(filePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(filePath, obj.ToJsonString(Indented));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -84,5 +120,10 @@ public sealed class PreferenceStore
         }
     }
 
-    public override string ToString() => string.Join(", ", _values.Select(kv => kv.Key + "=" + kv.Value.ToJsonString()));
+    public override string ToString()
+    {
+        var parts = new List<string>();
+        foreach (var (k, v) in _values) parts.Add(k + "=" + v.ToJsonString());
+        return string.Join(", ", parts);
+    }
 }

@@ -20,6 +20,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     public GameObject? SlingShot;
     public int randVal;
     public float currentTime;
+    private ClockTexts? _clockTexts;
     public bool isCountingDown = true;
     public int ballCounter;
     public int stars;
@@ -60,6 +61,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
         }
 
         currentTime = currentLevel.countdownTime;
+        _clockTexts = new ClockTexts(currentLevel.countdownTime);
         randVal = DrawBottleSkin();
         bottle = LoadBottleSkin(randVal);
         if (slingshot != null) slingshot.totalball = currentLevel.currentLevelballs;
@@ -152,7 +154,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 
     public void UpdateTimerUI()
     {
-        if (uiManager?.countdownText != null) uiManager.countdownText.text = FormatClock(currentTime);
+        if (uiManager?.countdownText != null) uiManager.countdownText.text = _clockTexts?.For(currentTime) ?? FormatClock(currentTime);
     }
 
     /// <summary>Minutes and seconds, two digits each. The last frame can overshoot below zero; it shows 00:00.</summary>

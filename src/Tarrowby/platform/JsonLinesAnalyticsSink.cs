@@ -30,6 +30,13 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public void SetSessionTimeout(TimeSpan timeout) => Append("sessionTimeout", ((int)timeout.TotalSeconds).ToString(CultureInfo.InvariantCulture));
     public void LogEvent(string name) => Append("event", name);
 
+    // A full disk lets the file be made but not written; an empty file would only puzzle whoever looks.
+    private static void RemoveIfEmpty()
+    {
+        try { if (File.Exists(FilePath) && new FileInfo(FilePath).Length == 0) File.Delete(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     private void Append(string kind, string value)
     {
         try
@@ -47,6 +54,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            RemoveIfEmpty();
             // One line is enough: analytics must never disturb play.
             if (_failureLogged) return;
             _failureLogged = true;

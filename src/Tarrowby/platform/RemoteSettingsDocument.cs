@@ -32,13 +32,19 @@ public static class RemoteSettingsDocument
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (!defaults.TryGetValue(p.Name, out var fallback))
+                // A name with a broken escape would throw the library's own error when read.
+                if (!JsonText.TryGetName(p, out var name))
                 {
-                    Log.Info($"Remote setting '{p.Name}' in {source} is not one the game has; ignored");
+                    Log.Error($"Remote setting in {source} with a name that is not valid text; ignored");
                     continue;
                 }
-                if (Accept(p.Value, fallback) is { } value) values[p.Name] = value;
-                else Log.Error($"Remote setting '{p.Name}' in {source} is {Shown(p.Value)}, {Wanted(fallback)}; it keeps its default {Shown(fallback)}");
+                if (!defaults.TryGetValue(name, out var fallback))
+                {
+                    Log.Info($"Remote setting '{name}' in {source} is not one the game has; ignored");
+                    continue;
+                }
+                if (Accept(p.Value, fallback) is { } value) values[name] = value;
+                else Log.Error($"Remote setting '{name}' in {source} is {Shown(p.Value)}, {Wanted(fallback)}; it keeps its default {Shown(fallback)}");
             }
             return values;
         }

@@ -9,7 +9,8 @@ namespace Tarrowby.Progress;
 /// <summary>
 /// The player's progress and the few values scenes hand each other. One instance lives for the whole run;
 /// the record is read once at creation and written when the app loses focus, when the first-run tutorial
-/// ends and when the window closes.
+/// ends, at every scene change through the loading scene, at the end of any frame in which it changed
+/// (coins paid, a ball bought, a level won) and when the window closes.
 /// </summary>
 public sealed class DataManager : MonoBehaviour
 {
@@ -61,6 +62,8 @@ public sealed class DataManager : MonoBehaviour
 
     // A save file that could not be read and could not be copied aside either: nothing may overwrite it.
     private bool _damagedFileNotKept;
+    // The record as last written (or read), to see at the end of a frame whether anything changed.
+    private readonly PlayerData _lastWritten = new();
 
     protected override void Awake()
     {
@@ -80,6 +83,19 @@ public sealed class DataManager : MonoBehaviour
         if (!hasFocus && dataLoaded && Instance == this) SavePlayerData();
     }
 
+    // A desktop window may keep its focus for hours; a crash, a power cut or a kill must not cost what was
+    // earned since the last focus loss. Changes are rare (a payment, a purchase, a win), so a write each time is cheap.
+    protected override void LateUpdate()
+    {
+        if (dataLoaded && Instance == this && !playerData.SameAs(_lastWritten)) SavePlayerData();
+    }
+
+    /// <summary>Called as a scene change goes through the loading scene: the record is written, whatever changed.</summary>
+    public void SaveAtSceneChange()
+    {
+        if (dataLoaded && Instance == this) SavePlayerData();
+    }
+
     protected override void OnDestroy()
     {
         if (Instance != this) return;
@@ -96,6 +112,7 @@ public sealed class DataManager : MonoBehaviour
     /// <summary>Reads the save file if there is one. A damaged file is kept aside and the record in memory stays.</summary>
     public void LoadPlayerData()
     {
+        AtomicFile.RemoveLeftover(_saveFilePlayer);
         if (File.Exists(_saveFilePlayer))
         {
             try
@@ -111,6 +128,7 @@ public sealed class DataManager : MonoBehaviour
                 if (_damagedFileNotKept) return;
             }
         }
+        playerData.CopyInto(_lastWritten);
         dataLoaded = true;
     }
 
@@ -123,6 +141,8 @@ public sealed class DataManager : MonoBehaviour
             return;
         }
         _damagedFileNotKept = false;
+        // Marked as written even when the write fails, so a full disk is retried at the next change, not every frame.
+        playerData.CopyInto(_lastWritten);
         try
         {
             AtomicFile.WriteAllText(_saveFilePlayer, JsonSerializer.Serialize(playerData, FileFormat));

@@ -6,13 +6,17 @@ namespace Tarrowby.Progress;
 public static class SceneChange
 {
     /// <summary>
-    /// Hands <paramref name="buildIndex"/> to the loading scene and opens it. A build without the transit
+    /// Writes the player's record, hands <paramref name="buildIndex"/> to the loading scene and opens it. A build without the transit
     /// scene still lets the player through: the target opens directly, and a missing target is logged.
     /// </summary>
     public static void ThroughLoading(int buildIndex)
     {
         var data = DataManager.Instance;
-        if (data) data.scene = buildIndex;
+        if (data)
+        {
+            data.scene = buildIndex;
+            data.SaveAtSceneChange();
+        }
         var scenes = EngineHost.Current.Scenes;
         if (scenes.Contains(GameScenes.Loading)) { SceneManager.LoadScene(GameScenes.Loading); return; }
         Log.Error($"Scene '{GameScenes.Loading}' is missing; opening scene {buildIndex} directly");

@@ -39,8 +39,8 @@ public sealed class AudioManager : MonoBehaviour
             musicSource = gameObject.AddComponent<AudioSource>();
             musicSource.loop = true;
         }
-        sfx = Filled(sfx, SfxCount, sfxClipSource);
-        musics = Filled(musics, MusicCount, musicClipSource);
+        sfx = Filled(sfx, SfxCount);
+        musics = Filled(musics, MusicCount);
     }
 
     protected override void Start()
@@ -63,13 +63,13 @@ public sealed class AudioManager : MonoBehaviour
         sfxSource.volume = PlayerPrefs.GetFloat(SfxKey, 1f);
     }
 
-    public void PlayMusic(int index) => PlayOn(musicSource, Clip(musics, index, "Music"));
+    public void PlayMusic(int index) => PlayOn(musicSource, Clip(musics, index, "Music", musicClipSource));
 
-    public void PlaySfx(int index) => PlayOn(sfxSource, Clip(sfx, index, "Sound effect"));
+    public void PlaySfx(int index) => PlayOn(sfxSource, Clip(sfx, index, "Sound effect", sfxClipSource));
 
     public void MuteSfx(int index)
     {
-        sfxSource.clip = Clip(sfx, index, "Sound effect");
+        sfxSource.clip = Clip(sfx, index, "Sound effect", sfxClipSource);
         sfxSource.Pause();
     }
 
@@ -81,14 +81,17 @@ public sealed class AudioManager : MonoBehaviour
         source.Play();
     }
 
-    private AudioClip? Clip(Audio[] table, int index, string kind)
+    // A clip is made when first played, not when the manager wakes: the first screen plays none and need not wait for them.
+    private AudioClip? Clip(Audio[] table, int index, string kind, Func<int, AudioClip?>? source)
     {
         if (index < 0 || index >= table.Length)
         {
             ReportOnce($"{kind} {index} is not in the table of {table.Length}; nothing is played");
             return null;
         }
-        var clip = table[index]?.clip;
+        var entry = table[index];
+        if (entry != null && entry.clip == null && source != null) entry.clip = SafeClip(source, index);
+        var clip = entry?.clip;
         if (clip == null) ReportOnce($"{kind} {index} has no clip; nothing is played");
         return clip;
     }
@@ -98,16 +101,11 @@ public sealed class AudioManager : MonoBehaviour
         if (_reported.Add(message)) Log.Error(message);
     }
 
-    private static Audio[] Filled(Audio[]? table, int count, Func<int, AudioClip?>? source)
+    private static Audio[] Filled(Audio[]? table, int count)
     {
         var result = new Audio[Math.Max(count, table?.Length ?? 0)];
         for (int i = 0; i < result.Length; i++)
-        {
-            var entry = table != null && i < table.Length ? table[i] : null;
-            entry ??= new Audio();
-            if (entry.clip == null && source != null) entry.clip = SafeClip(source, i);
-            result[i] = entry;
-        }
+            result[i] = (table != null && i < table.Length ? table[i] : null) ?? new Audio();
         return result;
     }
 

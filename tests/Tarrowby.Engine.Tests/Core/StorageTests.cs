@@ -32,6 +32,9 @@ public class StorageTests
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\0\0\0")]
+    [InlineData("{ \"Music\": 1, \"Music\": 2 }")]
+    [InlineData("{ \"Name\": \"\\ud800\", \"Music\": 1 }")]
+    [InlineData("{ \"\\udc00\": 3 }")]
     public void A_damaged_preferences_file_is_set_aside_defaults_are_used_and_the_log_says_so(string damage)
     {
         string dir = Path.Combine(Path.GetTempPath(), "tarrowby-prefs-" + Guid.NewGuid().ToString("N"));
@@ -48,6 +51,9 @@ public class StorageTests
             Assert.Equal(damage, File.ReadAllText(aside[0]));
             PlayerPrefs.SetInt("Music", 1);
             Assert.Equal(damage, File.ReadAllText(aside[0]));
+            // The next save writes a file that reads back.
+            using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            Assert.Equal(1, saved.RootElement.GetProperty("Music").GetInt32());
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -85,5 +91,55 @@ public class StorageTests
             Assert.Contains("first run", File.ReadAllText(Path.Combine(dir, "tarrowby.previous.log")));
         }
         finally { Log.CloseFile(); Directory.Delete(dir, true); }
+    }
+
+    [SkippableFact]
+    public void A_write_on_a_full_disk_fails_leaving_the_old_file_whole_and_no_temporary()
+    {
+        using var disk = FullDisk.TryCreate(out var whyNot);
+        Skip.If(disk == null, whyNot);
+        string file = Path.Combine(disk!.root, "save.json");
+        File.Delete(Path.Combine(disk.root, "filler"));
+        AtomicFile.WriteAllText(file, "old");
+        disk.Fill();
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(file, new string('x', 100_000)));
+
+        Assert.Equal("old", File.ReadAllText(file));
+        Assert.Equal(new[] { file }, disk.Files());
+    }
+
+    [SkippableFact]
+    public void The_log_on_a_full_disk_goes_on_closes_without_a_fault_and_leaves_no_empty_file()
+    {
+        using var disk = FullDisk.TryCreate(out var whyNot);
+        Skip.If(disk == null, whyNot);
+        string file = Path.Combine(disk!.root, "tarrowby.log");
+        Log.echoToConsole = false;
+        try
+        {
+            Log.OpenFile(file);
+            for (int i = 0; i < 200; i++) Log.Info(new string('y', 100));
+            Log.CloseFile();
+        }
+        finally { Log.CloseFile(); }
+        Assert.Empty(disk.Files());
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_from_a_killed_save_are_removed_when_the_file_is_next_read()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "tarrowby-prefs-" + Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(dir, "config", "preferences.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "{ \"Music\": 4 }");
+        File.WriteAllText(AtomicFile.TemporaryPathOf(file), "{ \"Mu");
+        try
+        {
+            using var e = new HeadlessEngine(dir);
+            Assert.Equal(4, PlayerPrefs.GetInt("Music"));
+            Assert.Equal(new[] { file }, Directory.GetFiles(Path.GetDirectoryName(file)!));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

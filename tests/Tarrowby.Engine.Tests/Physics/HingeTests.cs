@@ -69,4 +69,41 @@ public class HingeTests
         Assert.True(hinge.isHolding);
         Assert.InRange(stone.transform.position.Y, 2.9f, 3.1f);
     }
+
+    [Fact]
+    public void Bodies_added_and_removed_elsewhere_leave_a_hinge_untouched()
+    {
+        using var s = new PhysicsScene();
+        var (stone, _) = s.Box(new Vector2(0f, 10f), new Vector2(0.5f, 0.5f), "stone");
+        var hinge = stone.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(0f, 0.25f);
+        s.Steps(10);
+        var joint = hinge.libraryJoint;
+        Assert.NotNull(joint);
+
+        // A bottle breaking: pieces appear, and later go.
+        var pieces = new List<GameObject>();
+        for (int i = 0; i < 5; i++) pieces.Add(s.Box(new Vector2(5f + i, 2f), new Vector2(0.2f, 0.2f), "piece" + i).Item1);
+        s.Steps(5);
+        foreach (var p in pieces) Object.Destroy(p);
+        s.Steps(5);
+
+        Assert.Same(joint, hinge.libraryJoint);
+        Assert.True(hinge.isHolding);
+    }
+
+    [Fact]
+    public void Adding_the_hinges_own_body_later_builds_it_on_that_body()
+    {
+        using var s = new PhysicsScene();
+        var stone = new GameObject("stone", new Vector2(0f, 10f));
+        var hinge = stone.AddComponent<HingeJoint2D>();
+        s.Steps(1);
+        Assert.False(hinge.isHolding);
+        stone.AddComponent<Rigidbody2D>();
+        stone.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
+        s.Steps(50);
+        Assert.True(hinge.isHolding);
+        Assert.InRange(stone.transform.position.Y, 9.9f, 10.1f);
+    }
 }

@@ -48,7 +48,12 @@ public class LevelControllerTests
     [InlineData(3661f, "01:01")]
     [InlineData(0f, "00:00")]
     [InlineData(-0.016f, "00:00")]
-    public void Clock_text(float seconds, string shown) => Assert.Equal(shown, GameManager.FormatClock(seconds));
+    public void Clock_text(float seconds, string shown)
+    {
+        Assert.Equal(shown, GameManager.FormatClock(seconds));
+        // The texts made up front for a level show the same, inside and beyond the level's own countdown.
+        Assert.Equal(shown, new ClockTexts(120).For(seconds));
+    }
 
     [Theory]
     [InlineData(0, 0, false, "Donothing..")]

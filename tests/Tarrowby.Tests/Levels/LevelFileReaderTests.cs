@@ -45,6 +45,25 @@ public class LevelFileReaderTests
         { Good.Replace("\"rotation\": 10", "\"rotation\": \"ten\""), "Level 'Desert_3', entry 1 (Bottle)", "\"rotation\" must be a number" },
         { Good.Replace("[1.5, 0.5]", "[3.6, 0.5]"), "Level 'Desert_3', throw 0", "beyond the sling's reach" },
         { Good.Replace("\"wait\": 0.25", "\"wait\": -1"), "Level 'Desert_3', throw 0", "\"wait\" must be" },
+        // Wrong kinds and broken text, which once escaped as the JSON library's own errors.
+        { Good.Replace("\"position\": [2.5, -1]", "\"position\": [2.5, \"up\"]"), "Level 'Desert_3', entry 1 (Bottle)", "\"position\" must be [x, y]" },
+        { Good.Replace("\"position\": [2.5, -1]", "\"position\": [null, {}]"), "Level 'Desert_3', entry 1 (Bottle)", "\"position\" must be [x, y]" },
+        { Good.Replace("\"wait\": 0.25", "\"wait\": \"soon\""), "Level 'Desert_3', throw 0", "\"wait\" must be" },
+        { Good.Replace("[1.5, 0.5]", "[true, 0.5]"), "Level 'Desert_3', throw 0", "needs a \"pull\"" },
+        { Good.Replace("with one ball", "\\ud800 one ball"), "Level 'Desert_3'", "\"description\" must be a text" },
+        { Good.Replace("\"Right\"", "\"\\udfff\""), "Level 'Desert_3'", "\"slingShotPos\"" },
+        { Good.Replace("\"Bottle\"", "\"Bot\\ud800\""), "Level 'Desert_3', entry 1 (no type)", "no \"type\"" },
+        { Good.Replace("\"name\": \"Top\"", "\"name\": \"\\ud800\""), "Level 'Desert_3', entry 1 (Bottle)", "\"name\" must be a text" },
+        { Good.Replace("\"description\"", "\"\\ud800\""), "Level 'Desert_3'", "a name that is not valid text" },
+        { Good.Replace("\"rotation\"", "\"\\ud800\""), "Level 'Desert_3', entry 1 (no type)", "a name that is not valid text" },
+        { Good.Replace("\"wait\"", "\"\\ud800\""), "Level 'Desert_3', throw 0", "needs a \"pull\"" },
+        // Numbers out of any sane range.
+        { Good.Replace("\"wait\": 0.25", "\"wait\": 1e30"), "Level 'Desert_3', throw 0", "\"wait\" must be" },
+        { Good.Replace("\"countdownTime\": 90", "\"countdownTime\": 100000000"), "Level 'Desert_3'", "\"countdownTime\" must be at most" },
+        { Good.Replace("\"currentLevelballs\": 4", "\"currentLevelballs\": 5000"), "Level 'Desert_3'", "\"currentLevelballs\" must be at most" },
+        { Good.Replace("\"position\": [2.5, -1]", "\"position\": [1e6, -1]"), "Level 'Desert_3', entry 1 (Bottle)", "\"position\" must be [x, y]" },
+        { Good.Replace("\"rotation\": 10", "\"rotation\": 1e9"), "Level 'Desert_3', entry 1 (Bottle)", "\"rotation\" must be a number from" },
+        { Good.Replace("\"rotation\": 10", "\"rotation\": 10, \"scale\": [1e9, 1]"), "Level 'Desert_3', entry 1 (Bottle)", "\"scale\" must be [x, y]" },
     };
 
     [Theory]

@@ -17,6 +17,10 @@ public class LevelLoaderErrorTests
     [InlineData("""{ "type": "Platform", "position": [6, 0], "size": [3, -0.4] }""", "\"size\" must have both sides greater than 0", null)]
     [InlineData("""{ "type": "Stone", "position": [6, 0], "dynamic": "yes" }""", "\"dynamic\" must be true or false", null)]
     [InlineData("""{ "type": "Bottle", "position": [6, 0], "mass": 0 }""", "\"mass\" must be greater than 0", null)]
+    [InlineData("""{ "type": "Ground", "position": [6, 0], "size": [500, 2] }""", "\"size\" must have both sides greater than 0 and at most", null)]
+    [InlineData("""{ "type": "Bomb", "position": [6, 0], "radius": 1e9 }""", "\"radius\" must be at most", null)]
+    [InlineData("""{ "type": "Stone", "position": [6, 0], "dynamic": true, "mass": 1e30 }""", "\"mass\" must be at most", null)]
+    [InlineData("""{ "type": "StoneFall", "position": [6, 0], "stones": [[0, 0], [0, 1e7]] }""", "\"stones\" item 1 must be [x, y]", null)]
     public void A_bad_entry_fails_the_build_naming_the_level_and_the_entry(string entry, string fault, string? hint)
     {
         using var engine = new HeadlessEngine();
@@ -39,10 +43,14 @@ public class LevelLoaderErrorTests
             ["Levels/Snow/Snow_2"] = File("""{ "type": "Bottel", "position": [6, 0] }"""),
             ["Levels/Snow/Snow_3"] = File("""{ "type": "Bottle", "position": [6, 0] }""", 4),
             ["Levels/Snow/Snow_4"] = "{ \"id\": 4,",
+            ["Levels/Snow/Snow_5"] = File("""{ "type": "Bottle", "position": ["six", 0] }""", 5),
+            ["Levels/Snow/Snow_6"] = File("""{ "type": "Bottle", "name": "\udc00", "position": [6, 0] }""", 6),
         };
         LevelFiles.Register(engine.host.Resources, texts.Keys, p => texts.GetValueOrDefault(p));
         Assert.True(engine.Logged("Level 'Snow_3': says it is Snow level 4, but lies at 'Levels/Snow/Snow_3'"));
         Assert.True(engine.Logged("Level 'Snow_4': is not valid JSON"));
+        Assert.True(engine.Logged("Level 'Snow_5', entry 1 (Bottle): \"position\" must be [x, y]"));
+        Assert.True(engine.Logged("Level 'Snow_6', entry 1 (Bottle): \"name\" must be a text"));
 
         Assert.NotNull(Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_1")).GetComponent<Tarrowby.LevelPlay.Level>());
         var broken = Engine.Object.Instantiate(Resources.LoadPrefab("Levels/Snow/Snow_2"));

@@ -90,6 +90,7 @@ public class TutorialRoadTests
         Assert.False(p.Cell(1)!.arrow!.activeSelf);
         p.TapAndSettle(p.Cell(1)!.gameObject);
         Assert.True(p.LevelStarted);
-        Assert.False(File.Exists(p.SaveFile));
+        // The record is written as the level starts (every scene change is a save point); nothing in it changed.
+        Assert.Contains("\"checkTutorial\": false", File.ReadAllText(p.SaveFile));
     }
 }

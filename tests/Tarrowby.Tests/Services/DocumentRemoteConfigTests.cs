@@ -29,6 +29,15 @@ public sealed class DocumentRemoteConfigTests
         Assert.Contains(w.engine.LogLines, l => l.error && l.message.Contains("Tutorial_Steps"));
     }
 
+    [Fact]
+    public void A_setting_whose_name_is_broken_text_is_ignored_and_the_others_apply()
+    {
+        using var w = WithDocument("""{ "\udc00": 1, "INT_Ad_Level_F": 0 }""");
+        Assert.Equal(0, AnalyticsManager.Instance.Interstitial_Ad_onlvlFailed_RC_Fetch);
+        Assert.True(w.engine.Logged("Fetched Successfully..."));
+        Assert.Contains(w.engine.LogLines, l => l.error && l.message.Contains("not valid text"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ broken")]

@@ -26,7 +26,7 @@ public static class Art
         (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     internal static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
-        Get(key, () => new Sprite(paint(), ppu, new Vector2(px, py)));
+        Get(key, () => new Sprite(PictureCache.Load(key, paint), ppu, new Vector2(px, py)));
 
     private static void Check(int value, int count, string what)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Tarrowby.Engine;
 
 namespace Tarrowby.Content;
 
@@ -19,8 +20,11 @@ public sealed class LevelEntry
         this.levelCategory = levelCategory;
         this.index = index;
         _values = values.Clone();
-        type = values.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "";
+        // Every name is checked before any lookup: the library throws its own error on a name it cannot decode.
+        bool namesReadable = JsonText.AllNamesReadable(values);
+        type = namesReadable && values.TryGetProperty("type", out var t) && JsonText.TryGetString(t, out var typeText) ? typeText : "";
         label = $"entry {index} ({(type.Length > 0 ? type : "no type")})";
+        if (!namesReadable) throw Fail("has a name that is not valid text");
         if (type.Length == 0) throw Fail("has no \"type\" naming its component");
         name = String("name", type);
         position = Vector("position", null) ?? throw Fail("has no \"position\" [x, y]");
@@ -45,18 +49,24 @@ public sealed class LevelEntry
 
     public LevelFormatException Fail(string problem, Exception? inner = null) => new(level, label, problem, inner);
 
+    /// <summary>A number within ±<see cref="LevelLimits.Magnitude"/>.</summary>
     public float Float(string key, float fallback)
     {
         if (!TryGet(key, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
             throw Fail($"\"{key}\" must be a number");
+        if (MathF.Abs(f) > LevelLimits.Magnitude)
+            throw Fail($"\"{key}\" must be a number from {-LevelLimits.Magnitude} to {LevelLimits.Magnitude}, not {f}");
         return f;
     }
 
     public float PositiveFloat(string key, float fallback)
     {
-        float f = Float(key, fallback);
+        if (!TryGet(key, out var v)) return fallback;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
+            throw Fail($"\"{key}\" must be a number");
         if (f <= 0f) throw Fail($"\"{key}\" must be greater than 0, not {f}");
+        if (f > LevelLimits.Magnitude) throw Fail($"\"{key}\" must be at most {LevelLimits.Magnitude}, not {f}");
         return f;
     }
 
@@ -74,27 +84,29 @@ public sealed class LevelEntry
     public string String(string key, string fallback)
     {
         if (!TryGet(key, out var v)) return fallback;
-        return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Fail($"\"{key}\" must be a text");
+        return JsonText.TryGetString(v, out var s) ? s : throw Fail($"\"{key}\" must be a text");
     }
 
     public Vector2? Vector(string key, Vector2? fallback)
     {
         if (!TryGet(key, out var v)) return fallback;
-        if (!LevelFileReader.TryReadVector(v, out var vec)) throw Fail($"\"{key}\" must be [x, y] with two numbers");
+        if (!LevelFileReader.TryReadVector(v, out var vec)) throw Fail($"\"{key}\" must be [x, y] with two numbers {VectorRange}");
         return vec;
     }
+
+    private static string VectorRange => $"from {-LevelLimits.Magnitude} to {LevelLimits.Magnitude}";
 
     /// <summary>A list of texts, such as the names of other entries; empty when absent.</summary>
     public string[] Strings(string key)
     {
         if (!TryGet(key, out var v)) return Array.Empty<string>();
         if (v.ValueKind != JsonValueKind.Array) throw Fail($"\"{key}\" must be a list of texts");
-        var list = new string[v.GetArrayLength()];
+        var list = new string[ListLength(key, v)];
         int i = 0;
         foreach (var item in v.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.String) throw Fail($"\"{key}\" item {i} must be a text");
-            list[i++] = item.GetString()!;
+            if (!JsonText.TryGetString(item, out list[i])) throw Fail($"\"{key}\" item {i} must be a text");
+            i++;
         }
         return list;
     }
@@ -104,21 +116,29 @@ public sealed class LevelEntry
     {
         if (!TryGet(key, out var v)) return Array.Empty<Vector2>();
         if (v.ValueKind != JsonValueKind.Array) throw Fail($"\"{key}\" must be a list of [x, y] points");
-        var list = new Vector2[v.GetArrayLength()];
+        var list = new Vector2[ListLength(key, v)];
         int i = 0;
         foreach (var item in v.EnumerateArray())
         {
-            if (!LevelFileReader.TryReadVector(item, out list[i])) throw Fail($"\"{key}\" item {i} must be [x, y] with two numbers");
+            if (!LevelFileReader.TryReadVector(item, out list[i])) throw Fail($"\"{key}\" item {i} must be [x, y] with two numbers {VectorRange}");
             i++;
         }
         return list;
+    }
+
+    private int ListLength(string key, JsonElement list)
+    {
+        int n = list.GetArrayLength();
+        if (n > LevelLimits.ListItems) throw Fail($"\"{key}\" has {n} items, more than the {LevelLimits.ListItems} a level may use");
+        return n;
     }
 
     /// <summary>A size [w, h] with both sides positive.</summary>
     public Vector2 Size(string key, Vector2 fallback)
     {
         var s = Vector(key, fallback)!.Value;
-        if (s.X <= 0f || s.Y <= 0f) throw Fail($"\"{key}\" must have both sides greater than 0, not [{s.X}, {s.Y}]");
+        if (s.X <= 0f || s.Y <= 0f || s.X > LevelLimits.Extent || s.Y > LevelLimits.Extent)
+            throw Fail($"\"{key}\" must have both sides greater than 0 and at most {LevelLimits.Extent}, not [{s.X}, {s.Y}]");
         return s;
     }
 
@@ -127,8 +147,9 @@ public sealed class LevelEntry
     {
         foreach (var p in _values.EnumerateObject())
         {
-            if (_read.Contains(p.Name) || Array.IndexOf(CommonKeys, p.Name) >= 0) continue;
-            throw Fail($"has a value \"{p.Name}\" that a {type} does not use");
+            if (!JsonText.TryGetName(p, out var key)) throw Fail("has a name that is not valid text");
+            if (_read.Contains(key) || Array.IndexOf(CommonKeys, key) >= 0) continue;
+            throw Fail($"has a value \"{key}\" that a {type} does not use");
         }
     }
 

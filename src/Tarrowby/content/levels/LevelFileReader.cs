@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Tarrowby.LevelPlay;
+using Tarrowby.Engine;
 
 namespace Tarrowby.Content;
 
@@ -50,36 +51,53 @@ public static class LevelFileReader
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new LevelFormatException(levelName, null, "must be one JSON object");
             foreach (var p in root.EnumerateObject())
-                if (Array.IndexOf(TopKeys, p.Name) < 0) throw new LevelFormatException(levelName, null, $"has an unknown value \"{p.Name}\"");
+            {
+                if (!JsonText.TryGetName(p, out var key)) throw new LevelFormatException(levelName, null, "has a name that is not valid text");
+                if (Array.IndexOf(TopKeys, key) < 0) throw new LevelFormatException(levelName, null, $"has an unknown value \"{key}\"");
+            }
 
             var file = new LevelFile { name = levelName };
-            file.id = Int(root, "id", levelName, min: 1);
+            file.id = Int(root, "id", levelName, 1, LevelLimits.LevelId);
             file.levelCategory = Enum<LevelCategory>(root, "levelCategory", levelName);
             file.slingShotPos = Enum<SlingShotPos>(root, "slingShotPos", levelName);
-            file.description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString()! : "";
-            file.currentLevelballs = Int(root, "currentLevelballs", levelName, min: 1);
-            file.countdownTime = Int(root, "countdownTime", levelName, min: 0);
-            file.bottleCount = Int(root, "bottleCount", levelName, min: 0);
+            file.description = Description(root, levelName);
+            file.currentLevelballs = Int(root, "currentLevelballs", levelName, 1, LevelLimits.Balls);
+            file.countdownTime = Int(root, "countdownTime", levelName, 0, LevelLimits.Countdown);
+            file.bottleCount = Int(root, "bottleCount", levelName, 0, LevelLimits.Bottles);
             ReadEntries(root, file);
             ReadSolution(root, file);
             return file;
         }
     }
 
+    /// <summary>[x, y] of two numbers, each within ±<see cref="LevelLimits.Magnitude"/>.</summary>
     internal static bool TryReadVector(JsonElement v, out Vector2 vec)
     {
         vec = default;
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2) return false;
-        if (!v[0].TryGetSingle(out float x) || !v[1].TryGetSingle(out float y)) return false;
-        if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
+        if (!TryReadNumber(v[0], out float x) || !TryReadNumber(v[1], out float y)) return false;
         vec = new Vector2(x, y);
         return true;
+    }
+
+    private static bool TryReadNumber(JsonElement v, out float f)
+    {
+        f = 0f;
+        return v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out f) && float.IsFinite(f) && MathF.Abs(f) <= LevelLimits.Magnitude;
+    }
+
+    private static string Description(JsonElement root, string level)
+    {
+        if (!root.TryGetProperty("description", out var d) || d.ValueKind == JsonValueKind.Null) return "";
+        return JsonText.TryGetString(d, out var text) ? text : throw new LevelFormatException(level, null, "\"description\" must be a text");
     }
 
     private static void ReadEntries(JsonElement root, LevelFile file)
     {
         if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new LevelFormatException(file.name, null, "has no \"entries\" list");
+        if (list.GetArrayLength() > LevelLimits.Entries)
+            throw new LevelFormatException(file.name, null, $"has {list.GetArrayLength()} entries, more than the {LevelLimits.Entries} a level may hold");
         int i = 0;
         foreach (var e in list.EnumerateArray())
         {
@@ -93,15 +111,17 @@ public static class LevelFileReader
     {
         if (!root.TryGetProperty("solution", out var list)) return;
         if (list.ValueKind != JsonValueKind.Array) throw new LevelFormatException(file.name, null, "\"solution\" must be a list of throws");
+        if (list.GetArrayLength() > LevelLimits.Throws)
+            throw new LevelFormatException(file.name, null, $"\"solution\" has {list.GetArrayLength()} throws, more than {LevelLimits.Throws}");
         int i = 0;
         foreach (var t in list.EnumerateArray())
         {
             string label = $"throw {i}";
-            if (t.ValueKind != JsonValueKind.Object || !t.TryGetProperty("pull", out var pull) || !TryReadVector(pull, out var p))
+            if (t.ValueKind != JsonValueKind.Object || !JsonText.AllNamesReadable(t) || !t.TryGetProperty("pull", out var pull) || !TryReadVector(pull, out var p))
                 throw new LevelFormatException(file.name, label, "needs a \"pull\" [x, y]");
             float wait = 0f;
-            if (t.TryGetProperty("wait", out var w) && (!w.TryGetSingle(out wait) || wait < 0f || !float.IsFinite(wait)))
-                throw new LevelFormatException(file.name, label, "\"wait\" must be a number of seconds, 0 or more");
+            if (t.TryGetProperty("wait", out var w) && (!TryReadNumber(w, out wait) || wait < 0f || wait > LevelLimits.Wait))
+                throw new LevelFormatException(file.name, label, $"\"wait\" must be a number of seconds from 0 to {LevelLimits.Wait}");
             if (p.Length() > MaxPull + 1e-3f)
                 throw new LevelFormatException(file.name, label, $"pulls {p.Length():0.###}, beyond the sling's reach of {MaxPull}");
             file.solution.Add(new SolutionThrow(p, wait));
@@ -109,22 +129,23 @@ public static class LevelFileReader
         }
     }
 
-    private static int Int(JsonElement root, string key, string level, int min)
+    private static int Int(JsonElement root, string key, string level, int min, int max)
     {
         if (!root.TryGetProperty(key, out var v)) throw new LevelFormatException(level, null, $"has no \"{key}\"");
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
             throw new LevelFormatException(level, null, $"\"{key}\" must be a whole number");
         if (n < min) throw new LevelFormatException(level, null, $"\"{key}\" must be {min} or more, not {n}");
+        if (n > max) throw new LevelFormatException(level, null, $"\"{key}\" must be at most {max}, not {n}");
         return n;
     }
 
     private static T Enum<T>(JsonElement root, string key, string level) where T : struct, Enum
     {
-        if (!root.TryGetProperty(key, out var v) || v.ValueKind != JsonValueKind.String)
+        if (!root.TryGetProperty(key, out var v) || !JsonText.TryGetString(v, out var text))
             throw new LevelFormatException(level, null, $"needs \"{key}\" as one of {string.Join(", ", System.Enum.GetNames<T>())}");
         // Names only: a number in a file would silently pick whatever value it happens to be.
-        if (!System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var value) || !System.Enum.IsDefined(value) || !char.IsLetter(v.GetString()!.FirstOrDefault()))
-            throw new LevelFormatException(level, null, $"\"{key}\" is \"{v.GetString()}\", not one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        if (!System.Enum.TryParse<T>(text, ignoreCase: false, out var value) || !System.Enum.IsDefined(value) || text.Length == 0 || !char.IsLetter(text[0]))
+            throw new LevelFormatException(level, null, $"\"{key}\" is \"{text}\", not one of {string.Join(", ", System.Enum.GetNames<T>())}");
         return value;
     }
 }

@@ -1,0 +1,175 @@
+using System.Text;
+using System.Text.Json;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Testing;
+
+/// <summary>
+/// The rule every reader of outside input keeps, checked for one file's text: only the reader's own error
+/// comes out, a bad file is kept aside where it is the player's, the game goes on, and the next save writes
+/// a readable file. Each check throws <see cref="ReaderRuleBroken"/> naming what went wrong.
+/// </summary>
+public static class ReaderRules
+{
+    /// <summary>The preference store on a file holding <paramref name="text"/>; true when the file was kept aside as damaged.</summary>
+    public static bool Preferences(string text)
+    {
+        var dir = NewFolder();
+        try
+        {
+            var file = Path.Combine(dir, "preferences.json");
+            File.WriteAllText(file, text);
+            var bytes = File.ReadAllBytes(file);
+            var errors = new List<string>();
+            var store = Record(errors, () => new PreferenceStore(file));
+            bool aside = KeptAside(dir, file, bytes);
+            Allow(errors, "Settings file");
+            store.GetInt("MusicOn"); store.GetFloat("SfxOn"); store.GetString("RemoteSettingsFile");
+            store.SetInt("Probe", 1);
+            Record(errors, () => { store.Save(); return 0; });
+            Allow(errors);
+            using var saved = Parse(File.ReadAllText(file), "the saved preferences");
+            if (!saved.RootElement.TryGetProperty("Probe", out var probe) || probe.GetInt32() != 1) throw new ReaderRuleBroken("the saved preferences lost what was set");
+            return aside;
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>The game's services launched on a save file holding <paramref name="text"/>; true when it was kept aside.</summary>
+    public static bool PlayerRecord(string text)
+    {
+        var dir = NewFolder();
+        try
+        {
+            var file = Path.Combine(dir, DataManager.DefaultSaveFile);
+            File.WriteAllText(file, text);
+            var bytes = File.ReadAllBytes(file);
+            using var e = new HeadlessEngine(dir);
+            GameWorld.StartServices(e);
+            var data = DataManager.Instance;
+            bool aside = KeptAside(dir, file, bytes);
+            Allow(ErrorsOf(e), "Save file");
+            if (!data.dataLoaded) throw new ReaderRuleBroken("the record was not taken as loaded, so nothing would be saved");
+            data.playerData.cash += 1;
+            e.Frame();
+            Allow(ErrorsOf(e), "Save file");
+            using var saved = Parse(File.ReadAllText(file), "the saved record");
+            if (saved.RootElement.GetProperty("cash").GetInt32() != data.playerData.cash) throw new ReaderRuleBroken("the saved record does not hold the coins");
+            return aside;
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>A remote settings document holding <paramref name="text"/>; true when it was refused.</summary>
+    public static bool RemoteSettings(string text)
+    {
+        var errors = new List<string>();
+        var config = new DocumentRemoteConfig(new TextRemoteSettings(text));
+        bool done = false;
+        Record(errors, () => { config.Fetch(TimeSpan.Zero, () => done = true); config.Activate(); return 0; });
+        if (!done) throw new ReaderRuleBroken("the fetch never finished");
+        config.GetLong("INT_Ad_Session"); config.GetBool("No_internet_popup");
+        Allow(errors, "Remote setting");
+        return config.lastFetchStatus == RemoteFetchStatus.Failure;
+    }
+
+    /// <summary>A level file holding <paramref name="text"/>, read and built; true when it was refused.</summary>
+    public static bool LevelFile(string text, bool build)
+    {
+        LevelFile file;
+        try { file = LevelFileReader.Parse(text, "Jungle_1"); }
+        catch (LevelFormatException) { return true; }
+        catch (Exception x) { throw new ReaderRuleBroken($"the level reader let out {x.GetType().Name}: {x.Message}", x); }
+        if (!build) return false;
+        using var e = new HeadlessEngine();
+        try { Engine.Object.DestroyImmediate(LevelBuilder.Build(file)); }
+        catch (LevelFormatException) { return true; }
+        catch (Exception x) { throw new ReaderRuleBroken($"building the level let out {x.GetType().Name}: {x.Message}", x); }
+        return false;
+    }
+
+    private static T Record<T>(List<string> errors, Func<T> run)
+    {
+        void OnLog(string m, bool error) { if (error) errors.Add(m); }
+        Log.Written += OnLog;
+        try { return run(); }
+        catch (Exception x) { throw new ReaderRuleBroken($"the reader let out {x.GetType().Name}: {x.Message}", x); }
+        finally { Log.Written -= OnLog; }
+    }
+
+    private static List<string> ErrorsOf(HeadlessEngine e)
+    {
+        var list = new List<string>();
+        foreach (var (m, error) in e.LogLines) if (error) list.Add(m);
+        return list;
+    }
+
+    // Only the reader's own message may be an error; anything else is a fault that got past it.
+    private static void Allow(List<string> errors, string? readerPrefix = null)
+    {
+        foreach (var m in errors)
+            if (readerPrefix == null || !m.StartsWith(readerPrefix, StringComparison.Ordinal)) throw new ReaderRuleBroken("unexpected error: " + m);
+        errors.Clear();
+    }
+
+    private static bool KeptAside(string dir, string file, byte[] original)
+    {
+        var copies = Directory.GetFiles(dir, Path.GetFileName(file) + ".damaged-*");
+        if (copies.Length > 1) throw new ReaderRuleBroken($"{copies.Length} copies were kept aside");
+        if (copies.Length == 1 && !File.ReadAllBytes(copies[0]).AsSpan().SequenceEqual(original))
+            throw new ReaderRuleBroken("the copy kept aside differs from the damaged file");
+        return copies.Length == 1;
+    }
+
+    private static JsonDocument Parse(string text, string what)
+    {
+        try { return JsonDocument.Parse(text); }
+        catch (JsonException x) { throw new ReaderRuleBroken($"{what} is not readable JSON: {x.Message}"); }
+    }
+
+    private static string NewFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tarrowby-rule-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>The seed documents: what each reader sees on a good day.</summary>
+    public static class Seeds
+    {
+        public const string Preferences = """
+            {
+              "MusicOn": 0.75,
+              "Notification": 1,
+              "RemoteSettingsFile": "",
+              "Session": 3,
+              "SfxOn": 1
+            }
+            """;
+
+        public static string PlayerRecord => JsonSerializer.Serialize(PlayerData.NewPlayer(), DataManager.FileFormat);
+
+        public static string RemoteSettings
+        {
+            get
+            {
+                using var s = typeof(DocumentRemoteConfig).Assembly.GetManifestResourceStream(ShippedRemoteSettings.Resource)!;
+                return new StreamReader(s, Encoding.UTF8).ReadToEnd();
+            }
+        }
+
+        /// <summary>Every shipped level file's text.</summary>
+        public static List<string> Levels()
+        {
+            var list = new List<string>();
+            var asm = typeof(LevelFiles).Assembly;
+            foreach (var res in asm.GetManifestResourceNames())
+            {
+                if (!res.Replace('\\', '/').StartsWith(ResourcePaths.LevelsRoot, StringComparison.Ordinal) || !res.EndsWith(".json", StringComparison.Ordinal)) continue;
+                using var s = asm.GetManifestResourceStream(res)!;
+                list.Add(new StreamReader(s, Encoding.UTF8).ReadToEnd());
+            }
+            return list;
+        }
+    }
+}

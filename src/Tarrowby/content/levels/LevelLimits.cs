@@ -1,0 +1,24 @@
+namespace Tarrowby.Content;
+
+/// <summary>
+/// The range every number of a level file must keep to. Levels are a screen or two wide; a value far outside
+/// these is a typing slip, and some would hang the game (a ground a million tiles wide, a wait of 1e30 s).
+/// </summary>
+public static class LevelLimits
+{
+    /// <summary>Any coordinate, offset, angle, force or other plain number, either sign.</summary>
+    public const float Magnitude = 1000f;
+    /// <summary>Each side of a size.</summary>
+    public const float Extent = 200f;
+    /// <summary>Seconds a recorded throw waits before the pull.</summary>
+    public const float Wait = 60f;
+    public const int LevelId = 999;
+    public const int Balls = 99;
+    /// <summary>An hour on the clock.</summary>
+    public const int Countdown = 3600;
+    public const int Bottles = 500;
+    public const int Entries = 1000;
+    public const int Throws = 100;
+    /// <summary>Items of a list value, such as the stones of a stone fall.</summary>
+    public const int ListItems = 100;
+}
