@@ -38,7 +38,9 @@ public sealed class Solver
     private List<SolutionThrow>? Search(List<SolutionThrow> prefix, int ballsLeft)
     {
         if (ballsLeft <= 0) return null;
-        var (before, _, moved) = prefix.Count == 0 ? (0, false, 0) : Measure(prefix);
+        // With no throw yet, a drifting stone or a portal's idle ball still moves: the first ball is measured
+        // against that, or every pull would seem to set something going.
+        var (before, _, moved) = Measure(prefix);
         var scored = new List<(SolutionThrow t, int broken, bool won)>();
         var opening = new List<(SolutionThrow t, int broken, bool won)>();
         foreach (var pull in Candidates())
