@@ -64,7 +64,12 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
         _clockTexts = new ClockTexts(currentLevel.countdownTime);
         randVal = DrawBottleSkin();
         bottle = LoadBottleSkin(randVal);
-        if (slingshot != null) slingshot.totalball = currentLevel.currentLevelballs;
+        if (slingshot != null)
+        {
+            slingshot.totalball = currentLevel.currentLevelballs;
+            // The count is on the HUD from the start, also through an opening pan before the first ball comes.
+            slingshot.ShowStock();
+        }
         cameraFollow?.UpdateCameraMinMax();
         if (uiManager?.LevelNo != null) uiManager.LevelNo.text = levelId.ToString();
         AnalyticsManager.Instance?.LevelStartEvent(currentLevel.id, currentLevel.levelCategory.ToString());

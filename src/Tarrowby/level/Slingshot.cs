@@ -125,7 +125,7 @@ public class Slingshot : MonoBehaviour
         SpawnBall();
     }
 
-    private void ShowStock()
+    public void ShowStock()
     {
         if (currentBallIndextext != null) currentBallIndextext.text = totalball.ToString();
     }

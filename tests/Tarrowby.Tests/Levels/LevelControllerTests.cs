@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
@@ -84,6 +85,18 @@ public class LevelControllerTests
         Assert.Equal(180, p.gm.currentLevel.GetReward());
         p.gm.currentTime = 10f;
         Assert.Equal(3, p.gm.GetStars());
+    }
+
+    [Fact]
+    public void The_ball_count_is_on_the_hud_through_an_opening_pan()
+    {
+        // A piece far beyond the first view: the level opens on it and pans back before the first ball comes.
+        using var p = new LevelWorld(new() { balls = 5, pieces = new[] { (new Vector2(22f, -3f), new Vector2(1f, 1f)) } });
+        p.e.Step(0.5f);
+        Assert.Null(p.sling.Ball);
+        Assert.Equal("5", p.sling.currentBallIndextext!.text);
+        p.UntilBallReady();
+        Assert.Equal("4", p.sling.currentBallIndextext!.text); // the ball in the sling is no longer in the stock
     }
 
     [Fact]
