@@ -40,12 +40,11 @@ for rid in "${rids[@]}"; do
   echo "== $rid"
   # Natives and the fonts go inside the file and are unpacked once, on the first start, to a cache
   # folder of the runtime's own; the folder the game is started from stays untouched.
-  # On Windows a game opens no console window beside it; its log file says what the console would.
-  extra=()
-  [[ "$rid" == win-* ]] && extra+=(-p:OutputType=WinExe)
+  # Precompiled (ReadyToRun), so the first frame does not wait for the code to be compiled; the file is left
+  # uncompressed, as unpacking it at every start would cost more than it saves (the .tar.gz packs it anyway).
   dotnet publish "$root/src/Tarrowby.Desktop" -c Release -r "$rid" --self-contained true -v q -nologo \
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:IncludeAllContentForSelfExtract=true \
-    -p:EnableCompressionInSingleFile=true -p:DebugType=none -p:GenerateDocumentationFile=false "${extra[@]}" -o "$out"
+    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$out"
   exe=Tarrowby.Desktop; name=Tarrowby
   [[ "$rid" == win-* ]] && { exe+=.exe; name+=.exe; }
   mv "$out/$exe" "$out/$name"

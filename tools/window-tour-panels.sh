@@ -4,8 +4,7 @@
 # slider to 0 and quits through the quit panel, checking the exit code and the saved record.
 # Usage: xvfb-run -a -s "-screen 0 1920x1080x24" tools/window-tour-panels.sh OUT_DIR   (needs xdotool)
 #
-# Window pixels of a 1280x720 window. The panels' own controls are fixed by their templates; the main
-# menu's and the modes panel's buttons belong to the menu's layout and can be given as MAIN_*/MODES_* "x y".
+# Window pixels of a 1280x720 window, as the templates lay the controls out; any can be given as "x y".
 set -euo pipefail
 shopt -s nullglob
 out=${1:?usage: window-tour-panels.sh OUT_DIR}
@@ -14,14 +13,14 @@ dotnet build -v q "$root/src/Tarrowby.Desktop" >/dev/null
 game="$root/src/Tarrowby.Desktop/bin/Debug/net10.0/Tarrowby.Desktop.dll"
 mkdir -p "$out"
 
-MAIN_PLAY=${MAIN_PLAY:?the main menu's Play button, "x y"}
-MAIN_SHOP=${MAIN_SHOP:?the main menu's shop button}
-MAIN_FREE_COINS=${MAIN_FREE_COINS:?the main menu's free coins button}
-MAIN_SETTINGS=${MAIN_SETTINGS:?the main menu's settings button}
-MAIN_DAILY=${MAIN_DAILY:?the main menu's daily reward button}
-MODES_SHOP=${MODES_SHOP:?the modes panel's shop button}
-MODES_SETTINGS=${MODES_SETTINGS:?the modes panel's settings button}
-MODES_BACK=${MODES_BACK:?the modes panel's back button}
+MAIN_PLAY=${MAIN_PLAY:-773 360}
+MAIN_SHOP=${MAIN_SHOP:-533 490}
+MAIN_FREE_COINS=${MAIN_FREE_COINS:-1013 490}
+MAIN_SETTINGS=${MAIN_SETTINGS:-1106 52}
+MAIN_DAILY=${MAIN_DAILY:-773 490}
+MODES_SHOP=${MODES_SHOP:-1100 52}
+MODES_SETTINGS=${MODES_SETTINGS:-1200 52}
+MODES_BACK=${MODES_BACK:-79 52}
 
 # The panels' controls.
 SHOP_CLOSE="1133 87";      SHOP_SETTINGS="147 87"
@@ -72,7 +71,8 @@ click "$MAIN_SETTINGS"; shot settings
 drag "$MUSIC_KNOB_FULL" "$MUSIC_LEFT_END"; shot settings-music-off
 grep -q '"MusicOn": 0' "$data/config/preferences.json" || { echo "the music slider did not store 0"; exit 1; }
 click "$FULL_SCREEN_SWITCH"; sleep 1; shot full-screen
-click "$FULL_SCREEN_SWITCH"; sleep 1; click "$SETTINGS_CLOSE"
+# Full screen moves every control in window pixels; F11 is the same switch and brings the window back.
+key F11; sleep 1; shot settings-windowed; click "$SETTINGS_CLOSE"
 click "$MAIN_DAILY"; shot daily-reward
 click "$DAILY_DAY1_CLAIM"; shot reward-pop-up
 sleep 3.5; shot after-the-claim

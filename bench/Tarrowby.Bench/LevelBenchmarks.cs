@@ -61,7 +61,7 @@ public class LevelBenchmarks
         _engine.StepUntil(() => sling.slingShotState == SlingShotState.Idle && sling.Ball
             && sling.Ball!.GetComponent<CircleCollider2D>()!.radius > PlayTuning.BallRadius, 12f);
         // The first throw of the recorded solution, high and far: the ball is in the air for over half a second.
-        LevelReplay.Pull(_engine, sling, file.solution[0].pull);
+        GameSceneReplay.Pull(_engine, sling, file.solution[0].pull);
         _engine.Frame();
         if (sling.slingShotState != SlingShotState.Flying || !gm.isCountingDown) throw new InvalidOperationException("the ball is not flying");
     }

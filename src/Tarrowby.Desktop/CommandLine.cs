@@ -12,7 +12,6 @@ namespace Tarrowby.Desktop;
 public static class CommandLine
 {
     /// <summary>Seconds before the screenshot when only --screenshot is given: long enough for the first scene to settle.</summary>
-    public const float DefaultScreenshotDelay = 2f;
 
     private static string Modes => string.Join(", ", Enum.GetNames<LevelCategory>());
 
@@ -22,7 +21,7 @@ public static class CommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless full screen" };
     private static readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "Keep saves, settings and logs in DIR");
     private static readonly Option<string?> Screenshot = PathOption("--screenshot", "FILE",
-        "Save the window as a PNG after --quit-after seconds (" + DefaultScreenshotDelay.ToString(CultureInfo.InvariantCulture) + " by default), then exit");
+        "Save the window as a PNG after --quit-after seconds (" + GameOptions.DefaultScreenshotDelay.ToString(CultureInfo.InvariantCulture) + " by default), then exit");
     private static readonly Option<float?> QuitAfter = new("--quit-after")
     {
         Description = "Exit after this many seconds", HelpName = "SECONDS", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseSeconds,
@@ -72,9 +71,6 @@ public static class CommandLine
         return new CommandLineResult(CommandLineAction.Run, options);
     }
 
-    /// <summary>How long the run lasts when a screenshot or a timed exit was asked for; null runs until closed.</summary>
-    public static float? RunSeconds(GameOptions options) =>
-        options.QuitAfter ?? (options.ScreenshotPath != null ? DefaultScreenshotDelay : null);
 
     private static GameOptions Read(ParseResult r)
     {

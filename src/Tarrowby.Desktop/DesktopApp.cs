@@ -88,7 +88,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _game = null;
         _host = host;
 
-        float? runFor = CommandLine.RunSeconds(_options);
+        float? runFor = _options.RunSeconds();
         var clock = Stopwatch.StartNew();
         while (true)
         {

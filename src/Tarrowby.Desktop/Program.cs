@@ -9,7 +9,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parsed = CommandLine.Parse(args);
+        // A start with no flags (the usual one, from a desktop entry) has nothing to parse; the parser's own
+        // start-up costs a noticeable part of the time to the first frame.
+        var parsed = args.Length == 0 ? new CommandLineResult(CommandLineAction.Run, new GameOptions()) : CommandLine.Parse(args);
         switch (parsed.action)
         {
             case CommandLineAction.Help:
@@ -46,7 +48,6 @@ public static class Program
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
-            Tarrowby.Content.StartupWarmup.Begin();
             using var app = new DesktopApp(options);
             app.BeginGame();
             if (!app.OpenWindow())
@@ -54,6 +55,8 @@ public static class Program
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
                 return ExitCode.NoDisplay;
             }
+            // After the window, not before: painting and synthesis on every core slow the window's own opening.
+            Tarrowby.Content.StartupWarmup.Begin();
             return app.Run();
         }
         catch (Exception e)

@@ -57,7 +57,7 @@ public static class LevelDifficulty
     /// <summary>Whether one pull, made when the first ball is ready, wins the level.</summary>
     public static bool Wins(LevelFile file, Vector2 pull)
     {
-        using var trial = new LevelTrial(file);
+        using var trial = new LevelPhysicsTrial(file);
         return trial.Play(new[] { new SolutionThrow(pull, 0.5f) }, stopWhenQuiet: true) != null;
     }
 

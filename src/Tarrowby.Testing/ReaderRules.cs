@@ -60,6 +60,28 @@ public static class ReaderRules
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>The notification schedule read from a file holding <paramref name="text"/>, then written again; true when it was kept aside.</summary>
+    public static bool NotificationSchedule(string text)
+    {
+        var dir = NewFolder();
+        try
+        {
+            var path = NotificationFile.PathIn(dir);
+            File.WriteAllText(path, text);
+            var bytes = File.ReadAllBytes(path);
+            var errors = new List<string>();
+            var schedule = Record(errors, () => NotificationFile.Read(path));
+            bool aside = KeptAside(dir, path, bytes);
+            Allow(errors, "Notification schedule");
+            Record(errors, () => { schedule.Write(path); return 0; });
+            Allow(errors);
+            Record(errors, () => NotificationFile.Read(path));
+            Allow(errors);
+            return aside;
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     /// <summary>A remote settings document holding <paramref name="text"/>; true when it was refused.</summary>
     public static bool RemoteSettings(string text)
     {
@@ -144,6 +166,18 @@ public static class ReaderRules
               "RemoteSettingsFile": "",
               "Session": 3,
               "SfxOn": 1
+            }
+            """;
+
+        public static string NotificationSchedule => """
+            {
+              "channels": [ { "id": "dailyrewards", "name": "Daily Rewards", "description": "Your daily reward is ready" } ],
+              "notifications": [
+                { "id": 3, "channelId": "dailyrewards", "status": "Scheduled",
+                  "notification": { "title": "Daily Reward:", "text": "Come and claim it!", "fireTime": "2030-03-11T00:00:00", "repeatInterval": "14.00:00:00" } },
+                { "id": 14, "channelId": "info", "status": "Delivered",
+                  "notification": { "title": "Tarrowby", "text": "New levels are waiting", "fireTime": "2030-03-10T17:00:00" } }
+              ]
             }
             """;
 

@@ -77,11 +77,11 @@ public class CommandLineTests
 
     [Theory]
     [InlineData(null, null, null)]
-    [InlineData("a.png", null, CommandLine.DefaultScreenshotDelay)]
+    [InlineData("a.png", null, GameOptions.DefaultScreenshotDelay)]
     [InlineData("a.png", 5f, 5f)]
     [InlineData(null, 1f, 1f)]
     public void A_screenshot_alone_waits_the_default_delay(string? shot, float? quitAfter, float? expected) =>
-        Assert.Equal(expected, CommandLine.RunSeconds(new GameOptions { ScreenshotPath = shot, QuitAfter = quitAfter }));
+        Assert.Equal(expected, new GameOptions { ScreenshotPath = shot, QuitAfter = quitAfter }.RunSeconds());
 
     /// <summary>Splits on spaces, except inside the one path with a space that the table uses.</summary>
     private static string[] Split(string line)

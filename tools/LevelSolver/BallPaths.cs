@@ -30,15 +30,15 @@ public static class BallPaths
     private static List<Path> Follow(LevelFile file, IReadOnlyList<SolutionThrow> throws, Color color)
     {
         var paths = new List<Path>();
-        using var trial = new LevelTrial(file);
+        using var trial = new LevelPhysicsTrial(file);
         float ready = trial.firstBallReady;
         foreach (var t in throws)
         {
             trial.RunUntil(ready);
             var ball = trial.Spawn();
-            trial.RunUntil(ready + t.wait + LevelTrial.PullSeconds);
+            trial.RunUntil(ready + t.wait + LevelPhysicsTrial.PullSeconds);
             trial.Release(ball, t.pull);
-            ready = trial.time + LevelTrial.NextBallReady;
+            ready = trial.time + LevelPhysicsTrial.NextBallReady;
             var points = new List<Vector2>();
             while (trial.time < ready && ball)
             {

@@ -11,8 +11,8 @@ public static class LevelMeasure
 
     public static LevelRow Measure(LevelFile file)
     {
-        LevelReplay.Result onTime;
-        using (var road = new LevelReplay()) onTime = road.Play(file, file.solution, HandJitter.None);
+        GameSceneReplay.Result onTime;
+        using (var road = new GameSceneReplay()) onTime = road.Play(file, file.solution, HandJitter.None);
         var solver = new Solver(file);
         var failures = solver.RoadFailures(file.solution);
         var grid = LevelDifficulty.FineGrid(file.slingShotPos);

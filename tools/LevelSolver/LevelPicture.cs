@@ -16,12 +16,12 @@ public static class LevelPicture
     /// player sees while a ball waits in the sling) outlined, and dotted where balls fly: the lazy throws
     /// flat (orange), at 30° (yellow) and 45° (red), and the recorded solution (white).
     /// </summary>
-    public static void Save(LevelReplay road, LevelFile file, IReadOnlyList<BallPaths.Path> paths, string path)
+    public static void Save(GameSceneReplay road, LevelFile file, IReadOnlyList<BallPaths.Path> paths, string path)
     {
         road.Open(file);
         var frame = GameManager.Instance!.cameraFollow!.frame;
         // Until the first ball waits in the sling, so the picture shows the sling loaded.
-        road.engine.Step(LevelTrial.InfoPanelSeconds + Slingshot.FirstBallDelay(frame.openingSeconds) + PlayTuning.FakeBallFlight + 0.3f);
+        road.engine.Step(LevelPhysicsTrial.InfoPanelSeconds + Slingshot.FirstBallDelay(frame.openingSeconds) + PlayTuning.FakeBallFlight + 0.3f);
         float half = PlayTuning.ViewHalfWidth;
         float minY = PlayTuning.CameraY - PlayTuning.CameraSize, maxY = PlayTuning.CameraY + PlayTuning.CameraSize;
         var tex = Render(road.engine.DrawList, frame.min - half, frame.max + half, minY, maxY);

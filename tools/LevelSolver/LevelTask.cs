@@ -13,7 +13,7 @@ public static class LevelTask
         {
             Directory.CreateDirectory(o.pictures);
             var paths = BallPaths.Of(file);
-            using var road = new LevelReplay(drawing: true);
+            using var road = new GameSceneReplay(drawing: true);
             LevelPicture.Save(road, file, paths, Path.Combine(o.pictures, file.name + ".png"));
             return true;
         }

@@ -83,7 +83,7 @@ public sealed class Solver
     public (int broken, bool won, int changed) Measure(IReadOnlyList<SolutionThrow> throws, int phase = 0, int history = 0)
     {
         simulations++;
-        using var trial = new LevelTrial(_file, phase: phase, history: history);
+        using var trial = new LevelPhysicsTrial(_file, phase: phase, history: history);
         bool won = trial.Play(throws, stopWhenQuiet: true) != null;
         return (Bottle.counter, won, trial.changed);
     }
@@ -139,7 +139,7 @@ public sealed class Solver
     {
         var failures = new List<string>();
         // A replay runs its own engine, so it lives only while no trial does.
-        using var road = new LevelReplay();
+        using var road = new GameSceneReplay();
         foreach (var hand in HandJitter.Set(throws.Count))
         {
             replays++;
@@ -155,7 +155,7 @@ public sealed class Solver
     private bool HoldsOnRoadPartly(List<SolutionThrow> throws, int broken)
     {
         replays++;
-        using var road = new LevelReplay();
+        using var road = new GameSceneReplay();
         return road.Play(_file, throws, HandJitter.None).broken >= broken;
     }
 
@@ -184,7 +184,7 @@ public sealed class Solver
             var t = throws[i];
             // Beyond the sling's reach the hand is held back, as the sling holds it.
             var pull = Rotate(t.pull * (1f + sign * (hand.scale - 1f)), sign * hand.degrees);
-            varied.Add(new SolutionThrow(pull, t.wait + sign * hand.frames * LevelReplay.FrameSeconds));
+            varied.Add(new SolutionThrow(pull, t.wait + sign * hand.frames * GameSceneReplay.FrameSeconds));
         }
         return varied;
     }

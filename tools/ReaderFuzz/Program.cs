@@ -12,6 +12,7 @@ var readers = new (string name, Gen<string> files, Func<string, bool> check, int
     ("preferences", DamagedJson.Of(ReaderRules.Seeds.Preferences), ReaderRules.Preferences, 1),
     ("player record", DamagedJson.Of(ReaderRules.Seeds.PlayerRecord), ReaderRules.PlayerRecord, 4),
     ("remote settings", DamagedJson.Of(ReaderRules.Seeds.RemoteSettings), ReaderRules.RemoteSettings, 1),
+    ("notification schedule", DamagedJson.Of(ReaderRules.Seeds.NotificationSchedule), ReaderRules.NotificationSchedule, 1),
     ("level files, read", DamagedJson.OfAny(levels), t => ReaderRules.LevelFile(t, build: false), 1),
     ("level files, read and built", DamagedJson.OfAny(levels), t => ReaderRules.LevelFile(t, build: true), 4),
 };

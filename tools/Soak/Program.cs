@@ -54,7 +54,7 @@ static bool Replay(HeadlessEngine e, LevelFile file)
         if (!e.StepUntil(() => gm.isG_Complete || BallReady(sling), 12f)) return false;
         if (gm.isG_Complete) break;
         e.Step(t.wait);
-        LevelReplay.Pull(e, sling, t.pull);
+        GameSceneReplay.Pull(e, sling, t.pull);
     }
     return e.StepUntil(() => gm.isG_Complete, 10f);
 }

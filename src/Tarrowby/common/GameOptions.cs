@@ -17,4 +17,10 @@ public sealed class GameOptions
     public string? RemoteSettings { get; set; }
     /// <summary>--notifications-test: the notification test panel over the game.</summary>
     public bool NotificationsTest { get; set; }
+
+    /// <summary>How long a run waits before its screenshot when no --quit-after says otherwise.</summary>
+    public const float DefaultScreenshotDelay = 2f;
+
+    /// <summary>How long the run lasts when a screenshot or a timed exit was asked for; null runs until closed.</summary>
+    public float? RunSeconds() => QuitAfter ?? (ScreenshotPath != null ? DefaultScreenshotDelay : null);
 }

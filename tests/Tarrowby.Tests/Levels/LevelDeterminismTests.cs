@@ -6,7 +6,7 @@ public class LevelDeterminismTests
 {
     private static ulong RunOnce(string level, Vector2 pull)
     {
-        using var trial = new LevelTrial(LevelFiles.Read(level));
+        using var trial = new LevelPhysicsTrial(LevelFiles.Read(level));
         trial.Step(trial.firstBallReady);
         trial.Throw(pull);
         trial.Step(2.5f);

@@ -39,9 +39,9 @@ public class LevelFilesTests
         Assert.True(file.bottleCount > 0);
         Assert.True(file.currentLevelballs - file.solution.Count >= BallsForThreeStars(file.id), $"{file.name}: its solution leaves too few balls for three stars");
 
-        using var trial = new LevelTrial(file);
+        using var trial = new LevelPhysicsTrial(file);
         // Every new ball is made at the left rest point and slides to its sling, so that spot stays clear too.
-        var madeAt = LevelTrial.MiddlePoint(SlingShotPos.Left);
+        var madeAt = LevelPhysicsTrial.MiddlePoint(SlingShotPos.Left);
         foreach (var col in trial.root.GetComponentsInChildren<Collider2D>())
         {
             if (col.CompareTag("Ground")) continue;
@@ -65,7 +65,7 @@ public class LevelFilesTests
     public void No_view_the_camera_rests_on_cuts_a_structure_in_half(string path)
     {
         var file = LevelFiles.Read(path);
-        using var trial = new LevelTrial(file);
+        using var trial = new LevelPhysicsTrial(file);
         var frame = trial.frame;
         // The backdrops are painted to cover this much travel and no more.
         Assert.True(frame.max - frame.min <= PlayTuning.MaxCameraTravel, $"{file.name}: the camera travels {frame.max - frame.min:0.0} units, more than the backdrops cover");

@@ -13,7 +13,7 @@ public sealed class ShopAndCoinsTests
         w.Frame();
         var shop = w.ui.shopCanvas!;
         Assert.Same(shop.GetComponent<ShopPanelManager>(), w.menu.shopManager);
-        Assert.Equal("120", PanelsWorld.TextOf(shop, "CashText"));
+        Assert.Equal("120", PanelsWorld.TextOf(shop, "CoinCount"));
         Assert.True(PanelsWorld.Find(shop, "CoinsView").activeSelf);
         Assert.Same(shop.GetComponent<ShopPanelManager>()!.Active, PanelsWorld.Find(shop, "CoinsTab").GetComponent<Image>()!.sprite);
 
@@ -21,7 +21,7 @@ public sealed class ShopAndCoinsTests
 
         Assert.Equal(1, w.platform.ads.rewardsPaid);
         Assert.Equal(620, w.data.playerData.cash);
-        Assert.Equal("620", PanelsWorld.TextOf(shop, "CashText"));
+        Assert.Equal("620", PanelsWorld.TextOf(shop, "CoinCount"));
         Assert.Equal("620", w.ui.cash!.text);
         var popUp = w.ui.popUpCanvas!;
         Assert.True(popUp.activeSelf);

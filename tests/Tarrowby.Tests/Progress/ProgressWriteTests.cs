@@ -54,7 +54,7 @@ public sealed class ProgressWriteTests
     public void A_won_level_is_on_disk_without_a_focus_loss_or_a_clean_exit()
     {
         var file = LevelFiles.Read(LevelCategory.Jungle, 1);
-        using var replay = new LevelReplay();
+        using var replay = new GameSceneReplay();
         var e = replay.engine;
         replay.Open(file);
         var gm = GameManager.Instance!;
@@ -63,7 +63,7 @@ public sealed class ProgressWriteTests
         {
             Assert.True(e.StepUntil(() => sling.slingShotState == SlingShotState.Idle && sling.Ball, 12f));
             e.Step(t.wait);
-            LevelReplay.Pull(e, sling, t.pull);
+            GameSceneReplay.Pull(e, sling, t.pull);
             if (e.StepUntil(() => gm.isG_Complete, 0.1f)) break;
         }
         Assert.True(e.StepUntil(() => gm.isG_Complete, 10f), "the level was not won");

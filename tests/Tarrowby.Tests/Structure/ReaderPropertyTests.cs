@@ -22,6 +22,10 @@ public class ReaderPropertyTests
         DamagedJson.Of(ReaderRules.Seeds.RemoteSettings).Sample(t => { ReaderRules.RemoteSettings(t); }, iter: 400, threads: 1);
 
     [Fact]
+    public void The_notification_schedule_keeps_the_rule_on_damaged_files() =>
+        DamagedJson.Of(ReaderRules.Seeds.NotificationSchedule).Sample(t => { ReaderRules.NotificationSchedule(t); }, iter: 400, threads: 1);
+
+    [Fact]
     public void The_level_reader_keeps_the_rule_on_damaged_files() =>
         DamagedJson.OfAny(ReaderRules.Seeds.Levels()).Sample(t => { ReaderRules.LevelFile(t, build: false); }, iter: 1000, threads: 1);
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
@@ -9,17 +8,12 @@ namespace Tarrowby.Content;
 /// <summary>The pictures of the house ads: a sunburst card in a promotion's colours, and the daily reward's gift.</summary>
 internal static class AdArt
 {
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new(StringComparer.Ordinal);
-
     /// <summary>A rounded card with rays from its upper middle, painted at the size it is shown.</summary>
     public static Sprite Card(Color top, Color bottom, int width, int height) =>
-        Get($"ad/card_{top}_{bottom}_{width}x{height}", () => PaintCard(top, bottom, width, height));
+        Art.Make($"ad/card_{top}_{bottom}_{width}x{height}", () => PaintCard(top, bottom, width, height));
 
-    /// <summary>256 x 256 pixels: a wrapped present with a gold ribbon.</summary>
-    public static Sprite Gift => Get("ad/gift", PaintGift);
-
-    private static Sprite Get(string key, Func<Texture2D> paint) =>
-        Cache.GetOrAdd(key, _ => new Lazy<Sprite>(() => new Sprite(paint(), Art.PixelsPerUnit))).Value;
+    /// <summary>The daily reward's present, the same as the reward panels show.</summary>
+    public static Sprite Gift => MenuPanelArt.Gift;
 
     private static Texture2D PaintCard(Color top, Color bottom, int w, int h)
     {
@@ -41,24 +35,5 @@ internal static class AdArt
         c.lockAlpha = false;
         c.Stroke(card, MathF.Max(2f, MathF.Min(w, h) * 0.012f), Ink(bottom));
         return c.ToTexture($"ad/card_{w}x{h}");
-    }
-
-    private static Texture2D PaintGift()
-    {
-        var c = new Raster(256, 256);
-        var red = Hex("#E8413A");
-        var box = Silhouette.RoundRect(40, 110, 176, 120, 12);
-        var lid = Silhouette.RoundRect(28, 82, 200, 42, 10);
-        c.Shadow(box.Union(lid), 0, 8, 10, Hex("#000000").WithAlpha(0.3f));
-        c.Fill(box, Paint.Vertical(110, Lighter(red, 0.1f), 230, Darker(red, 0.25f)));
-        c.Fill(lid, Paint.Vertical(82, Lighter(red, 0.25f), 124, red));
-        var gold = Paint.Vertical(60, Hex("#FFF0A0"), 230, Hex("#E8A317"));
-        c.Fill(Silhouette.Rect(114, 82, 28, 148), gold);
-        var bow = Silhouette.Ellipse(100, 66, 30, 18).Rotate(-25, 100, 66).Union(Silhouette.Ellipse(156, 66, 30, 18).Rotate(25, 156, 66));
-        c.Fill(bow, gold);
-        c.Fill(Silhouette.Circle(128, 76, 12), Hex("#FFD23F"));
-        c.Stroke(box.Union(lid), 4, Ink(red));
-        c.Stroke(bow, 3, Hex("#9C5B00"));
-        return c.ToTexture("ad/gift");
     }
 }

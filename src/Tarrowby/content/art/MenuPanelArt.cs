@@ -139,19 +139,20 @@ internal static class MenuPanelArt
 
     private static Texture2D GiftBox()
     {
-        var c = new Raster(160, 160);
-        var red = Hex("#EF4638");
-        var box = Silhouette.RoundRect(22, 70, 116, 80, 10);
-        var lid = Silhouette.RoundRect(14, 50, 132, 28, 8);
-        c.Shadow(box.Union(lid), 0, 6, 6, Hex("#000000").WithAlpha(0.3f));
-        c.Fill(box, Paint.Vertical(70, Lighter(red, 0.1f), 150, Darker(red, 0.25f)));
-        c.Fill(lid, Paint.Vertical(50, Lighter(red, 0.3f), 78, red));
-        var ribbon = Silhouette.Rect(70, 50, 20, 100);
-        c.Fill(ribbon, Paint.Vertical(50, Hex("#FFE46B"), 150, Hex("#E0A800")));
-        var bow = Silhouette.Ellipse(56, 38, 22, 14).Rotate(-20, 56, 38).Union(Silhouette.Ellipse(104, 38, 22, 14).Rotate(20, 104, 38)).Union(Silhouette.Circle(80, 44, 9));
-        c.Fill(bow, Paint.Vertical(24, Hex("#FFE46B"), 56, Hex("#E0A800")));
+        var c = new Raster(256, 256);
+        var red = Hex("#E8413A");
+        var box = Silhouette.RoundRect(40, 110, 176, 120, 12);
+        var lid = Silhouette.RoundRect(28, 82, 200, 42, 10);
+        c.Shadow(box.Union(lid), 0, 8, 10, Hex("#000000").WithAlpha(0.3f));
+        c.Fill(box, Paint.Vertical(110, Lighter(red, 0.1f), 230, Darker(red, 0.25f)));
+        c.Fill(lid, Paint.Vertical(82, Lighter(red, 0.25f), 124, red));
+        var gold = Paint.Vertical(60, Hex("#FFF0A0"), 230, Hex("#E8A317"));
+        c.Fill(Silhouette.Rect(114, 82, 28, 148), gold);
+        var bow = Silhouette.Ellipse(100, 66, 30, 18).Rotate(-25, 100, 66).Union(Silhouette.Ellipse(156, 66, 30, 18).Rotate(25, 156, 66));
+        c.Fill(bow, gold);
+        c.Fill(Silhouette.Circle(128, 76, 12), Hex("#FFD23F"));
         c.Stroke(box.Union(lid), 4, Ink(red));
-        c.Stroke(bow, 3, Hex("#8A6400"));
+        c.Stroke(bow, 3, Hex("#9C5B00"));
         return c.ToTexture("ui/gift");
     }
 }

@@ -73,14 +73,6 @@ internal static class MenuControlKit
     public static Text Ink(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
         => PanelKit.Label(name, parent, position, size, text, fontSize, PanelKit.Ink, alignment, outline: false);
 
-    /// <summary>A coin and the player's coin count beside it.</summary>
-    public static Text CoinCount(Transform parent, Vector2 position)
-    {
-        var pill = PanelKit.Rect("Coins", parent, position, new Vector2(300, 96));
-        var back = pill.gameObject.AddComponent<Image>();
-        back.sprite = MenuPanelArt.Plate;
-        back.raycastTarget = false;
-        PanelKit.Picture("Coin", pill.transform, new Vector2(-100, 0), new Vector2(80, 80), Art.Coin);
-        return PanelKit.Label("CashText", pill.transform, new Vector2(40, 2), new Vector2(200, 80), "0", 52, PanelKit.Gold, TextAnchor.MiddleLeft);
-    }
+    /// <summary>A coin and the player's coin count beside it, as on every menu screen.</summary>
+    public static Text CoinCount(Transform parent, Vector2 position) => MenuKit.Coins(parent, position);
 }

@@ -7,7 +7,7 @@ namespace Tarrowby.Tests.Levels;
 /// info panel shown, the finger on the real slingshot, and hands that are a little off.
 /// </summary>
 [Collection("Game")]
-public class LevelReplayTests
+public class GameSceneReplayTests
 {
     public static TheoryData<string> Levels => LevelFilesTests.Levels;
 
@@ -19,7 +19,7 @@ public class LevelReplayTests
     {
         var file = LevelFiles.Read(path);
         Assert.True(file.solution.Count > 0, $"{file.name} has no recorded solution");
-        using var road = new LevelReplay();
+        using var road = new GameSceneReplay();
         var lost = new List<string>();
         foreach (var hand in HandJitter.Set(file.solution.Count))
         {
@@ -57,7 +57,7 @@ public class LevelReplayTests
         var hashes = new HashSet<ulong>();
         for (int look = 1; look <= BottleAssets.Count; look++)
         {
-            using var road = new LevelReplay();
+            using var road = new GameSceneReplay();
             var r = road.Play(file, file.solution, new HandJitter(0, 1f, look));
             Assert.True(r.won, $"look {look}: {r.problem}");
             hashes.Add(r.worldHash);
@@ -74,16 +74,16 @@ public class LevelReplayTests
     public void The_level_alone_keeps_the_roads_timetable(string path)
     {
         var file = LevelFiles.Read(path);
-        LevelReplay.Result r;
-        using (var road = new LevelReplay()) r = road.Play(file, file.solution, HandJitter.None);
-        using var trial = new LevelTrial(file);
+        GameSceneReplay.Result r;
+        using (var road = new GameSceneReplay()) r = road.Play(file, file.solution, HandJitter.None);
+        using var trial = new LevelPhysicsTrial(file);
         float ready = trial.firstBallReady;
-        const float frame = LevelReplay.FrameSeconds;
+        const float frame = GameSceneReplay.FrameSeconds;
         for (int i = 0; i < r.readyAt.Length; i++)
         {
             if (r.readyAt[i] == 0f) break; // won before this ball
             Assert.InRange(r.readyAt[i], ready - 1.5f * frame, ready + 1.5f * frame);
-            ready = r.readyAt[i] + file.solution[i].wait + LevelTrial.PullSeconds + LevelTrial.NextBallReady;
+            ready = r.readyAt[i] + file.solution[i].wait + LevelPhysicsTrial.PullSeconds + LevelPhysicsTrial.NextBallReady;
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Tarrowby.Testing;
 /// session: the services start once and every play loads the game scene afresh, as the replay button does.
 /// It runs an engine of its own, with recording service layers, so nothing else may be running at the time.
 /// </summary>
-public sealed class LevelReplay : IDisposable
+public sealed class GameSceneReplay : IDisposable
 {
     /// <param name="readyAt">When each ball was ready in the sling, in seconds since the level was built.</param>
     public readonly record struct Result(bool won, int broken, int stars, float wonAt, ulong worldHash, float[] readyAt, string? problem);
@@ -24,7 +24,7 @@ public sealed class LevelReplay : IDisposable
     private readonly Dictionary<string, LevelFile> _files = new(StringComparer.Ordinal);
 
     /// <param name="drawing">Build each frame's draw list; only a replay that takes pictures needs it.</param>
-    public LevelReplay(bool drawing = false)
+    public GameSceneReplay(bool drawing = false)
     {
         engine = new HeadlessEngine();
         RecordingPlatform.Install();
@@ -37,13 +37,13 @@ public sealed class LevelReplay : IDisposable
     public float builtAt { get; private set; }
 
     /// <summary>One play of a single replay, for a caller with one level to check.</summary>
-    public static Result PlayOnce(LevelFile file, IReadOnlyList<SolutionThrow> throws, float watchSeconds = LevelTrial.WatchSeconds)
+    public static Result PlayOnce(LevelFile file, IReadOnlyList<SolutionThrow> throws, float watchSeconds = LevelPhysicsTrial.WatchSeconds)
     {
-        using var replay = new LevelReplay();
+        using var replay = new GameSceneReplay();
         return replay.Play(file, throws, HandJitter.None, watchSeconds);
     }
 
-    public Result Play(LevelFile file, IReadOnlyList<SolutionThrow> throws, HandJitter hand, float watchSeconds = LevelTrial.WatchSeconds)
+    public Result Play(LevelFile file, IReadOnlyList<SolutionThrow> throws, HandJitter hand, float watchSeconds = LevelPhysicsTrial.WatchSeconds)
     {
         var ready = new float[throws.Count];
         var e = engine;
@@ -56,7 +56,7 @@ public sealed class LevelReplay : IDisposable
             if (!e.StepUntil(() => BallReady(sling) || gm.isG_Complete, 15f)) return Fail(Bottle.counter, ready, "no ball came to the sling");
             if (gm.isG_Complete) break;
             ready[i] = (float)e.Time.time - builtAt;
-            var laidOut = LevelTrial.MiddlePoint(file.slingShotPos);
+            var laidOut = LevelPhysicsTrial.MiddlePoint(file.slingShotPos);
             if (Vector2.Distance(sling.SlingshotMiddleVector, laidOut) > 1e-3f)
                 return Fail(Bottle.counter, ready, $"the sling's middle point is {sling.SlingshotMiddleVector}, the levels are laid out for {laidOut}");
             var (frames, scale) = hand.For(i);
@@ -120,7 +120,7 @@ public sealed class LevelReplay : IDisposable
     public static (Vector2 press, Vector2 release) FirstPull(LevelFile file)
     {
         if (file.solution.Count == 0) throw new InvalidOperationException($"{file.resourcePath} has no recorded solution");
-        using var replay = new LevelReplay();
+        using var replay = new GameSceneReplay();
         var e = replay.engine;
         replay.Open(file);
         var sling = GameManager.Instance?.slingshot ?? throw new InvalidOperationException("the game scene did not start the level");

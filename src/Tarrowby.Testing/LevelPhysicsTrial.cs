@@ -1,21 +1,20 @@
 using System.Numerics;
 using Tarrowby.Engine;
 
-
 namespace Tarrowby.Testing;
 
 /// <summary>
 /// A level's physics on its own, without the game scene: the layout, and balls thrown from the sling's middle
 /// point by the sling's own rule. The level solver searches with it and the level checks replay with it.
 /// </summary>
-public sealed class LevelTrial : IDisposable
+public sealed class LevelPhysicsTrial : IDisposable
 {
     /// <summary>The info panel's time on screen before the slingshot is placed.</summary>
     public const float InfoPanelSeconds = 4f;
     /// <summary>From one throw until the next ball is ready: the wait for the next ball plus its flight.</summary>
     public const float NextBallReady = 3f + PlayTuning.FakeBallFlight;
     /// <summary>How long a recorded pull takes to make with the finger, before the release.</summary>
-    public const float PullSeconds = LevelReplay.PullFrames / 60f;
+    public const float PullSeconds = GameSceneReplay.PullFrames / 60f;
     /// <summary>How long a level is watched after its last throw before it counts as not won.</summary>
     public const float WatchSeconds = 10f;
 
@@ -32,7 +31,7 @@ public sealed class LevelTrial : IDisposable
     /// the level's bodies differently, which orders their contacts differently, which moves a resting bottle
     /// by a hair; a solution must not hang on that hair.
     /// </param>
-    public LevelTrial(LevelFile file, float throwSpeed = PlayTuning.ThrowSpeed, int phase = 0, int history = 0)
+    public LevelPhysicsTrial(LevelFile file, float throwSpeed = PlayTuning.ThrowSpeed, int phase = 0, int history = 0)
     {
         this.file = file;
         this.throwSpeed = throwSpeed;
