@@ -44,7 +44,7 @@ return exceptions == 0 && failures.Count == 0 ? 0 : 1;
 
 static bool Replay(HeadlessEngine e, LevelFile file)
 {
-    DataManager.Instance.playerData.checkTutorial = true;
+    DataManager.Instance.playerData.checkTutorial = false;
     AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
     GameWorld.StartLevel(e, file);
     var gm = GameManager.Instance!;
