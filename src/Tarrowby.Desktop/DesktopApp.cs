@@ -19,6 +19,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly DesktopBridges _bridges;
     private EngineHost? _host;
     private Task<EngineHost>? _game;
+    // The first scene's first update ran on the worker, while the window was opening.
+    private bool _firstUpdateDone;
     private FrameRenderer? _renderer;
     private RenderTexture2D _frame;
     private bool _windowOpen;
@@ -77,6 +79,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         var host = new EngineHost(new SystemClock());
         host.Audio.muted = _options.Mute;
         GameApp.Configure(host, _options, _bridges);
+        host.RunFrame(0f);
+        _firstUpdateDone = true;
         return host;
     }
 
@@ -170,7 +174,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (_input.FullscreenToggleRequested()) GameApp.ToggleFullScreen();
         TrackPlacement();
 
-        host.RunFrame(Raylib.GetFrameTime());
+        if (_firstUpdateDone) _firstUpdateDone = false;
+        else host.RunFrame(Raylib.GetFrameTime());
         FollowFullScreen();
         _audio.Update(host.Audio);
 
