@@ -1,4 +1,5 @@
 #:project ../src/Tarrowby.Testing/Tarrowby.Testing.csproj
+#:property JsonSerializerIsReflectionEnabledByDefault=true
 // Prints where to press and let go, in window pixels, for the first throw of a level's recorded solution,
 // worked out in the real game scene; tools/window-tour.sh drags along it.
 // Usage: dotnet run tools/tour-aim.cs -- MODE N [WIDTH HEIGHT]
