@@ -51,6 +51,7 @@ public class PanelLayoutTests
         w.Step(1.5f);
         Assert.NotEmpty(panel.GetComponentsInChildren<Selectable>());
         AssertLayout(w.e, panel, path, maxHeight: 400f);
+        AssertClearOfTopBanner(panel, path);
     }
 
     private static GameObject OpenInMenu(Menu.PanelsWorld w, string path)
@@ -110,6 +111,21 @@ public class PanelLayoutTests
         }
         Assert.NotEmpty(panel.GetComponentsInChildren<Button>());
         AssertLayout(p.e, panel, screen, maxHeight: 600f);
+        AssertClearOfTopBanner(panel, screen);
+    }
+
+    // The menu shows the small banner at the top centre; a title or a button under it could not be read or tapped.
+    private static void AssertClearOfTopBanner(GameObject panel, string what)
+    {
+        var size = Tarrowby.Content.HouseAdLayout.Size(Tarrowby.Platform.AdSize.Banner);
+        var centre = Tarrowby.Content.HouseAdLayout.Centre(Tarrowby.Platform.AdSize.Banner, Tarrowby.Platform.AdPosition.Top);
+        var banner = Rect.MinMax(centre - size / 2f, centre + size / 2f);
+        foreach (var t in panel.GetComponentsInChildren<RectTransform>())
+        {
+            if (t.name != "TitleRibbon" && t.GetComponent<Selectable>() == null) continue;
+            if (t.GetComponent<Selectable>() is { } b && ScrolledAway(b)) continue;
+            Assert.False(Overlap(t.GetScreenRect(), banner), $"{t.name} of {what} lies under the top banner");
+        }
     }
 
     /// <summary>

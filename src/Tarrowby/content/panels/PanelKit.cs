@@ -47,6 +47,17 @@ internal static class PanelKit
     }
 
     /// <summary>The wooden board with a cream face that every panel sits on.</summary>
+    /// <summary>
+    /// Where a tall board goes so its title ribbon clears the small banner the menu shows at the top of the
+    /// screen: a title under an ad cannot be read.
+    /// </summary>
+    public static Vector2 BelowTopBanner(Vector2 boardSize)
+    {
+        float bannerBottom = HouseAdLayout.Screen.Y / 2f - HouseAdLayout.Size(Platform.AdSize.Banner).Y;
+        float ribbonTop = boardSize.Y / 2f - RibbonDrop + RibbonHeight / 2f;
+        return new Vector2(0, MathF.Min(0f, bannerBottom - 10f - ribbonTop));
+    }
+
     public static RectTransform Board(Transform parent, Vector2 size, Vector2? position = null)
     {
         var rt = Rect("Board", parent, position ?? Vector2.Zero, size);
@@ -54,10 +65,12 @@ internal static class PanelKit
         return rt;
     }
 
+    private const float RibbonHeight = 120f, RibbonDrop = 10f;
+
     /// <summary>A ribbon-like title over the top edge of a board.</summary>
     public static Text Title(Transform board, string text, float boardHeight)
     {
-        var ribbon = Rect("TitleRibbon", board, new Vector2(0, boardHeight / 2f - 10f), new Vector2(620, 120));
+        var ribbon = Rect("TitleRibbon", board, new Vector2(0, boardHeight / 2f - RibbonDrop), new Vector2(620, RibbonHeight));
         ribbon.gameObject.AddComponent<Image>().sprite = Art.Button(ButtonColor.Orange);
         var t = Label("Title", ribbon.transform, new Vector2(0, 6), new Vector2(600, 100), text, 64, Color.white);
         return t;

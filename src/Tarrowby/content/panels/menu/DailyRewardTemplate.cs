@@ -17,7 +17,7 @@ internal static class DailyRewardTemplate
 
     public static GameObject Build()
     {
-        var size = new Vector2(1720, 940);
+        var size = new Vector2(1720, 900);
         var root = MenuControlKit.Panel("Canvas_DailyReward", ShopPanelTemplates.OverlayOrder, size, "Daily Reward", out var board);
         var daily = root.AddComponent<DailyRewardManager>();
         daily.canvas = root.GetComponent<Canvas>();

@@ -60,7 +60,7 @@ internal static class MenuControlKit
     public static GameObject Panel(string name, int order, Vector2 size, string title, out Transform board)
     {
         var root = PanelKit.Canvas(name, order);
-        board = PanelKit.Board(root.transform, size).transform;
+        board = PanelKit.Board(root.transform, size, PanelKit.BelowTopBanner(size)).transform;
         PanelKit.Title(board, title, size.Y);
         return root;
     }

@@ -63,11 +63,12 @@ internal static class MenuKit
     public static Header TopBar(Transform root, string title, Action back, Action shop, Action settings)
     {
         Round("BackButton", root, new Vector2(-840, TopY), MenuIcon.Back, back);
-        var ribbon = PanelKit.Rect("TitleRibbon", root, new Vector2(-360, TopY), new Vector2(640, 120));
+        // Between the back button and the small banner at the top centre, which would cover a wider ribbon.
+        var ribbon = PanelKit.Rect("TitleRibbon", root, new Vector2(-515, TopY), new Vector2(500, 120));
         var ribbonImage = ribbon.gameObject.AddComponent<Image>();
         ribbonImage.sprite = Art.Button(ButtonColor.Orange);
         ribbonImage.raycastTarget = false;
-        PanelKit.Label("Title", ribbon.transform, new Vector2(0, 6), new Vector2(600, 100), title, 58, Color.white);
+        PanelKit.Label("Title", ribbon.transform, new Vector2(0, 6), new Vector2(470, 100), title, 50, Color.white);
         var cash = Coins(root, new Vector2(420, TopY));
         var shopButton = Round("ShopButton", root, new Vector2(690, TopY), MenuIcon.Shop, shop);
         var settingsButton = PanelKit.IconButton("SettingButton", root, new Vector2(840, TopY), ButtonSize, UiIcon.Settings, settings);

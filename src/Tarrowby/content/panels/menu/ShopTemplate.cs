@@ -21,7 +21,7 @@ internal static class ShopTemplate
         var shop = root.AddComponent<ShopPanelManager>();
         shop.canvas = root.GetComponent<Canvas>();
         var size = new Vector2(1560, 900);
-        var board = PanelKit.Board(root.transform, size).transform;
+        var board = PanelKit.Board(root.transform, size, PanelKit.BelowTopBanner(size)).transform;
         PanelKit.Title(board, "Shop", size.Y);
         MenuControlKit.CornerClose(board, size, shop.HideShopPanel);
         PanelKit.IconButton("SettingsButton", board, new Vector2(-size.X / 2f + 40f, size.Y / 2f - 40f), 112, UiIcon.Settings, shop.OpenSetting);
