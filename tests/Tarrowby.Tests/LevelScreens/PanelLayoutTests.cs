@@ -122,8 +122,8 @@ public class PanelLayoutTests
         var banner = Rect.MinMax(centre - size / 2f, centre + size / 2f);
         foreach (var t in panel.GetComponentsInChildren<RectTransform>())
         {
-            if (t.name != "TitleRibbon" && t.GetComponent<Selectable>() == null) continue;
-            if (t.GetComponent<Selectable>() is { } b && ScrolledAway(b)) continue;
+            var b = t.GetComponent<Selectable>();
+            if (b == null ? t.name != "TitleRibbon" : ScrolledAway(b)) continue;
             Assert.False(Overlap(t.GetScreenRect(), banner), $"{t.name} of {what} lies under the top banner");
         }
     }
