@@ -1,4 +1,5 @@
 using Tarrowby;
+using Tarrowby.Playtest;
 using Tarrowby.Testing;
 
 namespace LevelSolver;
@@ -20,13 +21,28 @@ public static class LevelTask
         if (o.report != null)
         {
             var row = LevelMeasure.Measure(file);
+            if (o.play > 0) row = row with { played = Played(file, o.play) };
             rows.Add(row);
             var faults = row.Faults();
             Console.WriteLine($"{file.name}: {row.stars} star(s), {row.gridShare:P1} of single pulls win, lazy wins: {(row.lazyWins.Count == 0 ? "none" : string.Join(", ", row.lazyWins))}{(faults.Count > 0 ? "; " + string.Join("; ", faults) : "")}");
             return true;
         }
+        if (o.play > 0)
+        {
+            var played = Played(file, o.play);
+            Console.WriteLine(played.Line(file.name));
+            return true;
+        }
         if (o.check) return Check(file);
         return Search(o, path, text, file);
+    }
+
+    /// <summary>The human-like player's share of wins, aiming at anything and at bottles only.</summary>
+    public static PlayedShares Played(LevelFile file, int attempts)
+    {
+        var full = PlayShare.Measure(i => new TrialWorld(file, i), attempts, bottlesOnly: false);
+        var bottles = PlayShare.Measure(i => new TrialWorld(file, i), attempts, bottlesOnly: true);
+        return new PlayedShares(full.won, bottles.won, attempts, full.deadEnds + bottles.deadEnds, full.deadEnd ?? bottles.deadEnd);
     }
 
     private static bool Check(LevelFile file)
