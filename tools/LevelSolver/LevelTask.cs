@@ -21,6 +21,7 @@ public static class LevelTask
         if (o.report != null)
         {
             var row = LevelMeasure.Measure(file);
+            row = row with { unreadable = Readable(file) };
             if (o.play > 0) row = row with { played = Played(file, o.play) };
             rows.Add(row);
             var faults = row.Faults();
@@ -45,14 +46,25 @@ public static class LevelTask
         return new PlayedShares(full.won, bottles.won, attempts, full.deadEnds + bottles.deadEnds, full.deadEnd ?? bottles.deadEnd);
     }
 
+    /// <summary>What a person could not read in the level: throws out of sight or beyond the dots, pieces that creep.</summary>
+    public static List<string> Readable(LevelFile file)
+    {
+        List<string> faults;
+        using (var world = new TrialWorld(file, 0)) faults = LevelRules.ThrowSight(world, file.solution);
+        using (var world = new TrialWorld(file, 0)) faults.AddRange(LevelRules.StandingStill(world));
+        return faults;
+    }
+
     private static bool Check(LevelFile file)
     {
         var solver = new Solver(file);
         var (broken, won) = solver.Run(file.solution);
         var failures = solver.RoadFailures(file.solution);
+        var unreadable = Readable(file);
         Console.WriteLine($"{file.name}: {(won ? "wins" : $"does not win ({broken} of {file.bottleCount})")} alone; " +
-            (failures.Count == 0 ? "every hand wins with three stars on the road" : $"on the road: {string.Join("; ", failures)}"));
-        return won && failures.Count == 0;
+            (failures.Count == 0 ? "every hand wins with three stars on the road" : $"on the road: {string.Join("; ", failures)}") +
+            (unreadable.Count == 0 ? "; every throw can be seen and aimed and nothing creeps" : "; " + string.Join("; ", unreadable)));
+        return won && failures.Count == 0 && unreadable.Count == 0;
     }
 
     private static bool Search(SolverOptions o, string path, string text, LevelFile file)

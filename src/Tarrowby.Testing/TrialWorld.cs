@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tarrowby;
 using Tarrowby.Playtest;
-using Tarrowby.Testing;
 
-namespace LevelSolver;
+namespace Tarrowby.Testing;
 
-/// <summary>The human-like player's world for the tool: the level's physics alone, on the player's road's timetable.</summary>
+/// <summary>The human-like player's world for tools and tests: the level's physics alone, on the player's road's timetable.</summary>
 public sealed class TrialWorld : IPlayWorld
 {
     private readonly LevelPhysicsTrial _trial;
