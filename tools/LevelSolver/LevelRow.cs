@@ -3,7 +3,7 @@ namespace LevelSolver;
 /// <summary>One level's line of the level table: what its solution needs and earns, and how hard it is to win by chance.</summary>
 public sealed record LevelRow(
     string name, string mode, int id, int balls, int countdown, int throws, bool wonOnRoad, int stars, float wonAt,
-    int gridWins, int gridPulls, List<string> lazyWins, int hands, List<string> handFailures, PlayedShares? played = null, List<string>? unreadable = null)
+    int gridWins, int gridPulls, List<string> lazyWins, int hands, List<string> handFailures, PlayedShares? played = null, List<string>? unreadable = null, List<string>? props = null)
 {
     public float gridShare => gridPulls == 0 ? 0f : gridWins / (float)gridPulls;
 
