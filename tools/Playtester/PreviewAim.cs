@@ -114,13 +114,16 @@ public sealed class PreviewAim
         for (int i = 1; i <= upTo && i < dots.Length; i++)
         {
             int n = Physics2D.OverlapCircleNonAlloc(dots[i], PlayTuning.BallRadius * 0.9f, _overlaps);
+            bool blocked = false;
             for (int k = 0; k < n; k++)
             {
                 var col = _overlaps[k];
-                if (col.isTrigger || col.CompareTag("Ball")) continue;
-                if (target != null && Within(col.transform, target.transform)) continue;
-                return i;
+                if (col.CompareTag("Ball")) continue;
+                // The ball meets the target here, before or as it meets what the target rests on.
+                if (target != null && Within(col.transform, target.transform)) return upTo;
+                if (!col.isTrigger) blocked = true;
             }
+            if (blocked) return i;
         }
         return upTo;
     }
