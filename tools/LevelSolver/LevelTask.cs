@@ -30,7 +30,7 @@ public static class LevelTask
         }
         if (o.play > 0)
         {
-            var played = Played(file, o.play);
+            var played = Played(file, o.play, o.verbose);
             Console.WriteLine(played.Line(file.name));
             return true;
         }
@@ -39,9 +39,16 @@ public static class LevelTask
     }
 
     /// <summary>The human-like player's share of wins, aiming at anything and at bottles only.</summary>
-    public static PlayedShares Played(LevelFile file, int attempts)
+    public static PlayedShares Played(LevelFile file, int attempts, bool verbose = false)
     {
-        var full = PlayShare.Measure(i => new TrialWorld(file, i), attempts, bottlesOnly: false);
+        int told = 0;
+        Action<int, HumanPlayer, bool>? tell = !verbose ? null : (i, player, won) =>
+        {
+            // The lost attempts say why a level is hard; a few are enough.
+            if (won || told++ >= 6) return;
+            Console.WriteLine($"{file.name}: attempt {i + 1} lost: {string.Join("; ", player.log)}{(player.deadEnd != null ? "; dead end: " + player.deadEnd : "")}");
+        };
+        var full = PlayShare.Measure(i => new TrialWorld(file, i), attempts, bottlesOnly: false, each: tell);
         var bottles = PlayShare.Measure(i => new TrialWorld(file, i), attempts, bottlesOnly: true);
         return new PlayedShares(full.won, bottles.won, attempts, full.deadEnds + bottles.deadEnds, full.deadEnd ?? bottles.deadEnd);
     }

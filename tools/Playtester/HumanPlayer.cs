@@ -70,7 +70,7 @@ public sealed class HumanPlayer
             bool lastBall = ball == file.currentLevelballs - 1;
             bool open = RunUntil(world, lastBall ? world.time + GiveUpAfterLastThrow : ready);
             if (target != null) Learn(target, watch, brokenBefore, world);
-            log.Add($"ball {ball + 1}: at {(target == null ? "nothing in reach" : target.type + " " + target.entry)}, {world.broken} of {file.bottleCount} broken");
+            log.Add(FormattableString.Invariant($"ball {ball + 1} at {(target == null ? "nothing in reach" : target.type + " " + target.entry)} pulled ({thrown.X:0.00}, {thrown.Y:0.00}): {world.broken} of {file.bottleCount} broken"));
             if (!open) return world.time <= file.countdownTime;
             last = target;
         }
