@@ -158,7 +158,8 @@ public sealed class HumanPlayer
             if (!t.bottle || t.gone || Vector2.Distance(t.obj.transform.position, t.placed) < 0.3f) continue;
             var rb = t.obj.GetComponent<Rigidbody2D>();
             if (rb != null && rb.bodyType == RigidbodyType2D.Dynamic && rb.velocity.Length() > 0.05f) continue;
-            if (aim.Through(t.AimPoint(), t.obj, out _, out _).Count > 0) continue;
+            // Loose pieces in the way are no wall: a throw knocks them aside with the bottle.
+            if (aim.Through(t.AimPoint(), t.obj, out _, out _, pastLoose: true).Count > 0) continue;
             var at = t.obj.transform.position;
             return FormattableString.Invariant($"bottle {t.entry} out of reach at ({at.X:0.0}, {at.Y:0.0}) before ball {ball + 1}");
         }

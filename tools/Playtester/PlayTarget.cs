@@ -47,6 +47,8 @@ public sealed class PlayTarget
         {
             if (!col.enabled) continue;
             var c = new Vector2(col.bounds.center.X, col.bounds.center.Y);
+            // A standing loose piece is pushed over from high up, not shoved along from its middle.
+            if (type == "Block" && col.bounds.size.Y > col.bounds.size.X) c.Y += col.bounds.size.Y * 0.3f;
             if (col.isTrigger) trigger ??= c;
             else solid ??= c;
         }

@@ -48,9 +48,10 @@ public sealed class PreviewAim
 
     /// <summary>
     /// Pulls whose dots reach <paramref name="aim"/> before they run into anything solid other than the target.
-    /// With none, <paramref name="nearest"/> is the pull whose clear dots come closest.
+    /// With none, <paramref name="nearest"/> is the pull whose clear dots come closest. With
+    /// <paramref name="pastLoose"/>, loose pieces in the way do not count: the ball knocks them aside.
     /// </summary>
-    public List<Vector2> Through(Vector2 aim, GameObject? target, out Vector2 nearest, out float nearestDistance)
+    public List<Vector2> Through(Vector2 aim, GameObject? target, out Vector2 nearest, out float nearestDistance, bool pastLoose = false)
     {
         var hits = new List<Vector2>();
         nearest = _pulls[0];
@@ -61,7 +62,7 @@ public sealed class PreviewAim
             int closest = Closest(dots, aim, out float d);
             // Cheap first: most pulls pass nowhere near, and looking for obstacles is what costs.
             if (d > HitDistance && d >= nearestDistance) continue;
-            int clear = ClearDots(dots, closest, target);
+            int clear = ClearDots(dots, closest, target, pastLoose);
             if (clear < closest) d = Closest(dots, aim, clear, out _);
             if (d <= HitDistance) hits.Add(pull);
             if (d < nearestDistance) { nearestDistance = d; nearest = pull; }
@@ -109,7 +110,7 @@ public sealed class PreviewAim
     }
 
     // How many dots, from the first, the ball passes without touching anything solid but the target.
-    private int ClearDots(Vector2[] dots, int upTo, GameObject? target)
+    private int ClearDots(Vector2[] dots, int upTo, GameObject? target, bool pastLoose)
     {
         for (int i = 1; i <= upTo && i < dots.Length; i++)
         {
@@ -121,7 +122,9 @@ public sealed class PreviewAim
                 if (col.CompareTag("Ball")) continue;
                 // The ball meets the target here, before or as it meets what the target rests on.
                 if (target != null && Within(col.transform, target.transform)) return upTo;
-                if (!col.isTrigger) blocked = true;
+                if (col.isTrigger) continue;
+                if (pastLoose && col.attachedRigidbody is { bodyType: RigidbodyType2D.Dynamic }) continue;
+                blocked = true;
             }
             if (blocked) return i;
         }
