@@ -17,6 +17,8 @@ public sealed class HumanPlayer
     /// <summary>How much of a miss the next throw at the same target takes back.</summary>
     private const float CorrectionGain = 0.8f;
     private const int TriesPerTarget = 3;
+    /// <summary>Dots followed when asking whether any throw reaches a bottle: six seconds of flight.</summary>
+    private const int DeadEndDots = 120;
 
     private static readonly HashSet<string> PropTypes = new(StringComparer.Ordinal)
     {
@@ -48,6 +50,8 @@ public sealed class HumanPlayer
     {
         var file = world.file;
         var aim = new PreviewAim(world.middle, file.slingShotPos);
+        // Past the drawn dots a throw still flies on: a spot beyond them is out of sight, not out of reach.
+        var reach = new PreviewAim(world.middle, file.slingShotPos, DeadEndDots);
         var targets = Targets(world);
         float ready = world.firstBallReady;
         PlayTarget? last = null;
@@ -57,7 +61,7 @@ public sealed class HumanPlayer
             if (world.time >= file.countdownTime) return false;
             var waiting = world.Spawn();
             world.Frame();
-            deadEnd ??= DeadEnd(aim, targets, ball);
+            deadEnd ??= DeadEnd(reach, targets, ball);
             var (target, pull) = Choose(aim, targets, last, world);
             var thrown = Hand(pull);
             float wait = 0.3f + (float)_random.NextDouble() * 1.2f;

@@ -15,13 +15,18 @@ public sealed class PreviewAim
 
     private readonly Vector2 _middle;
     private readonly float[] _sides;
-    private readonly Vector2[] _dots = new Vector2[Slingshot.TrajectoryPoints];
+    private readonly Vector2[] _dots;
     private readonly Collider2D[] _overlaps = new Collider2D[8];
     private readonly List<Vector2> _pulls = new();
 
-    public PreviewAim(Vector2 middle, SlingShotPos pos)
+    /// <param name="dots">
+    /// How many dots to follow: the game draws <see cref="Slingshot.TrajectoryPoints"/>; more follow the same
+    /// true path further, for asking whether any throw at all can reach a spot.
+    /// </param>
+    public PreviewAim(Vector2 middle, SlingShotPos pos, int dots = Slingshot.TrajectoryPoints)
     {
         _middle = middle;
+        _dots = new Vector2[dots];
         _sides = pos switch { SlingShotPos.Left => new[] { 1f }, SlingShotPos.Right => new[] { -1f }, _ => new[] { 1f, -1f } };
         foreach (float side in _sides)
             for (float a = LowestAngle; a <= HighestAngle + 1e-3f; a += AngleStep)
