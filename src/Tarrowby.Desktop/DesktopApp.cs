@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.App;
 
 namespace Tarrowby.Desktop;
 

@@ -1,5 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.RemoteSettings;
 
 namespace Tarrowby.Services;
 

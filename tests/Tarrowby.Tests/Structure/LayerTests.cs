@@ -28,6 +28,8 @@ public sealed partial class LayerTests
         {
             foreach (var file in Directory.GetFiles(Path.Combine(src, folder), "*.cs", SearchOption.AllDirectories))
             {
+                // The props' builders belong to the composition, beside the props they build.
+                if (file.Contains($"props{Path.DirectorySeparatorChar}build{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
                 var text = File.ReadAllText(file);
                 foreach (Match m in GameNamespace().Matches(text))
                 {

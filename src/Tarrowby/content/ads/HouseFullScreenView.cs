@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 

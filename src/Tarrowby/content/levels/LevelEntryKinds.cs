@@ -1,4 +1,5 @@
 using Tarrowby.Engine;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 

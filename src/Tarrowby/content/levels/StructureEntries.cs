@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 

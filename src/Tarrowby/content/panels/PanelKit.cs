@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -53,7 +54,7 @@ internal static class PanelKit
     /// </summary>
     public static Vector2 BelowTopBanner(Vector2 boardSize)
     {
-        float bannerBottom = HouseAdLayout.Screen.Y / 2f - HouseAdLayout.Size(Platform.AdSize.Banner).Y;
+        float bannerBottom = HouseAdLayout.Screen.Y / 2f - HouseAdLayout.Size(Platform.Ads.AdSize.Banner).Y;
         float ribbonTop = boardSize.Y / 2f - RibbonDrop + RibbonHeight / 2f;
         return new Vector2(0, MathF.Min(0f, bannerBottom - 10f - ribbonTop));
     }

@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+using Tarrowby.Engine;
+
+namespace Tarrowby.Platform.Threading;
+
+/// <summary>
+/// Where the outside services' answers come back to the game: anything posted here runs on the main thread
+/// at the next frame, and timed calls run after that much real time. The layers call <see cref="Attach"/> from
+/// the main thread before they start work elsewhere.
+/// </summary>
+public static class MainThread
+{
+    private static readonly Shared<ConcurrentQueue<Action>> Posted = new(() => new ConcurrentQueue<Action>());
+    private static readonly Shared<MainThreadPump?> Pump = new(() => null);
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the next frame; safe from any thread.</summary>
+    public static void Post(Action action) => Posted.Value.Enqueue(action);
+
+    /// <summary>Runs <paramref name="action"/> on the main thread after <paramref name="seconds"/> of real time. Main thread only.</summary>
+    public static void After(float seconds, Action action) => Attach().Schedule(seconds, action);
+
+    /// <summary>Makes sure something runs the posted calls every frame. Main thread only.</summary>
+    public static MainThreadPump Attach()
+    {
+        if (Pump.Value is { } pump && !pump.destroyed) return pump;
+        var go = new GameObject("MainThread");
+        Engine.Object.DontDestroyOnLoad(go);
+        Pump.Value = go.AddComponent<MainThreadPump>();
+        return Pump.Value;
+    }
+
+    internal static bool TryTake(out Action action) => Posted.Value.TryDequeue(out action!);
+}
