@@ -22,7 +22,7 @@ public static class PngEncoder
         return ms.ToArray();
     }
 
-    public static void Save(Texture2D texture, string path) => File.WriteAllBytes(path, Encode(texture));
+    public static void Save(Texture2D texture, string path) => AtomicFile.WriteAllBytes(path, Encode(texture));
 
     private static byte[] Compress(Texture2D t)
     {
