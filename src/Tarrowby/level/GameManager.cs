@@ -44,7 +44,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     protected override void Start()
     {
         Instance = this;
-        AudioManager.Instance?.PlayMusic(1);
+        AudioManager.Instance?.PlayMusic(MusicTrack.Level);
         Banners.ShowLarge();
         var data = DataManager.Instance;
         var mode = data != null ? data.currentLevelCategory : LevelCategory.Jungle;
@@ -128,7 +128,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 
     private void HandleFail()
     {
-        AudioManager.Instance?.PlaySfx(3);
+        AudioManager.Instance?.PlaySfx(Sfx.LevelLost);
         uiManager?.ShowFailPanel();
         Banners.ShowLarge();
         var (ad, logLine) = FailAdRule(AnalyticsManager.Instance?.Interstitial_Ad_onlvlFailed_RC_Fetch ?? 0,

@@ -125,7 +125,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         gm.isG_Pause = true;
         gm.SlingShot?.SetActive(false);
         SetFollowedBallVisible(false);
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         gm.isCountingDown = false;
         Banners.ShowLarge();
         counter++;
@@ -214,7 +214,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     public void DelayCompletePanel()
     {
-        ScreenServices.Sfx(2);
+        ScreenServices.Sfx(Sfx.LevelWon);
         finalPanelShown = true;
         if (Open(ref finalPanelCanvas, ResourcePaths.FinalPanel) == null) return;
         SetDisplay(false);
@@ -277,7 +277,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
     private void Leave(int buildIndex)
     {
         _leaving = true;
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         Banners.HideLarge();
         SceneChange.ThroughLoading(buildIndex);
     }

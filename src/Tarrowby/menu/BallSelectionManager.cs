@@ -91,14 +91,14 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     {
         while (true)
         {
-            MenuSounds.Sfx(5);
+            MenuSounds.Sfx(Sfx.TapCue);
             yield return wait;
         }
     }
 
     public void SelectBall(int index)
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (index < 0 || index >= _data.Length)
         {
             Log.Error($"Ball {index} is not in the catalogue of {_data.Length}");
@@ -124,7 +124,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void SelectBall_RightSide()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (_data.Length == 0) return;
         Ballno = Ballno >= _data.Length - 1 ? 0 : Ballno + 1;
         SelectBall(Ballno);
@@ -132,7 +132,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void SelectBall_LeftSide()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (_data.Length == 0) return;
         Ballno = Ballno <= 0 ? _data.Length - 1 : Ballno - 1;
         SelectBall(Ballno);
@@ -140,7 +140,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PurchaseByCash()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var data = MenuServices.Data;
         if (data == null || Ballno < 0 || Ballno >= _data.Length) return;
         int price = _data[Ballno].price;
@@ -158,7 +158,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PurchaseByAD()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (MenuServices.Ads is not { } ads)
         {
             Log.Error("A ball was to be won by an ad, but the ads service is not running");

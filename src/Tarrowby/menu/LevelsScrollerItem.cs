@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.LevelScreens;
 using Tarrowby.Progress;
+using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
 
@@ -104,7 +105,7 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
             MenuManager.Instance?.uiManager?.NoInternet_Panel();
             return;
         }
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (locked)
         {
             MenuServices.PopUp(LevelLocked);

@@ -31,7 +31,7 @@ public static class StructureEntries
     public static void BuildRock(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", RockSize);
-        obj.tag = "Stone";
+        obj.tag = Tags.Stone;
         StaticOutline(obj, StructureOutlines.Rock(size), PhysicsMaterials.Rock);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Rock, size), 2);
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 using Tarrowby.Synthesis;
 
 namespace Tarrowby.Content;
@@ -11,7 +12,7 @@ namespace Tarrowby.Content;
 /// </summary>
 public static class Sounds
 {
-    public const int EffectCount = 19;
+    public const int EffectCount = AudioManager.SfxCount;
     public const int Rate = SoundBuffer.DefaultRate;
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
     // Synthesis is shared by every engine of the process, like the clip cache: it starts once.

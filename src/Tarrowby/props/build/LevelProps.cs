@@ -22,7 +22,7 @@ public static class LevelProps
 
     public static void BuildBottle(LevelEntry e, GameObject obj)
     {
-        obj.tag = "Bottle";
+        obj.tag = Tags.Bottle;
         PropLayers.Ensure();
         obj.layer = PropLayers.Bottle;
         var rb = obj.AddComponent<Rigidbody2D>();
@@ -40,7 +40,7 @@ public static class LevelProps
     /// <summary>The floor: a static box whose top is where bottles shatter.</summary>
     public static void BuildGround(LevelEntry e, GameObject obj)
     {
-        obj.tag = "Ground";
+        obj.tag = Tags.Ground;
         var size = e.Size("size", new Vector2(60f, 2f));
         StaticBox(obj, size, PhysicsMaterials.Soil);
         Look(obj, size, Color.Hex("#4A3320"), 1);
@@ -50,7 +50,7 @@ public static class LevelProps
     /// <summary>A stone: round or square, fixed or loose; bottles shatter on it as on the ground.</summary>
     public static void BuildStone(LevelEntry e, GameObject obj)
     {
-        obj.tag = "Stone";
+        obj.tag = Tags.Stone;
         bool loose = e.Bool("dynamic", false);
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = loose ? RigidbodyType2D.Dynamic : RigidbodyType2D.Static;
@@ -100,7 +100,7 @@ public static class LevelProps
     /// <summary>A loose wooden block that can be knocked over or stacked; bottles rest on it unharmed.</summary>
     public static void BuildBlock(LevelEntry e, GameObject obj)
     {
-        obj.tag = "Brick";
+        obj.tag = Tags.Brick;
         var size = e.Size("size", new Vector2(0.5f, 1.5f));
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Dynamic;

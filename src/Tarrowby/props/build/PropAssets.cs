@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
 using Tarrowby.Content;
+using Tarrowby.Services;
 
 namespace Tarrowby.Props.Build;
 
@@ -12,9 +13,9 @@ namespace Tarrowby.Props.Build;
 public static class PropAssets
 {
     /// <summary>Plank kinds: name, picture, breaking sound. Every wood sound has a kind.</summary>
-    private static readonly (string name, int art, int sfx)[] Woods =
+    private static readonly (string name, int art, Sfx sfx)[] Woods =
     {
-        ("Pine", 0, 8), ("Oak", 1, 9), ("Bamboo", 2, 10), ("Crate", 3, 11),
+        ("Pine", 0, Sfx.WoodCrack1), ("Oak", 1, Sfx.WoodCrack2), ("Bamboo", 2, Sfx.WoodCrack3), ("Crate", 3, Sfx.WoodCrack4),
     };
 
     private static readonly Dictionary<string, BrokenWoods> s_woods = new(StringComparer.Ordinal);
@@ -49,7 +50,7 @@ public static class PropAssets
                 made = new BrokenWoods
                 {
                     name = w.name,
-                    sfxIndex = w.sfx,
+                    sfxIndex = (int)w.sfx,
                     _crackwood = Art.PlankCracked(art),
                     _woodEffect = new Prefab(WoodPath(w.name) + "/Splinters", () => BuildSplinters(art)),
                 };

@@ -141,7 +141,7 @@ public static class PropEntries
             var exitObj = r.Object("exit", exit);
             portal.sp = exitObj.transform.Find("sp") ?? exitObj.transform;
             portal._ball = r.Component<Rigidbody2D>("ball", ball, "physics body");
-            if (portal._ball.gameObject.tag != "Ball") throw e.Fail($"\"ball\" names \"{ball}\", which is not a PortalBall");
+            if (portal._ball.gameObject.tag != Tags.Ball) throw e.Fail($"\"ball\" names \"{ball}\", which is not a PortalBall");
         });
     }
 

@@ -18,7 +18,7 @@ public static class PropParts
     /// <param name="mode">Whose weathering the plank shows; only its look depends on it.</param>
     public static WoodBreak Plank(GameObject obj, Vector2 size, string kind, RigidbodyType2D body, LevelCategory mode = LevelCategory.Jungle)
     {
-        obj.tag = "Brick";
+        obj.tag = Tags.Brick;
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = body;
         rb.mass = MathF.Max(0.2f, size.X * size.Y * 1.5f);
@@ -48,8 +48,8 @@ public static class PropParts
     /// <summary>The cage: walls the ball bounces off, a floor for its bottles, the sliding door and the lock.</summary>
     public static BoxCollider2D Cage(GameObject obj, Vector2 size, LevelCategory mode = LevelCategory.Jungle)
     {
-        CageLayers.Ensure();
-        obj.layer = CageLayers.Cage;
+        PropLayers.Ensure();
+        obj.layer = PropLayers.Cage;
         var walls = obj.AddComponent<BoxCollider2D>();
         walls.size = size;
         Picture(obj, Art.Piece(mode, PieceKind.CageFrame, size), null, 2);
@@ -70,7 +70,7 @@ public static class PropParts
 
     public static Key Key(GameObject obj)
     {
-        obj.tag = "Key";
+        obj.tag = Tags.Key;
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Kinematic;
         var col = obj.AddComponent<BoxCollider2D>();
@@ -92,8 +92,8 @@ public static class PropParts
         key.keyTarget = cage.transform.Find("Lock");
         key.doorSpriteRenderer = key.door?.gameObject.GetComponent<SpriteRenderer>();
         key.bottles = bottles;
-        CageLayers.Ensure();
-        foreach (var b in bottles) b.layer = CageLayers.Caged;
+        PropLayers.Ensure();
+        foreach (var b in bottles) b.layer = PropLayers.Caged;
     }
 
     /// <summary>A button standing on its base; the trigger is the cap.</summary>
@@ -116,7 +116,7 @@ public static class PropParts
         shape.size = new Vector2(0.08f, length);
         shape.color = Color.Hex("#5B5E66");
         shape.sortingOrder = 3;
-        var weight = new GameObject("Weight", obj.transform) { tag = "Stone" };
+        var weight = new GameObject("Weight", obj.transform) { tag = Tags.Stone };
         weight.transform.localPosition = new Vector2(0f, -length);
         weight.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var col = weight.AddComponent<CircleCollider2D>();
@@ -193,7 +193,7 @@ public static class PropParts
         trigger.isTrigger = true;
         for (int i = 0; i < stones.Length; i++)
         {
-            var stone = new GameObject("Stone" + (i + 1), obj.transform) { tag = "Stone" };
+            var stone = new GameObject("Stone" + (i + 1), obj.transform) { tag = Tags.Stone };
             stone.transform.localPosition = stones[i];
             var rb = stone.AddComponent<Rigidbody2D>();
             rb.mass = 3f;
@@ -211,7 +211,7 @@ public static class PropParts
     /// <summary>A floating stone shuttled along its x axis; drag turns the steady pushes into a back-and-forth.</summary>
     public static StoneVelocity ShuttleStone(GameObject obj, Vector2 size, float value, float drag)
     {
-        obj.tag = "Stone";
+        obj.tag = Tags.Stone;
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.drag = drag;
@@ -248,7 +248,7 @@ public static class PropParts
     /// <summary>A portal's own ball: hidden and out of the simulation until its portal throws it.</summary>
     public static Rigidbody2D PortalBall(GameObject obj)
     {
-        obj.tag = "Ball";
+        obj.tag = Tags.Ball;
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.mass = 1f;
         rb.bullet = true;
@@ -263,7 +263,7 @@ public static class PropParts
     /// <summary>A loose weight that can roll onto buttons.</summary>
     public static void Hudle(GameObject obj, float radius, float mass)
     {
-        obj.tag = "Hudle";
+        obj.tag = Tags.Hudle;
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.mass = mass;
         var col = obj.AddComponent<CircleCollider2D>();
