@@ -6,7 +6,7 @@ using Tarrowby.Progress;
 namespace Tarrowby.LevelPlay;
 
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
-public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
+public class GameManager : MonoBehaviour, IRewardedLevel
 {
     private static readonly Shared<GameManager?> Current = new(() => null);
     public static GameManager? Instance { get => Current.Value; set => Current.Value = value; }
@@ -30,7 +30,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     public bool failpanelshown;
     public ILevelScreens? uiManager;
     // Filled in by the ad-break panel itself when it is created.
-    public AdBreakPanelManager? adBreakPanel { get; set; }
+    public AdBreakPanelManager? adBreakPanel;
     public CameraFollow? cameraFollow;
     public Slingshot? slingshot;
     public WaitForSeconds waitOneTenthSec = new(0.1f);

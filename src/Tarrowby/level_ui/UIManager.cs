@@ -256,7 +256,11 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     // ---- ad break and the connectivity guard ----
 
-    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+    public void ShowAdsCountdown()
+    {
+        var panel = Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+        if (panel != null && GameManager.Instance is { } gm) gm.adBreakPanel = panel.GetComponent<AdBreakPanelManager>();
+    }
 
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 

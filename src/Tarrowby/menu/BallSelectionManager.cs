@@ -177,11 +177,11 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         MarkOwned();
     }
 
-    /// <summary>The strip shows a padlock on every ball not owned yet, a child of its button named "Lock".</summary>
+    /// <summary>The strip shows a padlock on every ball not owned yet.</summary>
     private void MarkOwned()
     {
         for (int i = 0; i < _data.Length; i++)
-            _data[i].b_btn?.transform.Find("Lock")?.gameObject.SetActive(!Owned(i));
+            _data[i].lockIcon?.SetActive(!Owned(i));
     }
 
     public void OpenLevels()

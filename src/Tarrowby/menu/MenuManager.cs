@@ -10,7 +10,7 @@ namespace Tarrowby.Menu;
 /// The menu scene's controller, which every panel calls back into: button sounds, banner swaps, starting a
 /// level, the menu's ad requests, the store pages, sharing and the first scheduling of notifications.
 /// </summary>
-public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
+public class MenuManager : MonoBehaviour, IRewardPopUp
 {
     public const string ShareSubject = "Durazu Dazodura Reri";
     public const string ShareMessage = "Hey I am playing this awesome new game, do give it try and enjoy \n";
@@ -30,7 +30,7 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     public ModesManager? modesManager;
     public BallSelectionManager? ballSelectionManager;
     public ShopPanelManager? shopManager;
-    public AdBreakPanelManager? adBreakPanel { get; set; }
+    public AdBreakPanelManager? adBreakPanel;
     public PopUpManager? popUpManager;
     public WaitForSeconds waitOneTenthSec = new(0.1f);
     public bool _showAdDialogue;

@@ -63,7 +63,7 @@ public static class PropEntries
         LevelLinks.Later(e, obj, r =>
         {
             var cageObj = r.Object("cage", cage);
-            if (cageObj.GetComponent<BoxCollider2D>() == null || cageObj.transform.Find("Lock") == null)
+            if (cageObj.GetComponent<BoxCollider2D>() == null || cageObj.GetComponent<CageParts>() == null)
                 throw e.Fail($"\"cage\" names \"{cage}\", which is not a Cage");
             var caged = r.Objects("bottles", bottles);
             foreach (var b in caged)
@@ -139,7 +139,7 @@ public static class PropEntries
         LevelLinks.Later(e, obj, r =>
         {
             var exitObj = r.Object("exit", exit);
-            portal.sp = exitObj.transform.Find("sp") ?? exitObj.transform;
+            portal.sp = exitObj.GetComponent<PortalExitPoint>()?.spawn ?? exitObj.transform;
             portal._ball = r.Component<Rigidbody2D>("ball", ball, "physics body");
             if (portal._ball.gameObject.tag != Tags.Ball) throw e.Fail($"\"ball\" names \"{ball}\", which is not a PortalBall");
         });

@@ -65,6 +65,10 @@ public static class PropParts
         var lockObj = new GameObject("Lock", obj.transform);
         lockObj.transform.localPosition = new Vector2(size.X * 0.3f, -0.1f);
         Picture(lockObj, Art.CageLock, null, 9);
+        var parts = obj.AddComponent<CageParts>();
+        parts.door = door.transform;
+        parts.doorOpen = open.transform;
+        parts.lockPoint = lockObj.transform;
         return walls;
     }
 
@@ -86,10 +90,11 @@ public static class PropParts
     /// <summary>Fills a key's cage links from the cage's parts.</summary>
     public static void LinkCage(Key key, GameObject cage, GameObject[] bottles)
     {
+        var parts = cage.GetComponent<CageParts>();
         key.cageCollider = cage.GetComponent<BoxCollider2D>();
-        key.door = cage.transform.Find("Door");
-        key.doorOpen = cage.transform.Find("DoorOpen");
-        key.keyTarget = cage.transform.Find("Lock");
+        key.door = parts?.door;
+        key.doorOpen = parts?.doorOpen;
+        key.keyTarget = parts?.lockPoint;
         key.doorSpriteRenderer = key.door?.gameObject.GetComponent<SpriteRenderer>();
         key.bottles = bottles;
         PropLayers.Ensure();
@@ -242,7 +247,7 @@ public static class PropParts
     public static void PortalExit(GameObject obj)
     {
         Swirl(obj, Color.Hex("#FFB36B"));
-        new GameObject("sp", obj.transform);
+        obj.AddComponent<PortalExitPoint>().spawn = new GameObject("sp", obj.transform).transform;
     }
 
     /// <summary>A portal's own ball: hidden and out of the simulation until its portal throws it.</summary>
