@@ -4,9 +4,9 @@ using Tarrowby.Platform;
 namespace Tarrowby.LevelPlay;
 
 /// <summary>When the keys and the pad belong to the sling: a level in play with no panel over it.</summary>
-internal static class AimTurn
+internal static class SlingInput
 {
-    public static bool Now()
+    public static bool Allowed()
     {
         var gm = GameManager.Instance;
         return gm != null && GamePlatform.coveringAd is not { closed: false } && !gm.isG_Pause && !gm.isG_Complete && !gm.isLevelFail && !(gm.uiManager?.panelShown ?? true);

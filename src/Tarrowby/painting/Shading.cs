@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 namespace Tarrowby.Painting;
 
 /// <summary>Colour helpers for shading one base colour into a cartoon light and shadow.</summary>
-public static class Tone
+public static class Shading
 {
     public static Color Hex(string hex) => Color.Hex(hex);
     public static Color Darker(Color c, float by) => new(c.r * (1 - by), c.g * (1 - by), c.b * (1 - by), c.a);
