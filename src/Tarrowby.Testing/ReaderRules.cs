@@ -46,7 +46,7 @@ public static class ReaderRules
             var bytes = File.ReadAllBytes(file);
             using var e = new HeadlessEngine(dir);
             GameWorld.StartServices(e);
-            var data = DataManager.Instance;
+            var data = Running.Data;
             bool aside = KeptAside(dir, file, bytes);
             Allow(ErrorsOf(e), "Save file");
             if (!data.dataLoaded) throw new ReaderRuleBroken("the record was not taken as loaded, so nothing would be saved");

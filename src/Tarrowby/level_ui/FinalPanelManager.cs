@@ -11,8 +11,8 @@ namespace Tarrowby.LevelScreens;
 /// </summary>
 public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 {
-    private static readonly Shared<FinalPanelManager?> Current = new(() => null);
-    public static FinalPanelManager? Instance { get => Current.Value; set => Current.Value = value; }
+    private sealed class RunSlots { public FinalPanelManager? current; }
+    public static FinalPanelManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().current; set => EngineHost.Current.Run.Get<RunSlots>().current = value; }
 
     public Canvas? canvas;
     public Text? remainBalls;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -60,7 +61,7 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
         PopUpText?.gameObject.SetActive(false);
         for (int i = 0; i < Buttons.Length && i < Places.Length; i++)
             Buttons[i]?.transform.DOLocalMove(Places[i], SlideSeconds[i]).SetEase(Ease.Linear);
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data == null) return;
         if (data.playerData.unlocked_Jungle_Levels >= DesertUnlockWins) data.DesertModeUnlocked = true;
         if (data.playerData.unlocked_Desert_Levels >= SnowUnlockWins) data.SnowModeUnlocked = true;
@@ -91,7 +92,7 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
     public void OpenModes(int mode)
     {
         var menu = MenuManager.Instance;
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (MenuServices.TutorialSteps == 2 && MenuServices.Tutorial)
         {
             menu?.StartLevel(1);

@@ -9,8 +9,9 @@ namespace Tarrowby.Services;
 /// </summary>
 public sealed class AnalyticsManager : MonoBehaviour
 {
-    private static readonly Shared<AnalyticsManager?> Registered = new(() => null);
-    public static AnalyticsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots { public AnalyticsManager? registered; }
+    /// <summary>The run's analytics and remote settings, once the splash (or a test) has made them.</summary>
+    public static AnalyticsManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().registered; private set => EngineHost.Current.Run.Get<RunSlots>().registered = value; }
     public bool showLogs = true;
 
     public int noInitializationBelow_RC_Defult = 250;
@@ -98,7 +99,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     private void OnDependenciesChecked(string status)

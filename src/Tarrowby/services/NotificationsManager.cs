@@ -16,8 +16,9 @@ public sealed class NotificationsManager : MonoBehaviour
     public const string PermissionKey = "Notification";
     public const string InstallTimeKey = "InstallTime";
 
-    private static readonly Shared<NotificationsManager?> Registered = new(() => null);
-    public static NotificationsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots { public NotificationsManager? registered; }
+    /// <summary>The run's notification service, once the splash (or a test) has made one.</summary>
+    public static NotificationsManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().registered; private set => EngineHost.Current.Run.Get<RunSlots>().registered = value; }
     public bool showLogs = true;
     public bool showDailyRewardNotifications = true;
     public bool showInfoNotifications = true;
@@ -71,7 +72,7 @@ public sealed class NotificationsManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     private void OnDelivered(int id) => Say("Notification Delivered");

@@ -115,7 +115,7 @@ public class StorageTests
         using var disk = FullDisk.TryCreate(out var whyNot);
         Skip.If(disk == null, whyNot);
         string file = Path.Combine(disk!.root, "tarrowby.log");
-        Log.echoToConsole = false;
+        using var run = new HeadlessEngine();
         try
         {
             Log.OpenFile(file);

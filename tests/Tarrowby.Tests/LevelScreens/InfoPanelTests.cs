@@ -31,7 +31,7 @@ public class InfoPanelTests
         Assert.False(panel.activeSelf);
         Assert.True(p.gm.SlingShot.activeSelf);
         Assert.True(p.ui.gameplayCanvas.activeSelf);
-        Assert.False(AdsManager.Instance.largeBannerShowing);
+        Assert.False(Running.Ads.largeBannerShowing);
     }
 
     [Fact]

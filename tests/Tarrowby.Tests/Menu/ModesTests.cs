@@ -110,7 +110,7 @@ public class ModesTests
         Testing.RecordingPlatform.Install();
         ContentTable.Register(e.host);
         e.LoadScene(0);
-        var data = DataManager.Instance;
+        var data = Running.Data;
         foreach (var mode in Enum.GetValues<LevelCategory>())
         {
             int files = LevelFiles.Count(mode);

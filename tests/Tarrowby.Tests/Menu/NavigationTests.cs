@@ -101,7 +101,7 @@ public class NavigationTests
         p.Step(OpeningFade.Seconds + 0.1f);
         Assert.False(black.enabled);
         // The menu's music, from its beginning.
-        Assert.Equal("music0", AudioManager.Instance.musicSource.clip?.name);
+        Assert.Equal("music0", Running.Audio.musicSource.clip?.name);
     }
 
     [Fact]
