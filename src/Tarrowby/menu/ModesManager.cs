@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Progress;
@@ -18,9 +19,9 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
     public const float LockMessageSeconds = 1.5f;
 
     /// <summary>Where the buttons come to rest, and where they wait off screen to the right for the next slide.</summary>
-    public static readonly Vector2[] Places = [new(-300, -46), new(165, -46), new(625, -46)];
-    public static readonly Vector2[] OffScreen = [new(1325, -46), new(1780, -46), new(2255, -46)];
-    private static readonly float[] SlideSeconds = [0.7f, 1.0f, 1.1f];
+    public static readonly ImmutableArray<Vector2> Places = [new(-300, -46), new(165, -46), new(625, -46)];
+    public static readonly ImmutableArray<Vector2> OffScreen = [new(1325, -46), new(1780, -46), new(2255, -46)];
+    private static readonly ImmutableArray<float> SlideSeconds = [0.7f, 1.0f, 1.1f];
 
     public Text? cashtext;
     public Text? JungleModeLevels;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 
@@ -51,8 +52,8 @@ public sealed class AnalyticsManager : MonoBehaviour
     public bool Notifications_RC_Fetch;
 
     // The one table of settings, in the order they are registered and read.
-    private static readonly RemoteSetting[] Settings =
-    {
+    private static readonly ImmutableArray<RemoteSetting> Settings =
+    [
         Int("no_ads_initiallization", m => m.noInitializationBelow_RC_Defult, (m, v) => m.noInitializationBelow_RC_Fetch = v),
         Int("no_small_banner", m => m.noBannerBelow_RC_Defult, (m, v) => m.noBannerBelow_RC_Fetch = v),
         Int("no_medium_banner", m => m.noLargeBannerBelow_RC_Defult, (m, v) => m.noLargeBannerBelow_RC_Fetch = v),
@@ -70,7 +71,7 @@ public sealed class AnalyticsManager : MonoBehaviour
         Bool("RatingAPI_Rec", m => m.ratingApi_onReSession_RC_Defult, (m, v) => m.ratingApi_onReSession_RC_Fetch = v),
         Int("Tutorial_Steps", m => m.tutorialSteps_RC_Defult, (m, v) => m.tutorialSteps_RC_Fetch = v),
         Bool("Notifications", m => m.Notifications_RC_Defult, (m, v) => m.Notifications_RC_Fetch = v),
-    };
+    ];
 
     /// <summary>The keys of every remote setting, in order.</summary>
     public static IEnumerable<string> SettingKeys

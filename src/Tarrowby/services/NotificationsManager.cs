@@ -33,8 +33,8 @@ public sealed class NotificationsManager : MonoBehaviour
         Services.NotificationsData.Range("info", 14, 14),
         Services.NotificationsData.Range("motivational", 28, 14),
     };
-    public string[] notificationTitles = (string[])NotificationTexts.Titles.Clone();
-    public string[] notificationDescriptions = (string[])NotificationTexts.Descriptions.Clone();
+    public string[] notificationTitles = NotificationTexts.Titles.ToArray();
+    public string[] notificationDescriptions = NotificationTexts.Descriptions.ToArray();
     public bool testing;
     public Toggle? showDailyRewardNotificationsToggle;
     public Toggle? showInfoNotificationsToggle;

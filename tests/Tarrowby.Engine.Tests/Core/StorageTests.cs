@@ -79,6 +79,7 @@ public class StorageTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "tarrowby-log-" + Guid.NewGuid().ToString("N"));
         string file = Path.Combine(dir, "tarrowby.log");
+        using var run = new HeadlessEngine();
         try
         {
             Log.OpenFile(file);

@@ -36,7 +36,6 @@ public class PortalTests
         public void Dispose()
         {
             rig.Dispose();
-            if (GameManager.Instance == gm) GameManager.Instance = null;
         }
     }
 

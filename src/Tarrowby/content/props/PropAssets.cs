@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
@@ -11,12 +12,14 @@ namespace Tarrowby.Content;
 public static class PropAssets
 {
     /// <summary>Plank kinds: name, picture, breaking sound. Every wood sound has a kind.</summary>
-    private static readonly (string name, int art, int sfx)[] Woods =
-    {
+    private static readonly ImmutableArray<(string name, int art, int sfx)> Woods =
+    [
         ("Pine", 0, 8), ("Oak", 1, 9), ("Bamboo", 2, 10), ("Crate", 3, 11),
-    };
+    ];
 
+    [SharedByEveryRun("plank kinds are made from fixed rows")]
     private static readonly Dictionary<string, BrokenWoods> s_woods = new(StringComparer.Ordinal);
+    [SharedByEveryRun("plank kinds are made from fixed rows")]
     private static readonly Dictionary<string, BrokenWoods> s_looks = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
 

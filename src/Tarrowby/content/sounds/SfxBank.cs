@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Synthesis;
 
 namespace Tarrowby.Content;
@@ -5,14 +6,14 @@ namespace Tarrowby.Content;
 /// <summary>The synthesised sound effects, by sound index.</summary>
 internal static class SfxBank
 {
-    public static readonly string[] Names =
+    public static readonly ImmutableArray<string> Names =
     [
         "ButtonOpen", "BallRelease", "LevelWon", "LevelLost", "BottleBreak", "TapCue", "SlingStretch", "ButtonClose",
         "WoodCrack1", "WoodCrack2", "WoodCrack3", "WoodCrack4", "Explosion", "CageOpen", "KeyFly",
         "PanelSwipe", "TimeLine", "BallsLine", "TotalLine",
     ];
 
-    public static readonly SoundRole[] Roles =
+    public static readonly ImmutableArray<SoundRole> Roles =
     [
         SoundRole.Tap, SoundRole.Sling, SoundRole.Jingle, SoundRole.Jingle, SoundRole.Break, SoundRole.Tap, SoundRole.Sling, SoundRole.Tap,
         SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Prop, SoundRole.Prop,

@@ -13,6 +13,7 @@ public static class Sounds
 {
     public const int EffectCount = 19;
     public const int Rate = SoundBuffer.DefaultRate;
+    [SharedByEveryRun("sounds made by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
     // Synthesis is shared by every engine of the process, like the clip cache: it starts once.
     private static readonly Lazy<Thread> Warmer = new(StartWarmer, LazyThreadSafetyMode.ExecutionAndPublication);
