@@ -40,6 +40,20 @@ internal sealed class GameProcess : IDisposable
 
     public string Output { get { lock (_output) return _output.ToString(); } }
 
+    /// <summary>How many lines of the output so far contain <paramref name="text"/>.</summary>
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (var line in Output.Split('\n')) if (line.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    /// <summary>Waits until the game has printed <paramref name="text"/> at least <paramref name="times"/> times.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout, int times = 1) => WindowShots.WaitFor(() => Count(text) >= times, timeout);
+
+    public const string BallReady = "Ball ready at the sling";
+    public const string ResultButtonsIn = "Level result buttons in place";
+
     /// <summary>The exit code, or a failure naming what the game printed when it did not end in time.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

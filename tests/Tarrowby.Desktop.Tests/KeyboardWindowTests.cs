@@ -16,14 +16,13 @@ public class KeyboardWindowTests : IDisposable
         X11.Keys(window, FirstLevel.WinningKeys());
         X11.Keys(window, "space");
         Assert.True(WindowTests.WaitFor(() => Events().Contains("\"Jungle_C_1\""), TimeSpan.FromSeconds(12)), "the keyboard throw did not win. Output:\n" + game.Output);
-        Thread.Sleep(4000); // the panel's buttons slide in
+        Assert.True(game.WaitForLine(GameProcess.ResultButtonsIn, TimeSpan.FromSeconds(10)), "the panel's buttons never came in. Output:\n" + game.Output);
 
         // The focus came up on Next by itself, the player being on the keys; moving the mouse hides it.
         var focused = Screenshot(window, "focused");
         X11.MoveMouse(window, 20, 20);
-        Thread.Sleep(400);
-        var hidden = Screenshot(window, "hidden");
-        int rows = WindowTests.DifferentRows(focused, hidden);
+        int rows = 0;
+        WindowTests.WaitFor(() => (rows = WindowTests.DifferentRows(focused, Screenshot(window, "hidden"))) is >= 40 and <= 300, TimeSpan.FromSeconds(3));
         Assert.InRange(rows, 40, 300);
 
         X11.Keys(window, "Tab"); // back on the keys: the first key only shows the focus, still on Next
@@ -96,7 +95,9 @@ public class KeyboardWindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the task panel, the fake ball's flight, the camera settling
+        // The task panel, then the fake ball's flight to the sling; then the camera settles on the aiming view.
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
+        Thread.Sleep(WindowTests.CameraHome);
         return (game, window);
     }
 

@@ -27,17 +27,17 @@ public sealed class ServiceWindowTests : IDisposable
     public void Two_x_coins_plays_the_house_rewarded_ad_to_its_end_and_the_coins_are_doubled()
     {
         using var game = StartLevel(out var window);
-        Thread.Sleep(9500); // the task panel, and the ball coming to the sling
         X11.Drag(window, Ball, WinningPull);
         Assert.True(Wait(() => Events().Contains("Jungle_C_1"), TimeSpan.FromSeconds(15)), "the level was not won. Output:\n" + game.Output);
-        Thread.Sleep(4000); // the panel's lines and buttons slide in
+        Assert.True(game.WaitForLine(GameProcess.ResultButtonsIn, TimeSpan.FromSeconds(10)), "the panel's buttons never came in. Output:\n" + game.Output);
 
         X11.Click(window, DoubleCoins);
-        Thread.Sleep(1500);
+        Assert.True(game.WaitForLine("House ad (Rewarded) shown", TimeSpan.FromSeconds(5)), "2x Coins showed no ad. Output:\n" + game.Output);
         var counting = WindowShots.Take(window, _dir, "rewarded ad");
         Assert.True(Dark(WindowShots.Pixel(counting, 20, 700)), "no full-screen ad covers the game");
         Assert.True(Wait(() => game.Output.Contains("reward earned"), TimeSpan.FromSeconds(10)), "the ad paid nothing. Output:\n" + game.Output);
-        Thread.Sleep(2500); // it closes by itself a moment later
+        // It closes by itself a moment later.
+        Assert.True(game.WaitForLine("House ad (Rewarded) closed", TimeSpan.FromSeconds(10)), "the paid ad stayed open. Output:\n" + game.Output);
         WindowShots.Take(window, _dir, "doubled");
 
         X11.RequestClose(window);
@@ -50,18 +50,22 @@ public sealed class ServiceWindowTests : IDisposable
     public void A_failed_level_is_skipped_by_a_rewarded_ad_and_the_next_level_opens()
     {
         using var game = StartLevel(out var window);
-        Thread.Sleep(9000);
         for (int i = 0; i < 5; i++)
         {
             X11.Drag(window, Ball, WeakPull);
-            Thread.Sleep(4500);
+            Assert.True(game.WaitForLine("Ball thrown", TimeSpan.FromSeconds(5), i + 1), $"throw {i + 1} threw nothing. Output:\n" + game.Output);
+            if (i == 4) break;
+            Assert.True(game.WaitForLine(GameProcess.BallReady, TimeSpan.FromSeconds(15), i + 2), $"ball {i + 2} never came to the sling. Output:\n" + game.Output);
+            Thread.Sleep(CameraHome);
         }
         Assert.True(Wait(() => Events().Contains("Jungle_F_1"), TimeSpan.FromSeconds(15)), "the level did not fail. Output:\n" + game.Output);
-        Thread.Sleep(4000); // the fail panel's interstitial can be closed after its wait
+        // The fail panel's interstitial can be closed after its wait.
+        Assert.True(game.WaitForLine("may be closed now", TimeSpan.FromSeconds(15)), "the interstitial never let itself be closed. Output:\n" + game.Output);
         X11.Click(window, CloseAd);
-        Thread.Sleep(800);
+        Assert.True(game.WaitForLine("Interstitial) closed", TimeSpan.FromSeconds(5)), "the interstitial did not close. Output:\n" + game.Output);
 
-        X11.Click(window, SkipLevel);
+        // The panel under the ad takes the next click once the ad is gone; a click that came too soon is repeated.
+        for (int i = 0; i < 5 && !game.WaitForLine("House ad (Rewarded) shown", TimeSpan.FromSeconds(i == 0 ? 0.1 : 1)); i++) X11.Click(window, SkipLevel);
         Assert.True(Wait(() => game.Output.Contains("reward earned"), TimeSpan.FromSeconds(12)), "the skip paid nothing. Output:\n" + game.Output);
         Assert.True(Wait(() => Events().Contains("Jungle_S_2"), TimeSpan.FromSeconds(10)), "level 2 did not start. Output:\n" + game.Output);
         WindowShots.Take(window, _dir, "skipped");
@@ -73,16 +77,22 @@ public sealed class ServiceWindowTests : IDisposable
     public void The_pause_panel_shows_the_large_banner_in_the_bottom_left_corner()
     {
         using var game = StartLevel(out var window);
-        Thread.Sleep(6000);
         var before = WindowShots.Take(window, _dir, "before pause");
         X11.Click(window, PauseButton);
-        Thread.Sleep(1200);
-        var paused = WindowShots.Take(window, _dir, "paused");
+        // The panel and its banner fade in; look until the banner's corner has changed, or give up.
+        string paused = "";
+        double corner = 0, elsewhere = 0;
+        Wait(() =>
+        {
+            paused = WindowShots.Take(window, _dir, "paused");
+            corner = WindowShots.MeanBrightness(paused, 0, 470, 300, 250);
+            elsewhere = WindowShots.MeanBrightness(paused, 980, 470, 300, 250);
+            return WindowShots.DifferentRows(before, paused, 0, 470, 290, 250) > 200 && corner > elsewhere + 40;
+        }, TimeSpan.FromSeconds(5));
 
         // 300 by 250 reference points at 1.5 pixels each, in a window two thirds of the reference size.
         Assert.True(WindowShots.DifferentRows(before, paused, 0, 470, 290, 250) > 200, "nothing new in the banner's corner");
         // The panel dims the level everywhere else; the banner is drawn over the dimming.
-        double corner = WindowShots.MeanBrightness(paused, 0, 470, 300, 250), elsewhere = WindowShots.MeanBrightness(paused, 980, 470, 300, 250);
         Assert.True(corner > elsewhere + 40, $"the banner's corner ({corner:0}) is no brighter than the dimmed level ({elsewhere:0})");
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -97,7 +107,8 @@ public sealed class ServiceWindowTests : IDisposable
         using var server = await RecordingNotificationServer.Start(bus.address);
         Directory.CreateDirectory(_dir);
         var schedule = new NotificationFile();
-        schedule.notifications.Add(Entry(14, "Jungle Adventure:", DateTime.Now.AddSeconds(20)));
+        // Due soon after the window opens (a start under load takes a few seconds), while the game runs.
+        schedule.notifications.Add(Entry(14, "Jungle Adventure:", DateTime.Now.AddSeconds(12)));
         schedule.notifications.Add(Entry(15, "Tarrowby:", DateTime.Now.AddHours(-1)));
         schedule.Write(NotificationFile.PathIn(_dir));
 
@@ -108,11 +119,11 @@ public sealed class ServiceWindowTests : IDisposable
         Assert.True(Wait(() => game.Output.Contains("1 notification(s) came due while the game was closed"), TimeSpan.FromSeconds(10)), "the old one was not marked. Output:\n" + game.Output);
 
         Assert.True(Wait(() => !server.calls.IsEmpty, TimeSpan.FromSeconds(40)), "no notification arrived. Output:\n" + game.Output);
-        Thread.Sleep(2000);
-        var call = Assert.Single(server.calls);
-        Assert.Equal(("Tarrowby", "Jungle Adventure:", "x-tarrowby.info"), (call.app, call.summary, call.category));
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        // Only now, with the game gone, could no second (the old one) still come.
+        var call = Assert.Single(server.calls);
+        Assert.Equal(("Tarrowby", "Jungle Adventure:", "x-tarrowby.info"), (call.app, call.summary, call.category));
         Assert.Contains("\"status\": \"Delivered\"", File.ReadAllText(NotificationFile.PathIn(_dir)));
     }
 
@@ -132,8 +143,14 @@ public sealed class ServiceWindowTests : IDisposable
         window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(Wait(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
+        // The task panel, then the ball coming to the sling.
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
+        Thread.Sleep(CameraHome);
         return game;
     }
+
+    /// <summary>The camera eases back to the aiming view as the ball arrives; drags aim at where the ball is on screen.</summary>
+    private static TimeSpan CameraHome => WindowTests.CameraHome;
 
     private static bool Wait(Func<bool> condition, TimeSpan timeout) => WindowShots.WaitFor(condition, timeout);
 

@@ -131,15 +131,16 @@ public class WindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the 4 s task panel and the fake ball's flight
+        // The 4 s task panel and the fake ball's flight; then the camera settles on the aiming view.
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
+        Thread.Sleep(CameraHome);
 
         var before = Screenshot(window, "before");
         X11.Drag(window, FirstLevel.Ball, FirstLevel.Winning);
         Assert.True(WaitFor(() => game.Output.Contains("Ball thrown"), TimeSpan.FromSeconds(5)), "the drag threw nothing. Output:\n" + game.Output);
-        Thread.Sleep(2500);
-        var after = Screenshot(window, "after");
-
-        // The ball has left the sling and the bottle is gone from its post.
+        // The ball has left the sling and the bottle is gone from its post: looked for until it shows.
+        string after = "";
+        WaitFor(() => DifferentRows(before, after = Screenshot(window, "after")) > 40, TimeSpan.FromSeconds(6));
         Assert.True(DifferentRows(before, after) > 40, "the picture hardly changed after the throw");
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -150,6 +151,9 @@ public class WindowTests : IDisposable
     internal static int DifferentRows(string a, string b) => WindowShots.DifferentRows(a, b);
 
     internal static bool WaitFor(Func<bool> condition, TimeSpan timeout) => WindowShots.WaitFor(condition, timeout);
+
+    /// <summary>The camera eases back to the aiming view as the ball arrives; drags aim at where the ball is on screen.</summary>
+    internal static readonly TimeSpan CameraHome = TimeSpan.FromSeconds(1);
 
     private GameProcess Start(params string[] args) =>
         new(new[] { "--data-dir", _dir, "--mute" }.Concat(args));

@@ -68,12 +68,14 @@ public struct LayerMask
         if (layer < 8 || layer >= LayerCount)
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Game layers are 8 to 31; 0 to 7 are built in");
         if (string.IsNullOrWhiteSpace(layerName)) throw new ArgumentException("A layer needs a name", nameof(layerName));
-        var names = EngineHost.Current.Run.Get<Names>().table;
+        var run = EngineHost.CurrentOrNull;
+        var names = Current;
         lock (names)
         {
             for (int i = 0; i < LayerCount; i++)
                 if (i != layer && names[i] == layerName)
                     throw new ArgumentException($"Layer name '{layerName}' is already layer {i}", nameof(layerName));
+            if (run == null) throw new InvalidOperationException("Layers are named for a run, and no engine is running");
             names[layer] = layerName;
         }
     }

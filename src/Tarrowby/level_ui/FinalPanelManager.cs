@@ -63,7 +63,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => ScreenServices.Sfx(16));
         BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => ScreenServices.Sfx(17));
         TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => ScreenServices.Sfx(18));
-        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f);
+        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f).OnComplete(() => Log.Info("Level result buttons in place"));
     }
 
     /// <summary>Minutes and seconds of the stopped clock, as the display showed them.</summary>

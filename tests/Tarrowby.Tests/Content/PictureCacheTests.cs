@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Content;
 
-[Collection("Game")]
 public class PictureCacheTests
 {
     [Fact]

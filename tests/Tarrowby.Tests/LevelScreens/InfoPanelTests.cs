@@ -1,6 +1,5 @@
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class InfoPanelTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class BallSelectionTests
 {
     private static MenuPlay AtBalls(MenuPlay.Setup? setup = null)

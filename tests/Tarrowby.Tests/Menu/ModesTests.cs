@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class ModesTests
 {
     private static bool Locked(MenuPlay p, LevelCategory mode) => p.ModeCard(mode).transform.GetChild(0).gameObject.activeSelf;

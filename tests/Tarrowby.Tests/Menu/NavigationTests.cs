@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class NavigationTests
 {
     private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;

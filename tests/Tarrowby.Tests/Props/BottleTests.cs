@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class BottleTests
 {
     // A bottle named "B" dropped 0.3 units onto a surface at x = 5.

@@ -70,7 +70,8 @@ public static class Sounds
     {
         // Below normal, so a busy first frame keeps its core; effects first, since menu taps come before any music.
         var thread = new Thread(WarmUp) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };
-        thread.Start();
+        // The sounds serve every run in the process, so the thread must not keep the run that happened to start it.
+        thread.UnsafeStart();
         return thread;
     }
 
