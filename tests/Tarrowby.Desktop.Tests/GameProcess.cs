@@ -19,6 +19,8 @@ internal sealed class GameProcess : IDisposable
         };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(ExecutablePath);
+        // The test's own screen, when it has one; a test may still take the display away below.
+        if (TestDisplay.Current is { } display) psi.Environment["DISPLAY"] = display;
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment)

@@ -2,10 +2,11 @@ using Raylib_cs;
 
 namespace Tarrowby.Desktop.Tests;
 
-/// <summary>The real game in a real window on the test display; one collection with the others, so windows never overlap.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>The real game in a real window, on a virtual screen of the test's own.</summary>
 public class WindowTests : IDisposable
 {
+    // A screen of the test\'s own: window tests run side by side, each window alone on its display.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-window-" + Guid.NewGuid().ToString("N"));
 
@@ -131,9 +132,8 @@ public class WindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        // The 4 s task panel and the fake ball's flight; then the camera settles on the aiming view.
+        // The 4 s task panel and the fake ball's flight; the camera glides home in the same time, so it is still.
         Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
-        Thread.Sleep(CameraHome);
 
         var before = Screenshot(window, "before");
         X11.Drag(window, FirstLevel.Ball, FirstLevel.Winning);
@@ -152,9 +152,6 @@ public class WindowTests : IDisposable
 
     internal static bool WaitFor(Func<bool> condition, TimeSpan timeout) => WindowShots.WaitFor(condition, timeout);
 
-    /// <summary>The camera eases back to the aiming view as the ball arrives; drags aim at where the ball is on screen.</summary>
-    internal static readonly TimeSpan CameraHome = TimeSpan.FromSeconds(1);
-
     private GameProcess Start(params string[] args) =>
         new(new[] { "--data-dir", _dir, "--mute" }.Concat(args));
 
@@ -162,5 +159,6 @@ public class WindowTests : IDisposable
     {
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
+        _display.Dispose();
     }
 }
