@@ -9,6 +9,30 @@ namespace Tarrowby.Tests;
 [Collection("Game")]
 public class ReaderPropertyTests
 {
+    // Files that once got past a reader, each with the reader that let it through.
+    [Theory]
+    [InlineData("player record", "\"date\": \"\"", "\"date\": \"true\"")]
+    public void Files_that_broke_a_reader_before_keep_the_rule(string reader, string good, string bad)
+    {
+        var seed = reader switch
+        {
+            "player record" => ReaderRules.Seeds.PlayerRecord,
+            "notification schedule" => ReaderRules.Seeds.NotificationSchedule,
+            "preferences" => ReaderRules.Seeds.Preferences,
+            _ => ReaderRules.Seeds.RemoteSettings,
+        };
+        Assert.Contains(good, seed);
+        var text = seed.Replace(good, bad);
+        Func<string, bool> rule = reader switch
+        {
+            "player record" => ReaderRules.PlayerRecord,
+            "notification schedule" => ReaderRules.NotificationSchedule,
+            "preferences" => ReaderRules.Preferences,
+            _ => ReaderRules.RemoteSettings,
+        };
+        rule(text);
+    }
+
     [Fact]
     public void Preferences_keep_the_rule_on_damaged_files() =>
         DamagedJson.Of(ReaderRules.Seeds.Preferences).Sample(t => { ReaderRules.Preferences(t); }, iter: 400, threads: 1);
