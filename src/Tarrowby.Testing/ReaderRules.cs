@@ -60,7 +60,11 @@ public static class ReaderRules
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>The notification schedule read from a file holding <paramref name="text"/>, then written again; true when it was kept aside.</summary>
+    /// <summary>
+    /// The notification schedule read from a file holding <paramref name="text"/>, then used as the game uses
+    /// it: the catch-up after a closed game, each notice coming due while the game runs (to the desktop and
+    /// as the game's own card), and a later start; true when it was kept aside.
+    /// </summary>
     public static bool NotificationSchedule(string text)
     {
         var dir = NewFolder();
@@ -77,9 +81,40 @@ public static class ReaderRules
             Allow(errors);
             Record(errors, () => NotificationFile.Read(path));
             Allow(errors);
+            if (!aside) File.WriteAllText(path, text);
+            UseSchedule(dir, path, new DateTimeOffset(2030, 3, 10, 16, 59, 58, TimeSpan.Zero));
+            UseSchedule(dir, path, new DateTimeOffset(2045, 6, 1, 12, 0, 0, TimeSpan.Zero));
             return aside;
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    // A run of the desktop's service on the kept schedule from `start`: a minute of the clock in seconds, then a
+    // jump past the seed's next daily reward, each notice shown on the desktop and the other on the game's card.
+    private static void UseSchedule(string dir, string path, DateTimeOffset start)
+    {
+        using var e = new HeadlessEngine(dir);
+        e.calendar.SetUtcNow(start);
+        var desktop = new RecordingDesktopNotifier();
+        NotificationPermission.Set(true);
+        Run(e, "starting on the kept schedule", () => GamePlatform.notifications = new StoredNotificationService(path, new NoticeDelivery(desktop, new InGameNoticeBoard())));
+        var board = new InGameNoticeBoard();
+        for (int i = 0; i < 4; i++)
+        {
+            e.calendar.Advance(TimeSpan.FromSeconds(1));
+            Run(e, "a notice coming due", () => e.Step(1.05f));
+        }
+        e.calendar.Advance(TimeSpan.FromHours(7) + TimeSpan.FromMinutes(2));
+        Run(e, "a notice coming due", () => e.Step(1.05f));
+        foreach (var n in desktop.shown) Run(e, "a notice drawn as a card", () => { board.Show(n); e.Step(NoticeCardView.ShowSeconds + 0.5f); });
+        GamePlatform.notifications.CheckScheduledNotificationStatus(3);
+        Allow(ErrorsOf(e), "Notification schedule");
+    }
+
+    private static void Run(HeadlessEngine e, string what, Action use)
+    {
+        try { use(); }
+        catch (Exception x) { throw new ReaderRuleBroken($"{what} let out {x.GetType().Name}: {x.Message}", x); }
     }
 
     /// <summary>A remote settings document holding <paramref name="text"/>; true when it was refused.</summary>

@@ -114,11 +114,11 @@ public sealed class DataManager : MonoBehaviour
     public void LoadPlayerData()
     {
         AtomicFile.RemoveLeftover(_saveFilePlayer);
-        if (File.Exists(_saveFilePlayer))
+        if (File.Exists(_saveFilePlayer) || Directory.Exists(_saveFilePlayer))
         {
             try
             {
-                var text = File.ReadAllText(_saveFilePlayer);
+                var text = BoundedFile.ReadAllText(_saveFilePlayer, BoundedFile.DataFileMaxBytes);
                 var read = JsonSerializer.Deserialize<PlayerData>(text, FileFormat)
                            ?? throw new JsonException("the file holds no player record");
                 playerData = Repaired(read, _saveFilePlayer);

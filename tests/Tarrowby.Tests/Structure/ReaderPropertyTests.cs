@@ -12,6 +12,10 @@ public class ReaderPropertyTests
     // Files that once got past a reader, each with the reader that let it through.
     [Theory]
     [InlineData("player record", "\"date\": \"\"", "\"date\": \"true\"")]
+    [InlineData("notification schedule", "[ { \"id\": \"dailyrewards\", \"name\": \"Daily Rewards\", \"description\": \"Your daily reward is ready\" } ]", "null")]
+    [InlineData("notification schedule", "\"repeatInterval\": \"14.00:00:00\"", "\"repeatInterval\": \"10675199.02:48:05.4775807\"")]
+    [InlineData("notification schedule", "\"title\": \"Tarrowby\"", "\"title\": null")]
+    [InlineData("notification schedule", "\"title\": \"Tarrowby\"", "\"title\": \"<b>Tarrowby</b>\\u202e\\n\\u0007\", \"largeIcon\": \"../../../../etc/passwd\"")]
     public void Files_that_broke_a_reader_before_keep_the_rule(string reader, string good, string bad)
     {
         var seed = reader switch
