@@ -18,6 +18,36 @@ public sealed class DocumentRemoteConfigTests
         Assert.Equal((true, false), (a.internetPopUp_RC_Fetch, a.internetPopUpStopPlaying_RC_Fetch));
     }
 
+    // A settings file that is no regular file is never opened (a FIFO would block the start for good), and a
+    // huge one is not read: each is one line and a failed fetch, at once.
+    [Theory]
+    [InlineData("fifo", "is a pipe (FIFO), not a regular file")]
+    [InlineData("folder", "is a folder, not a regular file")]
+    [InlineData("device", "is a device, not a regular file")]
+    [InlineData("huge", "too large for a settings document")]
+    [InlineData("missing", "does not exist")]
+    public void A_settings_file_that_is_no_document_fails_the_fetch_at_once(string kind, string line)
+    {
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            var path = Path.Combine(dir, "settings.json");
+            switch (kind)
+            {
+                case "fifo": using (var p = System.Diagnostics.Process.Start("mkfifo", new[] { path })) p.WaitForExit(); break;
+                case "folder": Directory.CreateDirectory(path); break;
+                case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+                case "huge": using (var fs = File.Create(path)) fs.SetLength(1L << 30); break;
+            }
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            using var w = new ServiceWorld(setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(new FileRemoteSettings(path))).Launch();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), "the start waited on the settings file");
+            Assert.Equal(RemoteFetchStatus.Failure, GamePlatform.remoteConfig.lastFetchStatus);
+            Assert.Single(w.engine.LogLines, l => l.error && l.message.Contains(line, StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void A_document_overrides_what_it_names_and_leaves_the_rest_at_their_defaults()
     {
