@@ -48,6 +48,28 @@ public sealed class DocumentRemoteConfigTests
         finally { Directory.Delete(dir, true); }
     }
 
+    // A name or value holding a newline or a terminal escape is written to the log escaped, never as a line of its own.
+    [Theory]
+    [InlineData("""{ "Fancy\n12:00:00.000 ERROR forged": 1 }""", "Fancy\\n12:00:00.000 ERROR forged")]
+    [InlineData("""{ "Tutorial_Steps": "\u001b[2J\r\u2028x" }""", "\\u001b[2J\\r\\u2028x")]
+    public void Control_characters_from_a_document_reach_the_log_escaped(string document, string logged)
+    {
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            var file = Path.Combine(dir, "game.log");
+            Log.OpenFile(file);
+            using (var w = WithDocument(document))
+                Assert.Contains(w.engine.LogLines, l => l.message.Contains(logged, StringComparison.Ordinal));
+            Log.CloseFile();
+            var lines = File.ReadAllLines(file);
+            Assert.Contains(lines, l => l.Contains(logged, StringComparison.Ordinal));
+            Assert.All(lines, l => Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} (INFO |ERROR) ", l));
+            Assert.DoesNotContain(lines, l => l.Contains('\u001b') || l.Contains('\u2028'));
+        }
+        finally { Log.CloseFile(); Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void A_document_overrides_what_it_names_and_leaves_the_rest_at_their_defaults()
     {
