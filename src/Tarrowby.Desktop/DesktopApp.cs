@@ -34,9 +34,13 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly PosixSignalRegistration _sigterm;
     private readonly PosixSignalRegistration _sigint;
 
-    public DesktopApp(GameOptions options)
+    private readonly (int width, int height)? _screen;
+
+    /// <summary><paramref name="screen"/>: the display's size, known before any window, or null.</summary>
+    public DesktopApp(GameOptions options, (int width, int height)? screen = null)
     {
         _options = options;
+        _screen = screen;
         _bridges = new DesktopBridges(new TextCopyClipboard(), _notifier, new SystemBrowser());
         // Listening from the start: a logout during start-up must also close cleanly.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -52,7 +56,12 @@ internal sealed unsafe class DesktopApp : IDisposable
         // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var remembered = WindowPlacement.Load(Application.preferences);
-        Raylib.InitWindow(remembered?.width ?? StartWidth, remembered?.height ?? StartHeight, GameInfo.Title);
+        // Held to the screen before the window exists: the window library fails, or crashes, on a size far past it.
+        var (screenWidth, screenHeight) = _screen ?? (WindowPlacement.Farthest, WindowPlacement.Farthest);
+        var first = (remembered ?? new WindowPlacement(0, 0, StartWidth, StartHeight, false)).Fitted(screenWidth, screenHeight);
+        if (remembered is { } r && (r.width != first.width || r.height != first.height))
+            Log.Info($"The window's last size {r.width}x{r.height} is larger than the screen's {screenWidth}x{screenHeight}; it opens at {first.width}x{first.height}");
+        Raylib.InitWindow(first.width, first.height, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -114,7 +123,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (remembered is { } r)
         {
             var p = r.OnScreen(Monitors());
-            if (p != r) Log.Info($"The window's last place is off every screen now; it opens at {p.x},{p.y} instead");
+            if (p != r) Log.Info($"The window's last place or size does not fit the screens now; it opens at {p.x},{p.y}, {p.width}x{p.height}");
             Raylib.SetWindowSize(p.width, p.height);
             Raylib.SetWindowPosition(p.x, p.y);
             if (p.maximized) Raylib.MaximizeWindow();

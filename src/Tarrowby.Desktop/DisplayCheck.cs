@@ -16,16 +16,17 @@ public static class DisplayCheck
     public const string NoContextMessage =
         "Tarrowby could not create its OpenGL 3.3 window on this display (no GLX, or the graphics driver refused the context). Update the driver, or try LIBGL_ALWAYS_SOFTWARE=1.";
 
-    /// <summary>Null when a window can be tried; otherwise the one line to print.</summary>
-    public static string? Problem(Func<string, string?> getEnv, Func<string, bool>? serverAnswers = null)
+    /// <summary>Null when a window can be tried, with the X screen's size when known; otherwise the one line to print.</summary>
+    public static string? Problem(Func<string, string?> getEnv, out (int width, int height)? screen, Func<string, bool>? serverAnswers = null)
     {
+        screen = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = getEnv("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY")) ? NoDisplayMessage : WaylandOnlyMessage;
         if (serverAnswers != null)
             return serverAnswers(display) ? null : NoServer(display);
-        return Probe(display) switch
+        return Probe(display, out screen) switch
         {
             ProbeResult.NoServer => NoServer(display),
             ProbeResult.NoContext => NoContextMessage,
@@ -40,12 +41,15 @@ public static class DisplayCheck
 
     // The window library asks for an OpenGL 3.3 core context through GLX and crashes when it gets none, so
     // the same context is asked for here first, with an X error handler that only takes note.
-    private static ProbeResult Probe(string display)
+    private static ProbeResult Probe(string display, out (int width, int height)? screen)
     {
+        screen = null;
         IntPtr d;
         try { d = XOpenDisplay(display); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return ProbeResult.NoServer; }
         if (d == IntPtr.Zero) return ProbeResult.NoServer;
+        int number = XDefaultScreen(d);
+        screen = (XDisplayWidth(d, number), XDisplayHeight(d, number));
         try { return ContextCanBeMade(d) ? ProbeResult.Ready : ProbeResult.NoContext; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return ProbeResult.NoContext; }
         finally { XCloseDisplay(d); }
@@ -91,6 +95,12 @@ public static class DisplayCheck
 
     [DllImport("libX11.so.6")]
     private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XSetErrorHandler(XErrorHandler handler);

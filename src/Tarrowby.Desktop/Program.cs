@@ -40,7 +40,7 @@ public static class Program
         };
         try
         {
-            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen) is { } noWindow)
             {
                 Console.Error.WriteLine(noWindow);
                 return ExitCode.NoDisplay;
@@ -55,7 +55,7 @@ public static class Program
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
             if (noLock != null) Log.Error(noLock);
-            using var app = new DesktopApp(options);
+            using var app = new DesktopApp(options, screen);
             app.BeginGame();
             if (!app.OpenWindow())
             {
