@@ -96,6 +96,18 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
+        // The window answers its close button and the signals while the game is still being built.
+        while (_game != null && !_game.IsCompleted)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.WindowShouldClose() || _closeRequested)
+            {
+                // Nothing was earned yet; the game still being built on the worker is left to its own saving.
+                Log.Info("Window closed before the game was ready");
+                return ExitCode.Ok;
+            }
+            ((IAsyncResult)_game).AsyncWaitHandle.WaitOne(20);
+        }
         // A failure while building the game comes out here, on the main thread, as it did before it moved.
         var host = _game != null ? _game.GetAwaiter().GetResult() : MakeGame();
         _game = null;
@@ -166,11 +178,26 @@ internal sealed unsafe class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>How long a signal waits for the game to close by itself before the process ends regardless.</summary>
+    public static readonly TimeSpan SignalGrace = TimeSpan.FromSeconds(1.5);
+    private int _watchdogStarted;
+
     private void OnSignal(PosixSignalContext context)
     {
         // Close like the window's close button, so the game saves first.
         context.Cancel = true;
         _closeRequested = true;
+        if (Interlocked.Exchange(ref _watchdogStarted, 1) == 0) new Thread(EndAfterGrace) { IsBackground = true, Name = "signal watchdog" }.Start();
+    }
+
+    // A game thread stuck in a call that never returns must not keep the process alive past a logout. The
+    // record is written at every change, so what was earned is already on disk.
+    private void EndAfterGrace()
+    {
+        Thread.Sleep(SignalGrace);
+        Log.Error($"The game did not close within {SignalGrace.TotalSeconds:0.#} s of the signal; it ends now, with the progress saved at its last change");
+        Log.CloseFile();
+        Environment.Exit(ExitCode.Ok);
     }
 
     /// <summary>One frame; on the last one of a timed run, the exit code.</summary>
@@ -302,7 +329,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _audio.Dispose();
         _notifier.Dispose();
         // A window that never opened leaves the game built but never run; it is put away all the same.
-        if (_game != null && _host == null) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
+        // One stuck for good is left behind: the process ends without it.
+        if (_game != null && _host == null && ((IAsyncResult)_game).AsyncWaitHandle.WaitOne(SignalGrace)) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
         _host?.Dispose();
         _host = null;
         if (!_windowOpen) return;
