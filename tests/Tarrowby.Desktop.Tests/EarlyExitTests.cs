@@ -9,6 +9,9 @@ public class EarlyExitTests
     [InlineData("--mtue", 2, "Did you mean '--mute'?")]
     [InlineData("--frobnicate", 2, "Unknown option '--frobnicate'")]
     [InlineData("--level Moon 1", 2, "Usage:")]
+    [InlineData("@/dev/zero", 2, "a device, not a regular file")]
+    [InlineData("@/tmp", 2, "a folder, not a regular file")]
+    [InlineData("-- --mute", 2, "'--mute' comes after '--', which ends the options")]
     public void Flags_that_need_no_window(string line, int code, string printed)
     {
         using var game = new GameProcess(line.Split(' '));
