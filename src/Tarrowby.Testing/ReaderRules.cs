@@ -145,6 +145,32 @@ public static class ReaderRules
         return false;
     }
 
+    /// <summary>The most a level file the reader accepts may allocate while it is built.</summary>
+    public const long LevelBuildBytes = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// A level file holding <paramref name="text"/>, read and built, with what the build cost: the reader's
+    /// refusal or a build that allocates at most <see cref="LevelBuildBytes"/>; anything else breaks the rule.
+    /// </summary>
+    public static (bool refused, double seconds, long bytes) LevelBuildCost(string text)
+    {
+        LevelFile file;
+        try { file = LevelFileReader.Parse(text, "Jungle_1"); }
+        catch (LevelFormatException) { return (true, 0, 0); }
+        catch (Exception x) { throw new ReaderRuleBroken($"the level reader let out {x.GetType().Name}: {x.Message}", x); }
+        using var e = new HeadlessEngine();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool refused = false;
+        try { Engine.Object.DestroyImmediate(LevelBuilder.Build(file)); }
+        catch (LevelFormatException) { refused = true; }
+        catch (Exception x) { throw new ReaderRuleBroken($"building the level let out {x.GetType().Name}: {x.Message}", x); }
+        double seconds = clock.Elapsed.TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes > LevelBuildBytes) throw new ReaderRuleBroken($"building the level allocated {bytes / (1024 * 1024)} MB, more than {LevelBuildBytes / (1024 * 1024)} MB");
+        return (refused, seconds, bytes);
+    }
+
     private static T Record<T>(List<string> errors, Func<T> run)
     {
         void OnLog(string m, bool error) { if (error) errors.Add(m); }

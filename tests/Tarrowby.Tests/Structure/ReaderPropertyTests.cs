@@ -57,6 +57,12 @@ public class ReaderPropertyTests
     public void The_level_reader_keeps_the_rule_on_damaged_files() =>
         DamagedJson.OfAny(ReaderRules.Seeds.Levels()).Sample(t => { ReaderRules.LevelFile(t, build: false); }, iter: 1000, threads: 1);
 
+    // Files at the edge of every limit: each is refused by the level's own error or built within the memory
+    // a level may take (tools/ReaderFuzz prints how long the largest take).
+    [Fact]
+    public void The_largest_legal_levels_build_within_bounds_or_are_refused() =>
+        LargeLevels.Files.Sample(t => { ReaderRules.LevelBuildCost(t); }, iter: 30, threads: 1);
+
     [Fact]
     public void Building_a_damaged_level_fails_only_with_the_level_error() =>
         DamagedJson.OfAny(ReaderRules.Seeds.Levels()).Sample(t => { ReaderRules.LevelFile(t, build: true); }, iter: 150, threads: 1);
