@@ -58,7 +58,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         var remembered = WindowPlacement.Load(Application.preferences);
         // Held to the screen before the window exists: the window library fails, or crashes, on a size far past it.
         var (screenWidth, screenHeight) = _screen ?? (WindowPlacement.Farthest, WindowPlacement.Farthest);
-        var first = (remembered ?? new WindowPlacement(0, 0, StartWidth, StartHeight, false)).Fitted(screenWidth, screenHeight);
+        var first = WindowPlacement.Opening(remembered, new WindowPlacement(0, 0, StartWidth, StartHeight, false), screenWidth, screenHeight);
         if (remembered is { } r && (r.width != first.width || r.height != first.height))
             Log.Info($"The window's last size {r.width}x{r.height} is larger than the screen's {screenWidth}x{screenHeight}; it opens at {first.width}x{first.height}");
         Raylib.InitWindow(first.width, first.height, GameInfo.Title);

@@ -52,6 +52,10 @@ internal readonly record struct WindowPlacement(int x, int y, int width, int hei
         return this with { x = m.x + (m.width - w) / 2, y = m.y + (m.height - h) / 2, width = w, height = h };
     }
 
+    /// <summary>The window to create: the remembered one (or <paramref name="fallback"/>) held to the screen.</summary>
+    public static WindowPlacement Opening(WindowPlacement? remembered, WindowPlacement fallback, int screenWidth, int screenHeight) =>
+        (remembered ?? fallback).Fitted(screenWidth, screenHeight);
+
     /// <summary>
     /// Before the window exists only the whole screen's size is known: the size is held to it, so the window
     /// library is never asked for a window larger than the screen; the place waits for <see cref="OnScreen"/>.

@@ -117,7 +117,11 @@ public static class ReaderRules
         catch (Exception x) { throw new ReaderRuleBroken($"{what} let out {x.GetType().Name}: {x.Message}", x); }
     }
 
-    /// <summary>A remote settings document holding <paramref name="text"/>; true when it was refused.</summary>
+    /// <summary>
+    /// A remote settings document holding <paramref name="text"/>, fetched, then applied as the game applies it:
+    /// the services started on it and a few seconds run, so every setting reaches what reads it; true when it
+    /// was refused.
+    /// </summary>
     public static bool RemoteSettings(string text)
     {
         var errors = new List<string>();
@@ -127,7 +131,20 @@ public static class ReaderRules
         if (!done) throw new ReaderRuleBroken("the fetch never finished");
         config.GetLong("INT_Ad_Session"); config.GetBool("No_internet_popup");
         Allow(errors, "Remote setting");
-        return config.lastFetchStatus == RemoteFetchStatus.Failure;
+        bool refused = config.lastFetchStatus == RemoteFetchStatus.Failure;
+
+        using var e = new HeadlessEngine();
+        Run(e, "starting the services on the document", () =>
+        {
+            RecordingPlatform.Install();
+            GamePlatform.remoteConfig = new DocumentRemoteConfig(new TextRemoteSettings(text));
+            e.host.Scenes.Register(0, "Start", () => GameServices.Create(60, 50, 40));
+            e.LoadScene(0);
+            e.Step(4f);
+        });
+        foreach (var (m, error) in e.LogLines)
+            if (error && !m.StartsWith("Remote setting", StringComparison.Ordinal)) throw new ReaderRuleBroken("unexpected error: " + m);
+        return refused;
     }
 
     /// <summary>A level file holding <paramref name="text"/>, read and built; true when it was refused.</summary>
