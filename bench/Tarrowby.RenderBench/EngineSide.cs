@@ -42,9 +42,9 @@ internal static class EngineSide
         {
             list.Clear();
             foreach (var item in items) list.Add() = item;
-            Raylib.BeginTextureMode(target);
-            renderer.Draw(list);
-            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            renderer.Draw(list, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Raylib.EndDrawing();
         }
         Report.Line("engine-level", ("textureChanges", renderer.textureChanges), ("withoutAtlas", OneTextureAPicture(items)));
         Raylib.CloseWindow();
@@ -85,11 +85,8 @@ internal static class EngineSide
             item.size = field.sizes[i];
             item.rotation = -field.turns[i];
         }
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(list);
-        Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1280, 720), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        renderer.Draw(list, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Raylib.EndDrawing();
     }
 }
