@@ -26,6 +26,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     // Frame times are the app's own: a frame that draws nothing never reaches the library's end of frame.
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStartedAt = -1, _drawnAt = double.NegativeInfinity;
+    private long _frames, _framesDrawn;
     private bool _windowOpen;
     private bool _focused = true;
     private bool? _fullScreenAsked;
@@ -171,6 +172,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private int? Frame(EngineHost host, bool last)
     {
         double startedAt = _clock.Elapsed.TotalSeconds;
+        _frames++;
         float delta = _frameStartedAt < 0 ? 0f : (float)(startedAt - _frameStartedAt);
         _frameStartedAt = startedAt;
         FollowFocus(host);
@@ -195,6 +197,7 @@ internal sealed unsafe class DesktopApp : IDisposable
             Raylib.EndDrawing();
             _still.Remember(host.DrawList, box);
             _drawnAt = startedAt;
+            _framesDrawn++;
             if (!_firstFrameShown) LogFirstFrame();
         }
         else
@@ -302,6 +305,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private int Quit(int code)
     {
+        // How much of the run the window rested; the benchmarks read this line.
+        Log.Info($"Frames: {_frames} run, {_framesDrawn} drawn in {_clock.Elapsed.TotalSeconds:0.0} s");
         TrackPlacement();
         _placement.Save(Application.preferences);
         GameApp.NotifyQuitting();

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Tarrowby.Engine;
+
+namespace Tarrowby.RenderBench;
+
+/// <summary>
+/// Kept across the scenes of a replayed level: at each frame's end it draws the last draw list into the window
+/// through <see cref="draw"/> and notes what the frame before allocated and how long it and the drawing took.
+/// The drawing's own time and allocations are counted apart.
+/// </summary>
+internal sealed class FrameMeter : MonoBehaviour
+{
+    public static Action<DrawList>? draw;
+    /// <summary>Frames drawn at most; the replay runs on undrawn after that.</summary>
+    public static int drawLimit = 600;
+
+    public static readonly List<long> allocated = new();
+    public static readonly List<double> updateMs = new();
+    public static readonly List<double> drawMs = new();
+    public static readonly List<long> drawAllocated = new();
+    public static int gen2;
+    public static bool recording;
+
+    private long _mark;
+    private int _gen2Mark;
+    private readonly Stopwatch _clock = new();
+
+    protected override void LateUpdate()
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        double update = _clock.Elapsed.TotalMilliseconds;
+        if (recording && _clock.IsRunning)
+        {
+            allocated.Add(now - _mark);
+            updateMs.Add(update);
+            gen2 += GC.CollectionCount(2) - _gen2Mark;
+        }
+        if (recording && draw != null && drawMs.Count < drawLimit && EngineHost.Current.DrawList.Count > 0)
+        {
+            var started = Stopwatch.GetTimestamp();
+            draw(EngineHost.Current.DrawList);
+            drawMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            drawAllocated.Add(GC.GetAllocatedBytesForCurrentThread() - now);
+        }
+        _gen2Mark = GC.CollectionCount(2);
+        _mark = GC.GetAllocatedBytesForCurrentThread();
+        _clock.Restart();
+    }
+}
