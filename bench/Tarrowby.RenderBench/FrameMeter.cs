@@ -18,6 +18,9 @@ internal sealed class FrameMeter : MonoBehaviour
     public static readonly List<double> updateMs = new();
     public static readonly List<double> drawMs = new();
     public static readonly List<long> drawAllocated = new();
+    public static readonly List<string> phases = new();
+    /// <summary>What the game is at in a frame, to say where the heavy frames fall.</summary>
+    public static Func<string> phase = () => "";
     public static int gen2;
     public static bool recording;
 
@@ -32,6 +35,7 @@ internal sealed class FrameMeter : MonoBehaviour
         if (recording && _clock.IsRunning)
         {
             allocated.Add(now - _mark);
+            phases.Add(phase());
             updateMs.Add(update);
             gen2 += GC.CollectionCount(2) - _gen2Mark;
         }

@@ -3,6 +3,8 @@ using Raylib_cs;
 using Tarrowby.Desktop;
 using Tarrowby;
 using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.LevelScreens;
 using Tarrowby.Testing;
 
 namespace Tarrowby.RenderBench;
@@ -34,6 +36,7 @@ internal static class LevelPlay
         var meter = new GameObject("frame meter");
         meter.AddComponent<FrameMeter>();
         Tarrowby.Engine.Object.DontDestroyOnLoad(meter);
+        FrameMeter.phase = Phase;
         FrameMeter.recording = true;
         var result = replay.Play(file, file.solution, HandJitter.None);
         FrameMeter.recording = false;
@@ -67,9 +70,25 @@ internal static class LevelPlay
             ("updateMedian", updates[updates.Length / 2]),
             ("updateMax", updates[^1]),
             ("drawAllocMax", drawAllocMax));
+        // The heaviest frames, where they fall.
+        var order = new int[frames.Length];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => frames[b].CompareTo(frames[a]));
+        for (int i = 0; i < Math.Min(6, order.Length); i++)
+            Console.WriteLine($"// heavy frame {order[i]} ({FrameMeter.phases[order[i]]}): {frames[order[i]] / 1024.0:0.0} KB, {FrameMeter.updateMs[order[i]]:0.0} ms");
         game?.Dispose();
         bare?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static string Phase()
+    {
+        var gm = GameManager.Instance;
+        if (gm?.currentLevel == null) return "loading";
+        if (gm.isG_Complete) return "won";
+        var ui = gm.uiManager as UIManager;
+        if (ui != null && ui.infoPanelShown) return "info panel";
+        return "play";
     }
 
     private static double Mean(double[] values)
