@@ -64,6 +64,10 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _camera = list.camera.position;
         _box = box;
         _view = ScissorOf(box.x, box.y, box.width, box.height);
+        // Letters for the screen pixels a reference pixel covers, the display's own scale included.
+        float pixels = box.scale * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
+        _regular.DrawFor(pixels);
+        _bold.DrawFor(pixels);
         Raylib.ClearBackground(RlColor.Black);
         // Anything reaching past the game's area (world sprites beyond the view) is cut at the bars, and never filled.
         Raylib.BeginScissorMode(_view.x, _view.y, _view.width, _view.height);
