@@ -96,7 +96,7 @@ Console.WriteLine();
 Console.WriteLine("| Measure | Cores min / median / max |");
 Console.WriteLine("| --- | --- |");
 Console.WriteLine($"| the game's menu, focused (it animates: every frame is drawn, 60 a second) | {Spread(menuFocused)} |");
-Console.WriteLine($"| the game's menu, unfocused (10 frames a second) | {Spread(menuUnfocused)} |");
+Console.WriteLine($"| the game's menu, unfocused (5 frames a second) | {Spread(menuUnfocused)} |");
 Console.WriteLine($"| bare program drawing the menu's frames at 60 a second | {Spread(bareMenu.ConvertAll(r => r["cores"]))} |");
 Console.WriteLine($"| bare window that only clears, 60 a second | {Spread(bareClear.ConvertAll(r => r["cores"]))} |");
 

@@ -212,7 +212,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     // A window nobody redraws can lose its picture to another window passing over it (with no compositor
     // keeping a copy), so a still frame is drawn again now and then all the same.
     private const double RedrawStillAfter = 0.5;
-    private const int BackgroundFrameRate = 10;
+    private const int BackgroundFrameRate = 5;
 
     /// <summary>False while the frame would show just what the window shows already, or nothing can be seen.</summary>
     private bool ShouldDraw(DrawList list, Letterbox box, double now)
@@ -223,7 +223,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     }
 
     /// <summary>
-    /// Waits out the rest of the frame: the game's frame rate, or a tenth of a second while the window is in the
+    /// Waits out the rest of the frame: the game's frame rate, or a fifth of a second while the window is in the
     /// background outside a level, where nothing is lost by going slowly and the player is doing something else.
     /// </summary>
     private void Pace(EngineHost host, double startedAt)
