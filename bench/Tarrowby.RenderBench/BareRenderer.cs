@@ -30,6 +30,13 @@ internal sealed class BareRenderer : IDisposable
         Raylib.SetTextureFilter(_bold.Texture, TextureFilter.Trilinear);
     }
 
+    /// <summary>Makes the textures of pictures the list shows for the first time.</summary>
+    public void Prepare(DrawList list)
+    {
+        foreach (ref readonly var item in list.Items)
+            if (item.kind == DrawKind.Sprite && item.sprite != null) TextureOf(item.sprite.texture);
+    }
+
     public void Draw(DrawList list, Letterbox box)
     {
         float size = list.camera.orthographicSize > 0 ? list.camera.orthographicSize : 5f;

@@ -5,8 +5,8 @@ namespace Tarrowby.RenderBench;
 
 /// <summary>
 /// Kept across the scenes of a replayed level: at each frame's end it draws the last draw list into the window
-/// through <see cref="draw"/> and notes what the frame before allocated and how long it and the drawing took.
-/// The drawing's own time and allocations are counted apart.
+/// through <see cref="draw"/> and notes what the frame before allocated and how long it took. The drawing's own
+/// allocations are counted apart.
 /// </summary>
 internal sealed class FrameMeter : MonoBehaviour
 {
@@ -16,7 +16,7 @@ internal sealed class FrameMeter : MonoBehaviour
 
     public static readonly List<long> allocated = new();
     public static readonly List<double> updateMs = new();
-    public static readonly List<double> drawMs = new();
+    public static int drawn;
     public static readonly List<long> drawAllocated = new();
     public static readonly List<string> phases = new();
     /// <summary>What the game is at in a frame, to say where the heavy frames fall.</summary>
@@ -39,11 +39,10 @@ internal sealed class FrameMeter : MonoBehaviour
             updateMs.Add(update);
             gen2 += GC.CollectionCount(2) - _gen2Mark;
         }
-        if (recording && draw != null && drawMs.Count < drawLimit && EngineHost.Current.DrawList.Count > 0)
+        if (recording && draw != null && drawn < drawLimit && EngineHost.Current.DrawList.Count > 0)
         {
-            var started = Stopwatch.GetTimestamp();
             draw(EngineHost.Current.DrawList);
-            drawMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            drawn++;
             drawAllocated.Add(GC.GetAllocatedBytesForCurrentThread() - now);
         }
         _gen2Mark = GC.CollectionCount(2);

@@ -20,8 +20,8 @@ switch (args.FirstOrDefault())
     case "engine-level": EngineSide.LevelFrame(); return 0;
     case "export": Export(args[1]); return 0;
     case "play":
-        if (args.Length > 6) FrameMeter.drawLimit = int.Parse(args[6], inv);
-        LevelPlay.Run(args[1], Enum.Parse<LevelCategory>(args[2]), int.Parse(args[3], inv), int.Parse(args[4], inv), int.Parse(args[5], inv));
+        if (args.Length > 5) FrameMeter.drawLimit = int.Parse(args[5], inv);
+        LevelPlay.Run(Enum.Parse<LevelCategory>(args[1]), int.Parse(args[2], inv), int.Parse(args[3], inv), int.Parse(args[4], inv));
         return 0;
     case "bare-clear": MenuIdle.Clear(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv)); return 0;
     case "bare-menu": MenuIdle.Menu(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv)); return 0;
@@ -34,37 +34,24 @@ var sizes = new (int w, int h)[] { (1280, 720), (1920, 1080) };
 
 Console.WriteLine($"// {Environment.ProcessorCount} cores; load average {File.ReadAllText("/proc/loadavg").Trim()} at the start");
 Console.WriteLine();
-Console.WriteLine("Levels played to their win by their recorded throws, every frame drawn (first 600); frame = drawing and presenting it.");
+Console.WriteLine("Levels played to their win by their recorded throws, the first 600 frames drawn by both renderers in one process,");
+Console.WriteLine("one after the other, the order swapped each frame; a frame is timed from the start of drawing to the end of presenting.");
 Console.WriteLine();
-Console.WriteLine("| Level | Window | Game, ms a frame | Bare, ms a frame | Ratio min / median / max | Game frame p99 |");
-Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
+Console.WriteLine("| Level | Window | Game, ms a frame | Bare, ms a frame | Ratio min / median / max | Game p99 | Bare p99 |");
+Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
 var playStats = new List<(string level, Dictionary<string, double> r)>();
 foreach (var (mode, n) in heavy)
 {
     foreach (var (w, h) in sizes)
     {
-        var game = new List<Dictionary<string, double>>();
-        var bare = new List<Dictionary<string, double>>();
-        for (int p = 0; p < pairs; p++)
-        {
-            // Back to back, the order swapped each pair, so a change in the machine's load falls on both sides.
-            var order = p % 2 == 0 ? new[] { "engine", "bare" } : new[] { "bare", "engine" };
-            foreach (var side in order)
-            {
-                var r = Child(side + "-play", "play", side, mode.ToString(), n.ToString(inv), w.ToString(inv), h.ToString(inv));
-                (side == "engine" ? game : bare).Add(r);
-            }
-        }
-        var ratios = new List<double>();
-        for (int p = 0; p < pairs; p++) ratios.Add(game[p]["frameMs"] / bare[p]["frameMs"]);
-        ratios.Sort();
-        Console.WriteLine($"| {mode} {n} | {w}x{h} | {Median(game, "frameMs"):0.00} | {Median(bare, "frameMs"):0.00} | {ratios[0]:0.00} / {ratios[pairs / 2]:0.00} / {ratios[^1]:0.00} | {Median(game, "frameMsP99"):0.0} ms |");
-        if (w == 1280) playStats.Add(($"{mode} {n}", game[0]));
+        var runs = Repeat(pairs, () => Child("play", "play", mode.ToString(), n.ToString(inv), w.ToString(inv), h.ToString(inv)));
+        var ratios = runs.ConvertAll(r => r["frameMs"] / r["bareMs"]);
+        Console.WriteLine($"| {mode} {n} | {w}x{h} | {Median(runs, "frameMs"):0.00} | {Median(runs, "bareMs"):0.00} | {Spread(ratios)} | {Median(runs, "frameMsP99"):0.0} ms | {Median(runs, "bareMsP99"):0.0} ms |");
+        if (w == 1280) playStats.Add(($"{mode} {n}", runs[0]));
     }
 }
-var k4 = Child("engine-play", "play", "engine", "Jungle", "60", "3840", "2160", "200");
-var k4bare = Child("bare-play", "play", "bare", "Jungle", "60", "3840", "2160", "200");
-Console.WriteLine($"| Jungle 60 | 3840x2160 (200 frames, one pair) | {k4["frameMs"]:0.00} | {k4bare["frameMs"]:0.00} | {k4["frameMs"] / k4bare["frameMs"]:0.00} | {k4["frameMsP99"]:0.0} ms |");
+var k4 = Child("play", "play", "Jungle", "60", "3840", "2160", "200");
+Console.WriteLine($"| Jungle 60 | 3840x2160 (200 frames, one run) | {k4["frameMs"]:0.00} | {k4["bareMs"]:0.00} | {k4["frameMs"] / k4["bareMs"]:0.00} | {k4["frameMsP99"]:0.0} ms | {k4["bareMsP99"]:0.0} ms |");
 
 Console.WriteLine();
 Console.WriteLine("Allocations per frame of the game (the whole play from the loading scene to the win panel, drawing included):");
