@@ -44,6 +44,17 @@ public sealed class HouseFullScreenView : MonoBehaviour
         return view;
     }
 
+    /// <summary>The creative's pictures, made on any thread, so showing it costs only its objects.</summary>
+    public static void PaintAhead(HouseCreative creative)
+    {
+        var look = HouseCreativeLook.For(creative);
+        _ = AdArt.Card(look.top, look.bottom, (int)PosterSize.X, (int)PosterSize.Y);
+        _ = Art.Ring;
+        _ = Art.Checkmark;
+        _ = Art.SoftDot;
+        _ = Art.Button(ButtonColor.Green);
+    }
+
     private void Build(Transform root)
     {
         var look = HouseCreativeLook.For(_session.creative);

@@ -246,6 +246,16 @@ public static class Art
     /// <summary>0.84 units across, a round boulder.</summary>
     public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
 
+    /// <summary>
+    /// Paints pictures a screen may soon show on a worker, so the frame that first shows them only finds them
+    /// ready; a failure is logged, and the screen meets it again, and handles it, when it asks.
+    /// </summary>
+    public static void PaintAhead(string what, Action paint) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try { paint(); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Debug.LogError($"Could not paint {what} ahead: {e.Message}"); }
+    });
+
     /// <summary>Draws everything ahead of need on all cores, e.g. behind a loading screen.</summary>
     public static void Preload()
     {
