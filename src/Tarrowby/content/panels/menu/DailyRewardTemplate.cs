@@ -76,6 +76,7 @@ internal static class DailyRewardTemplate
     private static void ClaimButton(Transform card, DailyRewardManager daily, int index, DailyRewardUIElement day, Vector2 at, Vector2 size, int fontSize)
     {
         var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index));
+        button.focusFirst = true; // only the day that can be claimed takes presses
         day.claimButton = button;
         // Only a claimed day's button is ever off, and it says so itself: no grey over its green.
         button.colors = PanelKit.ButtonColors with { disabledColor = Color.white };
