@@ -1,3 +1,4 @@
+using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 
@@ -34,6 +35,14 @@ public static class PromotionRoad
         Open(menu, creative);
     }
 
+    // The catalogue fills itself when the screen first starts; the ball is put on view after that.
+    private static IEnumerator PutOnView(MenuUIManager ui, int ball)
+    {
+        yield return null;
+        var balls = ui.ballSelectCanvas?.GetComponent<BallSelectionManager>();
+        if (balls != null && balls.isActiveAndEnabled) balls.SelectBall(ball);
+    }
+
     private static void Open(MenuManager menu, HouseCreative creative)
     {
         // The first-run tutorial lays its own road through the menu; a promotion would leave it half done.
@@ -49,7 +58,7 @@ public static class PromotionRoad
             case HouseCreativeKind.Ball:
                 ui.ShowModes();
                 ui.ShowBalSelect();
-                menu.ballSelectionManager?.SelectBall(creative.index);
+                menu.StartCoroutine(PutOnView(ui, creative.index));
                 break;
             default:
                 ui.ShowModes();

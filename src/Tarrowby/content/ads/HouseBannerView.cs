@@ -51,7 +51,7 @@ public sealed class HouseBannerView : MonoBehaviour, IHouseBannerSlot
         var look = HouseCreativeLook.For(creative);
         var size = HouseAdLayout.Size(_size);
         // A banner stays up: its button leads on at once.
-        Action follow = () => PromotionRoad.Follow(creative);
+        Action follow = () => HousePromotion.LeadOn(creative, LevelPlay.GameManager.Instance);
         actionButton = _size == AdSize.MediumRectangle
             ? HouseCreativeBuilder.Rectangle(content.transform, look, size, follow)
             : HouseCreativeBuilder.Strip(content.transform, look, size, follow);

@@ -71,6 +71,7 @@ internal static class HouseCreativeBuilder
     private static Button ActionButton(Transform parent, HouseCreativeLook look, Vector2 position, Vector2 size, Action follow)
     {
         var face = UiBuild.Image(parent, "Action", position, size, Art.Button(ButtonColor.Green));
+        face.raycastTarget = true;
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = PanelKit.ButtonColors;

@@ -88,21 +88,7 @@ public sealed class HouseFullScreenView : MonoBehaviour
         _followNote?.gameObject.SetActive(true);
     }
 
-    private void LeadOn()
-    {
-        var creative = _session.creative;
-        var level = LevelPlay.GameManager.Instance;
-        // Over a level still in play (or on its panels) the road to the menu is the level's own way home;
-        // a reward that has already moved on (a skipped level) leaves the promotion for the next menu.
-        if (level != null && level == _level && LevelScreens.UIManager.Current is { } screens)
-        {
-            Menu.PromotionRoad.Keep(creative);
-            screens.HomeScene();
-            return;
-        }
-        if (level != null) { Menu.PromotionRoad.Keep(creative); return; }
-        Menu.PromotionRoad.Follow(creative);
-    }
+    private void LeadOn() => HousePromotion.LeadOn(_session.creative, _level);
 
     private static Image ProgressBar(Transform root)
     {
