@@ -67,6 +67,17 @@ internal static unsafe class X11
         Thread.Sleep(200);
     }
 
+    /// <summary>The left button pressed at a point and held there.</summary>
+    public static void MouseDown(ulong window, (int x, int y) at)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        Xdotool("mousedown 1");
+    }
+
+    public static void MouseUp() => Xdotool("mouseup 1");
+
     /// <summary>
     /// A left click whose press and release reach the window together, with no time between them: a touchpad
     /// tap at its quickest, which falls between two of the game's frames.
