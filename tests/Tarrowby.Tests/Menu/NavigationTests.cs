@@ -166,4 +166,18 @@ public class NavigationTests
         p.Tap(shop);
         Assert.True(p.ui.shopCanvas!.activeSelf);
     }
+
+    [Fact]
+    public void The_shops_way_to_the_balls_closes_it_onto_the_ball_selection()
+    {
+        using var p = new MenuPlay();
+        ShopPanelTemplates.Register(p.e.host.Resources);
+        p.menu.OpenShop();
+        p.Step(1f);
+        p.Tap(MenuPlay.Find(p.ui.shopCanvas, "BallsButton"));
+        p.Step(1f);
+        Assert.False(p.ui.shopCanvas!.activeSelf);
+        Assert.True(p.ui.ballSelectCanvas!.activeSelf);
+        Assert.False(p.ui.modesCanvas!.activeSelf);
+    }
 }
