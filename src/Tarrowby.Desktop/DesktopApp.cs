@@ -288,7 +288,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private void FollowFocus(EngineHost host)
     {
-        bool focused = Raylib.IsWindowFocused();
+        // A window sent down to the task bar has gone as much as one behind another.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused == _focused) return;
         _focused = focused;
         host.NotifyFocus(focused);

@@ -64,8 +64,33 @@ public class UIManager : MonoBehaviour, ILevelScreens
         {
             if (gm.isG_Pause) ResumeGame();
             else if (CanPause(gm)) PauseGame();
+            else if (Shown(finalPanelCanvas) && !_leaving) BackToLevelsFromComplete();
         }
     }
+
+    /// <summary>
+    /// Esc on the level-complete panel goes where Next would not: to the level list, as the pause panel's
+    /// level-list button goes. The result and coins were kept when the panel opened.
+    /// </summary>
+    private void BackToLevelsFromComplete()
+    {
+        var data = DataManager.Instance;
+        if (data) data.ShowLevel = true;
+        HomeScene();
+    }
+
+    // The desktop's window going to the background (or down to the task bar) pauses a running level, as
+    // the player would have done; it stays paused until they resume. During the level's task panel the
+    // pause waits for the panel to close.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        _unfocused = !hasFocus;
+        var gm = Game;
+        if (hasFocus || gm == null || gm.isG_Pause || _leaving) return;
+        if (CanPause(gm)) { PauseGame(); Debug.Log("Paused: the window lost its focus"); }
+    }
+
+    private bool _unfocused;
 
     /// <summary>R: the replay button's road, from play or from any of the level's panels that has one.</summary>
     private void RestartLevel(GameManager gm)
@@ -113,6 +138,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         gm.slingshot?.SetSlingshotPos();
         gm.SlingShot?.SetActive(true);
         SetFollowedBallVisible(true);
+        if (_unfocused && !_leaving && CanPause(gm)) { PauseGame(); Debug.Log("Paused: the window lost its focus"); }
     }
 
     // ---- pause ----
@@ -133,7 +159,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         if (line != null) Debug.Log(line);
         if (ad) ScreenServices.Interstitial();
         ShowPausePanel();
-        Log.Info("Level paused");
+        Debug.Log($"Level paused with {gm.currentTime:0.0} s on the clock");
     }
 
     /// <summary>Whether the <paramref name="counter"/>th pause of a play asks for an interstitial, and the log line.</summary>

@@ -42,6 +42,8 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
         _levelId = levelId;
         _locked = locked;
         btn ??= GetComponent<Button>();
+        // The level to play next is where the keys start.
+        if (btn != null) btn.focusFirst = highlightLevel;
         btn?.onClick.AddListener(_tap ??= () => StartLevel(_levelId, _locked));
         if (MenuServices.Tutorial && levelId == 1) TakeOverTutorial();
     }

@@ -198,6 +198,9 @@ public static class Art
     public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+
+    /// <summary>The throw hint's glove; its pivot is the fingertip.</summary>
+    public static Sprite Hand => Make("ui/hand", UiArt.Hand, 38f / 128f, 1f - 6f / 160f);
     /// <summary>256 x 256 pixels: the window's and the desktop entry's icon.</summary>
     public static Sprite AppIcon => Make("ui/app_icon", IconArt.AppIcon);
 
@@ -312,7 +315,7 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock); Add(AppIcon);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Hand); Add(Clock); Add(AppIcon);
         foreach (var (w, h) in new[] { GameScene.LevelPlate, GameScene.BallsPlate, GameScene.ClockPlate }) Add(HudPlate(w, h));
         for (int k = 0; k < PlankKinds; k++)
         {
