@@ -54,7 +54,7 @@ var k4 = Child("play", "play", "Jungle", "60", "3840", "2160", "200");
 Console.WriteLine($"| Jungle 60 | 3840x2160 (200 frames, one run) | {k4["frameMs"]:0.00} | {k4["bareMs"]:0.00} | {k4["frameMs"] / k4["bareMs"]:0.00} | {k4["frameMsP99"]:0.0} ms | {k4["bareMsP99"]:0.0} ms |");
 
 Console.WriteLine();
-Console.WriteLine("Allocations per frame of the game (the whole play from the loading scene to the win panel, drawing included):");
+Console.WriteLine("Allocations per frame of the game on its own thread (the whole play from the loading scene to the win panel; the drawing is counted apart):");
 Console.WriteLine();
 Console.WriteLine("| Level | Frames | Median | p99 | Max | Frames of 0 B | Frames over 64 KB | Gen-2 collections | Update: median / max ms |");
 Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |");
