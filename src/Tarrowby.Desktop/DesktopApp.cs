@@ -27,6 +27,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private bool _focused = true;
     private bool? _fullScreenAsked;
     private int _appliedFrameRate = -1;
+    private bool _vSyncApplied = true; // the window opens with VSyncHint
     private WindowPlacement _placement = new(0, 0, StartWidth, StartHeight, false);
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
@@ -168,6 +169,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private int? Frame(EngineHost host, bool last)
     {
         ApplyFrameRate();
+        FollowVSync();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
@@ -209,6 +211,16 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (fps == _appliedFrameRate) return;
         _appliedFrameRate = fps;
         Raylib.SetTargetFPS(fps);
+    }
+
+    /// <summary>Vertical sync as the settings have it; the window opens with it on.</summary>
+    private void FollowVSync()
+    {
+        bool on = QualitySettings.vSyncCount > 0;
+        if (on == _vSyncApplied) return;
+        _vSyncApplied = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>The window goes full screen or back whenever the game asks, by F11 or from its settings.</summary>

@@ -66,6 +66,7 @@ public sealed class SettingsAndQuitTests
             {
                 Screen.fullScreen = false;
                 var panel = OpenSettings(w);
+                w.Tap(PanelsWorld.Find(panel, "TabDisplay"));
                 var toggle = PanelsWorld.Find(panel, "FullScreenToggle");
                 Assert.False(toggle.GetComponent<Toggle>()!.isOn);
 
