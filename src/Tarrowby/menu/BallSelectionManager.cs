@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -73,6 +74,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PlayBallAnim()
     {
+        if (AccessSettings.reducedMotion) return;
         if (mainBall != null)
         {
             DOTween.Kill(mainBall.transform);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -125,7 +126,8 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
         if (message == null || PopUpText == null) return;
         popUpPanel?.gameObject.SetActive(true);
         PopUpText.gameObject.SetActive(true);
-        PopUpText.transform.DOScale(1f, 0.8f).SetEase(Ease.OutBack);
+        if (AccessSettings.reducedMotion) PopUpText.transform.localScale = Vector2.One;
+        else PopUpText.transform.DOScale(1f, 0.8f).SetEase(Ease.OutBack);
         PopUpText.text = message;
         Invoke(nameof(ClosePopUp), LockMessageSeconds);
     }

@@ -37,6 +37,12 @@ public sealed class SplashManager : MonoBehaviour
 
     private void PulseDots()
     {
+        // With reduced motion the dots are simply there.
+        if (AccessSettings.reducedMotion)
+        {
+            foreach (var dot in new[] { dot1, dot2, dot3, dot4 }) if (dot != null) dot.localScale = System.Numerics.Vector2.One;
+            return;
+        }
         var seq = DOTween.Sequence();
         foreach (var dot in new[] { dot1, dot2, dot3, dot4 })
             if (dot != null) seq.Append(dot.DOScale(1f, 0.35f).SetEase(Ease.InOutSine));
