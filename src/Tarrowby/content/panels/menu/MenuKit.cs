@@ -72,6 +72,7 @@ internal static class MenuKit
         var cash = Coins(root, new Vector2(420, TopY));
         var shopButton = Round("ShopButton", root, new Vector2(690, TopY), MenuIcon.Shop, shop);
         var settingsButton = PanelKit.IconButton("SettingButton", root, new Vector2(840, TopY), ButtonSize, UiIcon.Settings, settings);
+        SettingsShortcut.Register(settingsButton.transform);
         return new Header(cash, shopButton, settingsButton);
     }
 
