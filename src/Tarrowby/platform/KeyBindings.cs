@@ -45,21 +45,28 @@ public static class KeyBindings
         return null;
     }
 
-    /// <summary>The file said two actions share a key (edited by hand): the log says so, and the later one goes back to its default.</summary>
+    /// <summary>
+    /// Checks the kept keys at start: a stored value that is no key we can bind, or a key two actions share (the
+    /// file edited by hand), is logged, and the action that strayed from its default gets its default back.
+    /// </summary>
     public static void Check()
     {
         for (int i = 0; i < Actions.Length; i++)
-        for (int j = 0; j < i; j++)
-            if (Get(Actions[i]) == Get(Actions[j]))
-            {
-                Log.Error($"The settings give {KeyName(Get(Actions[i]))} to both {ActionName(Actions[j])} and {ActionName(Actions[i])}; {ActionName(Actions[i])} goes back to {KeyName(Defaults[i])}");
-                PlayerPrefs.DeleteKey(Keys[i]);
-            }
-        for (int i = 0; i < Actions.Length; i++)
         {
             int stored = PlayerPrefs.GetInt(Keys[i], (int)Defaults[i]);
-            if (stored != (int)Get(Actions[i])) Log.Error($"The settings' key {stored} for {ActionName(Actions[i])} is not one that can be chosen; using {KeyName(Defaults[i])}");
+            if (stored == (int)Get(Actions[i])) continue;
+            Log.Error($"The settings' key {stored} for {ActionName(Actions[i])} is not one that can be chosen; using {KeyName(Defaults[i])}");
+            PlayerPrefs.DeleteKey(Keys[i]);
         }
+        for (int i = 0; i < Actions.Length; i++)
+        for (int j = 0; j < i; j++)
+        {
+            if (Get(Actions[i]) != Get(Actions[j])) continue;
+            int back = Get(Actions[i]) != Defaults[i] ? i : j;
+            Log.Error($"The settings give {KeyName(Get(Actions[i]))} to both {ActionName(Actions[j])} and {ActionName(Actions[i])}; {ActionName(Actions[back])} goes back to {KeyName(Defaults[back])}");
+            PlayerPrefs.DeleteKey(Keys[back]);
+        }
+        PlayerPrefs.Save();
     }
 
     public static void ResetAll()
