@@ -18,6 +18,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly AudioBackend _audio = new();
     private readonly FreedesktopNotifier _notifier = FreedesktopNotifier.ForSession();
     private readonly DesktopBridges _bridges;
+    // The run's host, made by the caller, who also ends it: the log and crash report outlast the window.
+    private readonly EngineHost _run;
     private EngineHost? _host;
     private Task<EngineHost>? _game;
     // The first scene's first update ran on the worker, while the window was opening.
@@ -35,9 +37,10 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly PosixSignalRegistration _sigterm;
     private readonly PosixSignalRegistration _sigint;
 
-    public DesktopApp(GameOptions options)
+    public DesktopApp(GameOptions options, EngineHost run)
     {
         _options = options;
+        _run = run;
         _bridges = new DesktopBridges(new TextCopyClipboard(), _notifier, new SystemBrowser());
         // Listening from the start: a logout during start-up must also close cleanly.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -77,7 +80,7 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private EngineHost MakeGame()
     {
-        var host = new EngineHost(new SystemClock());
+        var host = _run;
         host.Audio.muted = _options.Mute;
         GameApp.Configure(host, _options, _bridges);
         host.RunFrame(0f);
@@ -90,6 +93,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         // A failure while building the game comes out here, on the main thread, as it did before it moved.
         var host = _game != null ? _game.GetAwaiter().GetResult() : MakeGame();
+        host.MakeCurrent();
         _game = null;
         _host = host;
 
@@ -293,9 +297,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _sigint.Dispose();
         _audio.Dispose();
         _notifier.Dispose();
-        // A window that never opened leaves the game built but never run; it is put away all the same.
+        // A window that never opened leaves the game being built; it must be done before the run ends.
         if (_game != null && _host == null) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
-        _host?.Dispose();
         _host = null;
         if (!_windowOpen) return;
         _renderer?.Dispose();

@@ -31,11 +31,14 @@ public static class Program
 
     private static int Run(GameOptions options)
     {
+        // Everything of this run (folders, preferences, the log, the game's services) lives in its host.
+        var host = new EngineHost(new SystemClock());
         Application.version = VersionText();
         string? dataDir = null;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             // Another thread failed; the runtime ends the process after this, so only the report is left to do.
+            host.MakeCurrent();
             if (e.ExceptionObject is Exception ex) ReportCrash(dataDir, ex);
         };
         try
@@ -48,7 +51,7 @@ public static class Program
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
-            using var app = new DesktopApp(options);
+            using var app = new DesktopApp(options, host);
             app.BeginGame();
             if (!app.OpenWindow())
             {
@@ -67,6 +70,7 @@ public static class Program
         finally
         {
             Log.CloseFile();
+            host.Dispose();
         }
     }
 

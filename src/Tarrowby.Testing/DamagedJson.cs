@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using CsCheck;
 
@@ -12,12 +13,12 @@ public static class DamagedJson
 {
     // Fragments that have broken readers before: escapes that make no character, numbers no float holds,
     // values of every other kind, repeated keys and stray punctuation.
-    private static readonly string[] Fragments =
-    {
+    private static readonly ImmutableArray<string> Fragments =
+    [
         "\"\\ud800\"", "\"\\udc00x\"", "\"a\\ud800b\"", "\"\\ud800\":1,", "1e400", "-1e39", "1e30", "-0", "0.000000001",
         "2147483648", "-9223372036854775809", "null", "true", "[]", "{}", "[1,2]", "\"text\"", "\"\"", ",", ":", "{", "}", "[", "]",
         "\"id\":1,\"id\":2,", "\"cash\":1,", "\"MusicOn\":", "NaN", "Infinity", "\u0000", "\uFFFF", "é", "\"\\u0000\"", "//x\n", "/*",
-    };
+    ];
 
     /// <summary>One damaged variant of <paramref name="good"/>.</summary>
     public static Gen<string> Of(string good) => Gen.Frequency(

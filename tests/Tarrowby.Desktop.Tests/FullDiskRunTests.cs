@@ -3,9 +3,12 @@ using Tarrowby.Testing;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The real game on a data folder with no room left.</summary>
-[Collection(WindowCollection.Name)]
-public class FullDiskRunTests
+public sealed class FullDiskRunTests : IDisposable
 {
+    private readonly TestDisplay _display = new();
+
+    public void Dispose() => _display.Dispose();
+
     [SkippableFact]
     public void On_a_full_disk_the_game_exits_normally_says_what_failed_and_leaves_no_empty_files()
     {

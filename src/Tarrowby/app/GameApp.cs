@@ -10,7 +10,7 @@ public static class GameApp
 {
     public static void Configure(EngineHost host, GameOptions options, DesktopBridges? bridges = null)
     {
-        GameState.Attach(host);
+        host.MakeCurrent();
         GameState.options = options;
         FullScreenPreference.Apply(options);
         DesktopLayers.Install(options, bridges ?? DesktopBridges.None);

@@ -8,11 +8,16 @@ namespace Tarrowby.LevelPlay;
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
 public class GameManager : MonoBehaviour, IRewardedLevel
 {
-    private static readonly Shared<GameManager?> Current = new(() => null);
-    public static GameManager? Instance { get => Current.Value; set => Current.Value = value; }
-    private static readonly Shared<Func<int>> BottleSkinDraw = new(() => () => Random.Shared.Next(1, ResourcePaths.BottleLooks + 1));
+    private sealed class RunSlots
+    {
+        public GameManager? current;
+        public Func<int> drawBottleSkin = () => Random.Shared.Next(1, ResourcePaths.BottleLooks + 1);
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+
+    public static GameManager? Instance { get => Run.current; set => Run.current = value; }
     /// <summary>Draws each play's bottle look, 1 to 6; level checks swap it to play every look in turn.</summary>
-    public static Func<int> DrawBottleSkin { get => BottleSkinDraw.Value; set => BottleSkinDraw.Value = value; }
+    public static Func<int> DrawBottleSkin { get => Run.drawBottleSkin; set => Run.drawBottleSkin = value; }
 
     public Camera? mainCamera;
     public Level? currentLevel;

@@ -173,6 +173,8 @@ public class Slingshot : MonoBehaviour
         SetSlingshotRubbersActive(true);
         DisplaySlingShotRubbers();
         _tied = true;
+        // The pair of "Ball thrown": a player's log (and a test driving the window) sees when a pull can begin.
+        Log.Info("Ball ready at the sling");
     }
 
     private void UpdateMiddle()

@@ -9,8 +9,8 @@ namespace Tarrowby.LevelScreens;
 /// </summary>
 public class TutorialManager : MonoBehaviour
 {
-    private static readonly Shared<TutorialManager?> Current = new(() => null);
-    public static TutorialManager? Instance { get => Current.Value; set => Current.Value = value; }
+    private sealed class RunSlots { public TutorialManager? current; }
+    public static TutorialManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().current; set => EngineHost.Current.Run.Get<RunSlots>().current = value; }
 
     public GameObject? panel_parent;
     public Canvas? canvas;

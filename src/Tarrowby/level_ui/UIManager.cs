@@ -133,6 +133,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         if (line != null) Debug.Log(line);
         if (ad) ScreenServices.Interstitial();
         ShowPausePanel();
+        Log.Info("Level paused");
     }
 
     /// <summary>Whether the <paramref name="counter"/>th pause of a play asks for an interstitial, and the log line.</summary>

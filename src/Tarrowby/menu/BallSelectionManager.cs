@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -45,7 +46,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         var menu = MenuManager.Instance;
         if (menu != null) menu.ballSelectionManager = this;
         MenuServices.UseMenuCamera(gameObject);
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data != null) BallOwnership.Fit(data.playerData, _data.Length);
         if (MenuServices.Tutorial)
         {
@@ -53,7 +54,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
             MenuServices.LiftOntoTutorial(selectBtn);
         }
         SelectBall(data != null ? BallOwnership.InUse(data.playerData, _data.Length) : 0);
-        if (MenuServices.Remote is { ratingApi_onReSession_RC_Fetch: true }) OfferReview();
+        if (AnalyticsManager.Instance is { ratingApi_onReSession_RC_Fetch: true }) OfferReview();
     }
 
     protected override void OnEnable()
@@ -141,7 +142,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     public void PurchaseByCash()
     {
         MenuSounds.Sfx(Sfx.ButtonOpen);
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data == null || Ballno < 0 || Ballno >= _data.Length) return;
         int price = _data[Ballno].price;
         if (data.playerData.cash < price)
@@ -159,13 +160,13 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     public void PurchaseByAD()
     {
         MenuSounds.Sfx(Sfx.ButtonOpen);
-        if (MenuServices.Ads is not { } ads)
+        if (AdsManager.Instance is not { } ads)
         {
             Log.Error("A ball was to be won by an ad, but the ads service is not running");
             return;
         }
         ads.rew = Rewards.UnlockBall;
-        if (MenuServices.Data is { } data) data.reward = BallReward;
+        if (DataManager.Instance is { } data) data.reward = BallReward;
         MenuManager.Instance?.ShowAdDialogue(2);
     }
 
@@ -191,7 +192,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         else if (Owned(Ballno))
         {
             OfferReview();
-            if (MenuServices.Data is { } data) data.playerData.selectedBall = Ballno;
+            if (DataManager.Instance is { } data) data.playerData.selectedBall = Ballno;
             menu?.OpenLevels();
         }
         else Log.Error($"Ball {Ballno} is not owned; it cannot be taken to the levels");
@@ -201,13 +202,13 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     // The second run of the app, for a player who has not been asked yet.
     private static void OfferReview()
     {
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data == null || data.playerData.ReviewLaunched || !MenuServices.SecondSession) return;
         var review = InAppReviewManager.instance;
         if (review) review.ShowReviewScreen();
     }
 
-    private static bool Owned(int ball) => MenuServices.Data is { } data && BallOwnership.Owns(data.playerData, ball);
+    private static bool Owned(int ball) => DataManager.Instance is { } data && BallOwnership.Owns(data.playerData, ball);
 
     public void UpdateCash()
     {

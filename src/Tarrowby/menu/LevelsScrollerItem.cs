@@ -97,8 +97,8 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
 
     public void StartLevel(int levelId, bool locked)
     {
-        var data = MenuServices.Data;
-        if (!MenuServices.Online && MenuServices.Remote is { internetPopUp_RC_Fetch: true } && !oneIsShow)
+        var data = DataManager.Instance;
+        if (!MenuServices.Online && AnalyticsManager.Instance is { internetPopUp_RC_Fetch: true } && !oneIsShow)
         {
             oneIsShow = true;
             if (data != null) data.sceneChcek = 0;

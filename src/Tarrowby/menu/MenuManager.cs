@@ -16,12 +16,16 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     public const string ShareMessage = "Hey I am playing this awesome new game, do give it try and enjoy \n";
     public const string ShareTitle = "Share Via";
 
-    private static readonly Shared<bool> NotificationsSent = new(() => false);
-    private static readonly Shared<MenuManager?> Current = new(() => null);
+    private sealed class RunSlots
+    {
+        public bool notificationsSent;
+        public MenuManager? current;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
 
     /// <summary>False until the menu has scheduled the local notifications once in this run.</summary>
-    public static bool sendNotifications { get => NotificationsSent.Value; set => NotificationsSent.Value = value; }
-    public static MenuManager? Instance { get => Current.Value; private set => Current.Value = value; }
+    public static bool sendNotifications { get => Run.notificationsSent; set => Run.notificationsSent = value; }
+    public static MenuManager? Instance { get => Run.current; private set => Run.current = value; }
 
     public Camera? mainCamera;
     public Image? BlackImage;
@@ -40,7 +44,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     {
         Instance = this;
         MenuSounds.Music(MusicTrack.Menu);
-        if (Ads is { IsInternetConnection: true }) Invoke(nameof(ShowBanner), 0.5f);
+        if (AdsManager.Instance is { IsInternetConnection: true }) Invoke(nameof(ShowBanner), 0.5f);
     }
 
     protected override void OnEnable()
@@ -136,7 +140,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     {
         var data = DataManager.Instance;
         var remote = AnalyticsManager.Instance;
-        bool online = Ads is { IsInternetConnection: true };
+        bool online = AdsManager.Instance is { IsInternetConnection: true };
         if (!online && remote && remote.internetPopUpStopPlaying_RC_Fetch)
         {
             if (data) data.sceneChcek = 0;
@@ -165,7 +169,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     public void PurchaseByAD()
     {
         MenuSounds.Sfx(Sfx.ButtonOpen);
-        if (Ads is not { IsInternetConnection: true } ads)
+        if (AdsManager.Instance is not { IsInternetConnection: true } ads)
         {
             PopUp("No Internet Connection!");
             return;
@@ -183,7 +187,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
             if (id == 2) PopUp("No Internet Connection!");
             return;
         }
-        if (Ads is { } ads)
+        if (AdsManager.Instance is { } ads)
         {
             if (ads.smallBannerShowing) ads.HideBanner();
             if (ads.largeBannerShowing) ads.HideLargeBanner();
@@ -196,8 +200,8 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
 
     public IEnumerator TimerAdLoad(int id)
     {
-        if (id == 1) Ads?.ShowInterstitialAd();
-        else if (id == 2) Ads?.ShowAdmobRewardedAd();
+        if (id == 1) AdsManager.Instance?.ShowInterstitialAd();
+        else if (id == 2) AdsManager.Instance?.ShowAdmobRewardedAd();
         yield return waitOneTenthSec;
         DismissAd();
     }
@@ -236,7 +240,6 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     void IRewardPopUp.OpenPopUp() => OpenPopUp();
     void IRewardPopUp.ClosePopUp() => ClosePopUp();
 
-    private static AdsManager? Ads => MenuServices.Ads;
 
     private static void PopUp(string text) => MenuServices.PopUp(text);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.IO.Compression;
 using Tarrowby.Engine;
 
@@ -6,7 +7,7 @@ namespace Tarrowby.Painting;
 /// <summary>Writes a texture as an 8-bit RGBA PNG, for previews and screenshots.</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
+    private static readonly ImmutableArray<uint> CrcTable = [.. MakeCrcTable()];
 
     public static byte[] Encode(Texture2D texture)
     {
@@ -60,7 +61,7 @@ public static class PngEncoder
     private static uint Crc(byte[] data)
     {
         uint c = 0xFFFFFFFF;
-        foreach (var b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in data) c = CrcTable[(int)((c ^ b) & 0xFF)] ^ (c >> 8);
         return c ^ 0xFFFFFFFF;
     }
 

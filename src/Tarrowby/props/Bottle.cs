@@ -11,9 +11,9 @@ namespace Tarrowby.Props;
 /// </summary>
 public class Bottle : MonoBehaviour
 {
-    private static readonly Shared<int> Broken = new(() => 0);
+    private sealed class RunSlots { public int broken; }
     /// <summary>Bottles removed so far in the current level.</summary>
-    public static int counter { get => Broken.Value; set => Broken.Value = value; }
+    public static int counter { get => EngineHost.Current.Run.Get<RunSlots>().broken; set => EngineHost.Current.Run.Get<RunSlots>().broken = value; }
 
     // Two breaks in one step schedule two removals that fall due in the same frame; count the bottle once.
     private bool _removed;

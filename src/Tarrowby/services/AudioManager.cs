@@ -17,14 +17,18 @@ public sealed class AudioManager : MonoBehaviour
     public AudioSource musicSource = null!;
     public Audio[] sfx = Array.Empty<Audio>();
     public Audio[] musics = Array.Empty<Audio>();
-    private static readonly Shared<AudioManager?> Registered = new(() => null);
-    public static AudioManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots
+    {
+        public AudioManager? registered;
+        public Func<int, AudioClip?>? sfxSource, musicSource;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+    /// <summary>The run's sound service, once the splash (or a test) has made one; a level started on its own has none.</summary>
+    public static AudioManager? Instance { get => Run.registered; private set => Run.registered = value; }
 
     /// <summary>Where clips come from when the tables were left empty; content installs these.</summary>
-    public static Func<int, AudioClip?>? sfxClipSource { get => SfxSource.Value; set => SfxSource.Value = value; }
-    public static Func<int, AudioClip?>? musicClipSource { get => MusicSource.Value; set => MusicSource.Value = value; }
-    private static readonly Shared<Func<int, AudioClip?>?> SfxSource = new(() => null);
-    private static readonly Shared<Func<int, AudioClip?>?> MusicSource = new(() => null);
+    public static Func<int, AudioClip?>? sfxClipSource { get => Run.sfxSource; set => Run.sfxSource = value; }
+    public static Func<int, AudioClip?>? musicClipSource { get => Run.musicSource; set => Run.musicSource = value; }
 
     private readonly HashSet<string> _reported = new();
 
@@ -54,7 +58,7 @@ public sealed class AudioManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     public void SetVolume()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tarrowby.Synthesis;
 
 /// <summary>
@@ -194,8 +195,8 @@ internal static class Band
 
     // Plucked accompaniment, one bar of eighths from the chord around the G below middle C.
 
-    private static readonly int[] Rising = [0, 1, 2, 1, 0, 1, 2, 1];
-    private static readonly int[] Broken = [0, 2, 1, 3, 2, 4, 3, 1];
+    private static readonly ImmutableArray<int> Rising = [0, 1, 2, 1, 0, 1, 2, 1];
+    private static readonly ImmutableArray<int> Broken = [0, 2, 1, 3, 2, 4, 3, 1];
 
     public static void ArpUp(Song s, float t, Chord c, float amp = 0.07f) => Arp(s, t, c, Rising, amp);
     public static void ArpBroken(Song s, float t, Chord c, float amp = 0.07f) => Arp(s, t, c, Broken, amp);
@@ -208,7 +209,7 @@ internal static class Band
             for (int v = 3; v < 6; v++) s.notes.Pluck(t + (k + 0.5f) * s.beat, s.beat * 0.35f, Song.Hz(tones[v]), amp, 0.985f, tones[v] * 2 + 1);
     }
 
-    private static void Arp(Song s, float t, Chord c, int[] pattern, float amp)
+    private static void Arp(Song s, float t, Chord c, ImmutableArray<int> pattern, float amp)
     {
         var tones = c.Tones(48);
         for (int e = 0; e < 8; e++)

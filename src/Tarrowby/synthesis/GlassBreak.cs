@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tarrowby.Synthesis;
 
 /// <summary>
@@ -9,7 +10,7 @@ internal static class GlassBreak
 {
     private readonly record struct Bottle(float pitch, float ring, int shards, float spread, float burst, float length, float neckAt, int seed);
 
-    private static readonly Bottle[] Bottles =
+    private static readonly ImmutableArray<Bottle> Bottles =
     [
         new(1.00f, 760, 24, 0.50f, 0.08f, 0.85f, 0, 5),
         new(0.86f, 560, 20, 0.62f, 0.10f, 0.95f, 0.14f, 17),

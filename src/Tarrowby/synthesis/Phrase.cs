@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tarrowby.Synthesis;
 
 /// <summary>
@@ -8,7 +9,7 @@ internal sealed class Phrase
 {
     public readonly record struct Note(float at, float len, int degree);
 
-    private static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
+    private static readonly ImmutableArray<int> Major = [0, 2, 4, 5, 7, 9, 11];
     private readonly Note[] _notes;
 
     private Phrase(Note[] notes) => _notes = notes;
@@ -31,7 +32,7 @@ internal sealed class Phrase
     }
 
     /// <summary>Whether a note this many semitones from the key note belongs to the scale.</summary>
-    public static bool InScale(int semitones) => Array.IndexOf(Major, (semitones % 12 + 12) % 12) >= 0;
+    public static bool InScale(int semitones) => Major.Contains((semitones % 12 + 12) % 12);
 
     /// <summary>A long note that leaps to the next gives its last half beat to a step towards it: the same tune, busier.</summary>
     public Phrase Ornamented()

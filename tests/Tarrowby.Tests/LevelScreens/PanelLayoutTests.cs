@@ -4,7 +4,6 @@ using Tarrowby.Tests.Menu;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class PanelLayoutTests
 {
     public static TheoryData<string, int> Panels => new()

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class TutorialAndAdBreakTests
 {
     private sealed class MenuStandIn : MonoBehaviour, ITutorialMenu

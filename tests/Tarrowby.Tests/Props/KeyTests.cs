@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class KeyTests
 {
     /// <summary>Steps frame by frame until the cage collider goes off; the time it did, or null.</summary>

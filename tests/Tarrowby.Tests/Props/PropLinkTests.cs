@@ -3,7 +3,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class PropLinkTests
 {
     private static GameObject Build(string entries)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
@@ -21,6 +22,7 @@ public static class Art
     public const int PortalFrames = PropArt.PortalFrames;
     public const int BirdFrames = 2;
 
+    [SharedByEveryRun("pictures painted by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, Lazy<object>> Cache = new(StringComparer.Ordinal);
 
     private static T Get<T>(string key, Func<T> make) where T : class =>
@@ -254,7 +256,7 @@ public static class Art
     }
 
     /// <summary>One piece of each kind at a size the levels use, for previews and checks.</summary>
-    private static readonly (PieceKind, Vector2)[] SamplePieces =
+    private static readonly ImmutableArray<(PieceKind, Vector2)> SamplePieces =
     [
         (PieceKind.Platform, new(3f, 0.4f)), (PieceKind.FallingPlatform, new(3f, 0.4f)), (PieceKind.Block, new(0.5f, 1.5f)),
         (PieceKind.Block, new(1.2f, 0.6f)), (PieceKind.Post, new(0.5f, 3f)), (PieceKind.Ledge, new(2.4f, 0.6f)),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
@@ -15,7 +16,7 @@ internal static class MaterialArt
     public const int Top = 6, Bottom = 20, Side = 3;
 
     // In the modes' order: Jungle, Desert, Snow.
-    private static readonly ModeMaterial[] Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
+    private static readonly ImmutableArray<ModeMaterial> Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
 
     private static ModeMaterial Of(LevelCategory mode) =>
         Enum.IsDefined(mode) ? Materials[(int)mode] : throw new ArgumentOutOfRangeException(nameof(mode), $"No material for mode {mode}");

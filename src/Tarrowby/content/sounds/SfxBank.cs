@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Services;
 using Tarrowby.Synthesis;
 
@@ -7,9 +8,9 @@ namespace Tarrowby.Content;
 internal static class SfxBank
 {
     /// <summary>The clips' names, which are the sounds' names in order of their numbers.</summary>
-    public static readonly string[] Names = Enum.GetNames<Sfx>();
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(Enum.GetNames<Sfx>());
 
-    public static readonly SoundRole[] Roles =
+    public static readonly ImmutableArray<SoundRole> Roles =
     [
         SoundRole.Tap, SoundRole.Sling, SoundRole.Jingle, SoundRole.Jingle, SoundRole.Break, SoundRole.Tap, SoundRole.Sling, SoundRole.Tap,
         SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Prop, SoundRole.Prop,

@@ -20,6 +20,7 @@ public sealed class FullScreenAdSession
         _timings = timings;
         _onEarned = onEarned;
         _onClosed = onClosed;
+        Log.Info($"House ad ({format}) shown");
     }
 
     public HouseAdFormat format { get; }
@@ -43,7 +44,9 @@ public sealed class FullScreenAdSession
     public void Tick(float seconds)
     {
         if (closed) return;
+        bool couldClose = canClose;
         elapsed += seconds;
+        if (!couldClose && canClose) Log.Info($"House ad ({format}) may be closed now");
         if (rewarded && !earned && elapsed >= waitSeconds) Earn();
         if (earned && elapsed >= waitSeconds + _timings.closeAfterRewardSeconds) Close();
     }
@@ -54,6 +57,7 @@ public sealed class FullScreenAdSession
         if (!canClose) return;
         closed = true;
         if (rewarded && !earned) Log.Info("Rewarded ad closed before its countdown ended: no reward");
+        Log.Info($"House ad ({format}) closed");
         _onClosed();
     }
 

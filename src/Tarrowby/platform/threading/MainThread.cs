@@ -10,11 +10,15 @@ namespace Tarrowby.Platform.Threading;
 /// </summary>
 public static class MainThread
 {
-    private static readonly Shared<ConcurrentQueue<Action>> Posted = new(() => new ConcurrentQueue<Action>());
-    private static readonly Shared<MainThreadPump?> Pump = new(() => null);
+    private sealed class RunSlots
+    {
+        public readonly ConcurrentQueue<Action> posted = new();
+        public MainThreadPump? pump;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next frame; safe from any thread.</summary>
-    public static void Post(Action action) => Posted.Value.Enqueue(action);
+    public static void Post(Action action) => Run.posted.Enqueue(action);
 
     /// <summary>Runs <paramref name="action"/> on the main thread after <paramref name="seconds"/> of real time. Main thread only.</summary>
     public static void After(float seconds, Action action) => Attach().Schedule(seconds, action);
@@ -22,12 +26,13 @@ public static class MainThread
     /// <summary>Makes sure something runs the posted calls every frame. Main thread only.</summary>
     public static MainThreadPump Attach()
     {
-        if (Pump.Value is { } pump && !pump.destroyed) return pump;
+        var run = Run;
+        if (run.pump is { } pump && !pump.destroyed) return pump;
         var go = new GameObject("MainThread");
         Engine.Object.DontDestroyOnLoad(go);
-        Pump.Value = go.AddComponent<MainThreadPump>();
-        return Pump.Value;
+        run.pump = go.AddComponent<MainThreadPump>();
+        return run.pump;
     }
 
-    internal static bool TryTake(out Action action) => Posted.Value.TryDequeue(out action!);
+    internal static bool TryTake(out Action action) => Run.posted.TryDequeue(out action!);
 }

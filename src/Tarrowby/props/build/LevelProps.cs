@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
@@ -12,10 +13,10 @@ public static class LevelProps
     public static readonly Vector2 BottleSize = new(0.48f, 1.12f);
     /// <summary>From a bottle's centre down to the surface it stands on.</summary>
     public const float BottleBase = 0.53f;
-    private static readonly Vector2[] BottleOutline =
-    {
+    private static readonly ImmutableArray<Vector2> BottleOutline =
+    [
         new(-0.2f, -BottleBase), new(0.2f, -BottleBase), new(0.2f, 0.1f), new(0.07f, 0.53f), new(-0.07f, 0.53f), new(-0.2f, 0.1f),
-    };
+    ];
 
     // Light and a little slippery, so a glancing ball topples it rather than sliding it along.
     public const float BottleMass = 0.35f;
@@ -29,7 +30,7 @@ public static class LevelProps
         rb.bodyType = RigidbodyType2D.Dynamic;
         rb.mass = e.PositiveFloat("mass", BottleMass);
         var col = obj.AddComponent<PolygonCollider2D>();
-        col.points = BottleOutline;
+        col.points = BottleOutline.ToArray();
         col.sharedMaterial = PhysicsMaterials.Glass;
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.drawSize = BottleSize;

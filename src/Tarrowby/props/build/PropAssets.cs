@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
@@ -13,12 +14,14 @@ namespace Tarrowby.Props.Build;
 public static class PropAssets
 {
     /// <summary>Plank kinds: name, picture, breaking sound. Every wood sound has a kind.</summary>
-    private static readonly (string name, int art, Sfx sfx)[] Woods =
-    {
+    private static readonly ImmutableArray<(string name, int art, Sfx sfx)> Woods =
+    [
         ("Pine", 0, Sfx.WoodCrack1), ("Oak", 1, Sfx.WoodCrack2), ("Bamboo", 2, Sfx.WoodCrack3), ("Crate", 3, Sfx.WoodCrack4),
-    };
+    ];
 
+    [SharedByEveryRun("plank kinds are made from fixed rows")]
     private static readonly Dictionary<string, BrokenWoods> s_woods = new(StringComparer.Ordinal);
+    [SharedByEveryRun("plank kinds are made from fixed rows")]
     private static readonly Dictionary<string, BrokenWoods> s_looks = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
 

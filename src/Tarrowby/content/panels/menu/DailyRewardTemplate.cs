@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -12,8 +13,8 @@ internal static class DailyRewardTemplate
 {
     private static readonly Vector2 CardSize = new(250, 300);
     private static readonly Vector2 BigCardSize = new(540, 640);
-    private static readonly float[] Columns = { -620, -340, -60 };
-    private static readonly float[] Rows = { 175, -165 };
+    private static readonly ImmutableArray<float> Columns = [ -620, -340, -60 ];
+    private static readonly ImmutableArray<float> Rows = [ 175, -165 ];
 
     public static GameObject Build()
     {
