@@ -23,6 +23,7 @@ public static class StructureEntries
     public static void BuildPost(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", PostSize);
+        e.Spend(0, size.X * size.Y);
         LevelProps.StaticBox(obj, size, PhysicsMaterials.Wood);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Post, size), 2);
     }
@@ -31,6 +32,7 @@ public static class StructureEntries
     public static void BuildRock(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", RockSize);
+        e.Spend(0, size.X * size.Y);
         obj.tag = Tags.Stone;
         StaticOutline(obj, StructureOutlines.Rock(size), PhysicsMaterials.Rock);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Rock, size), 2);
@@ -40,6 +42,7 @@ public static class StructureEntries
     public static void BuildLedge(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", LedgeSize);
+        e.Spend(0, size.X * size.Y);
         bool wallOnLeft = e.String("side", "left") switch
         {
             "left" => true,
@@ -57,6 +60,7 @@ public static class StructureEntries
         var to = e.Vector("to", null) ?? throw e.Fail("needs \"to\": the [x, y] it hangs down to");
         float length = Vector2.Distance(from, to);
         if (length < ShortestRope) throw e.Fail($"\"from\" and \"to\" are {length:0.###} apart; a rope needs at least {ShortestRope}");
+        e.Spend(LevelPlayArt.RopeStretches(length) + 2);
         LevelPlayArt.DressRope(obj, e.levelCategory, from, to);
     }
 

@@ -60,7 +60,7 @@ public sealed class StoredNotificationService : NotificationSchedule
         else if (!NotificationPermission.allowed)
             Log.Info($"Notification {entry.id} came due; notifications are switched off, so it is not shown");
         else
-            _delivery.Present(new DesktopNotice(entry.id, entry.notification.title, entry.notification.text, entry.channelId, ChannelName(entry.channelId), entry.notification.largeIcon));
+            _delivery.Present(new DesktopNotice(entry.id, entry.notification.title, entry.notification.text, entry.channelId, ChannelName(entry.channelId)));
         RaiseReceived(entry.id);
     }
 

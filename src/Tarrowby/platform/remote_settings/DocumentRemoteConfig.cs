@@ -12,7 +12,8 @@ namespace Tarrowby.Platform.RemoteSettings;
 /// </summary>
 public sealed class DocumentRemoteConfig : IRemoteConfig
 {
-    /// <summary>Preference: the end of a throttle the server asked for, so the next launch waits it out too.</summary>
+    /// <summary>Preference, one per source (this and the source's name): the end of a throttle the server asked
+    /// for, so the next launch waits it out too, while another server is asked as usual.</summary>
     public const string ThrottleKey = "RemoteSettingsThrottledUntil";
     public const string UnavailableInvalid = "UnavailableInvalid";
 
@@ -56,16 +57,20 @@ public sealed class DocumentRemoteConfig : IRemoteConfig
             Finish(RemoteSettingsReply.Failed($"offline, so no request is made to the {_source.name}"), onDone);
             return;
         }
-        if (ThrottledUntil() is { } until && until > GameState.calendar.GetUtcNow())
+        if (ThrottledUntil(_source.name) is { } until && until > GameState.calendar.GetUtcNow())
         {
             Finish(new RemoteSettingsReply(null, $"the {_source.name} asked the game to wait", until), onDone);
             return;
         }
         var defaults = new Dictionary<string, object>(_defaults, StringComparer.Ordinal);
-        // A document on this machine is read at once, as before any server existed; a server is asked off the main thread.
+        // A document on this machine is read before the fetch returns, as before any server existed, but off the
+        // main thread all the same: the timeout must cover an open that never comes back (a network drive).
         if (!_source.overNetwork)
         {
-            Finish(Read(defaults).GetAwaiter().GetResult(), onDone);
+            var read = Task.Run(() => Read(defaults));
+            Finish(read.Wait(_timeout + TimeSpan.FromSeconds(1))
+                ? read.Result
+                : (RemoteSettingsReply.Failed($"the {_source.name} could not be read within {_timeout.TotalSeconds:0.#} s"), null), onDone);
             return;
         }
         MainThread.Attach();
@@ -106,17 +111,20 @@ public sealed class DocumentRemoteConfig : IRemoteConfig
         {
             lastFetchFailure = RemoteFetchFailure.Throttled;
             throttledEndTime = TimeZoneInfo.ConvertTime(until, GameState.calendar.LocalTimeZone).DateTime;
-            PlayerPrefs.SetString(ThrottleKey, until.ToString("O", CultureInfo.InvariantCulture));
+            PlayerPrefs.SetString(ThrottleKey + " " + _source.name, until.ToString("O", CultureInfo.InvariantCulture));
         }
         else lastFetchFailure = RemoteFetchFailure.Error;
         Log.Error($"Remote settings not fetched: {failed.problem}");
         onDone();
     }
 
-    private static DateTimeOffset? ThrottledUntil()
+    // A stored end further off than any server may ask (an edited file, an older game) counts from now at most.
+    private static DateTimeOffset? ThrottledUntil(string source)
     {
-        var text = PlayerPrefs.GetString(ThrottleKey, "");
-        return DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) ? t : null;
+        var text = PlayerPrefs.GetString(ThrottleKey + " " + source, "");
+        if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t)) return null;
+        var latest = GameState.calendar.GetUtcNow() + HttpRemoteSettings.LongestThrottle;
+        return t > latest ? latest : t;
     }
 
     public void Activate()

@@ -9,6 +9,9 @@ namespace Tarrowby.Platform.RemoteSettings;
 public sealed class HttpRemoteSettings : IRemoteSettingsSource
 {
     public static readonly TimeSpan DefaultThrottle = TimeSpan.FromMinutes(5);
+    /// <summary>The longest wait a server may ask for: a wrong or hostile header must not silence the settings for years.</summary>
+    public static readonly TimeSpan LongestThrottle = TimeSpan.FromDays(1);
+    public const int MaxRedirects = 3;
 
     private readonly Uri? _address;
     private readonly HttpMessageHandler? _handler;
@@ -30,11 +33,26 @@ public sealed class HttpRemoteSettings : IRemoteSettingsSource
     {
         if (_address == null) return RemoteSettingsReply.Failed(problem!);
         // The caller's token carries the timeout; the client's own would only race it.
-        using var client = _handler != null ? new HttpClient(_handler, disposeHandler: false) : new HttpClient();
+        // Redirects are followed here, not by the client: only to http(s), and only a few.
+        using var client = _handler != null ? new HttpClient(_handler, disposeHandler: false) : new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false });
         client.Timeout = Timeout.InfiniteTimeSpan;
         try
         {
-            using var response = await client.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            var address = _address;
+            var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            for (int hops = 0; IsRedirect(response.StatusCode); hops++)
+            {
+                var to = response.Headers.Location;
+                response.Dispose();
+                if (to == null) return RemoteSettingsReply.Failed($"{name} redirects without saying where");
+                if (!to.IsAbsoluteUri) to = new Uri(address, to);
+                if (to.Scheme != Uri.UriSchemeHttp && to.Scheme != Uri.UriSchemeHttps)
+                    return RemoteSettingsReply.Failed($"{name} redirects to {to.Scheme}: '{to}', not an http or https address; the game does not follow it");
+                if (hops == MaxRedirects) return RemoteSettingsReply.Failed($"{name} redirects more than {MaxRedirects} times");
+                address = to;
+                response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            }
+            using var _ = response;
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
                 return new RemoteSettingsReply(null, $"{name} asks the game to wait (429)", ThrottleEnd(response));
             if (!response.IsSuccessStatusCode)
@@ -50,12 +68,16 @@ public sealed class HttpRemoteSettings : IRemoteSettingsSource
         }
     }
 
+    private static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+        or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
     private static DateTimeOffset ThrottleEnd(HttpResponseMessage response)
     {
         var now = GameState.calendar.GetUtcNow();
         var retry = response.Headers.RetryAfter;
-        if (retry?.Delta is { } delta && delta > TimeSpan.Zero) return now + delta;
-        if (retry?.Date is { } date && date > now) return date;
-        return now + DefaultThrottle;
+        var wait = DefaultThrottle;
+        if (retry?.Delta is { } delta && delta > TimeSpan.Zero) wait = delta;
+        else if (retry?.Date is { } date && date > now) wait = date - now;
+        return now + (wait > LongestThrottle ? LongestThrottle : wait);
     }
 }

@@ -43,6 +43,7 @@ public static class LevelProps
     {
         obj.tag = Tags.Ground;
         var size = e.Size("size", new Vector2(60f, 2f));
+        e.Spend(GroundTileCount(size));
         StaticBox(obj, size, PhysicsMaterials.Soil);
         Look(obj, size, Color.Hex("#4A3320"), 1);
         GroundTiles(obj, size, e.levelCategory);
@@ -80,6 +81,7 @@ public static class LevelProps
     public static void BuildPlatform(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", new Vector2(3f, 0.4f));
+        e.Spend(0, size.X * size.Y);
         StaticBox(obj, size, PhysicsMaterials.Wood);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Platform, size), null, 2);
     }
@@ -88,6 +90,7 @@ public static class LevelProps
     public static void BuildFallingPlatform(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", new Vector2(3f, 0.4f));
+        e.Spend(0, size.X * size.Y);
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Kinematic;
         rb.mass = e.PositiveFloat("mass", 2f);
@@ -103,6 +106,7 @@ public static class LevelProps
     {
         obj.tag = Tags.Brick;
         var size = e.Size("size", new Vector2(0.5f, 1.5f));
+        e.Spend(0, size.X * size.Y);
         var rb = obj.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Dynamic;
         rb.mass = e.PositiveFloat("mass", size.X * size.Y * 0.8f);
@@ -139,6 +143,8 @@ public static class LevelProps
         sr.drawSize = size;
         sr.sortingOrder = order;
     }
+
+    private static int GroundTileCount(Vector2 size) => (int)MathF.Ceiling(size.X / (WorldArt.GroundW / Art.PixelsPerUnit));
 
     // The ground picture tiles sideways with its walking surface on the collider's top.
     private static void GroundTiles(GameObject obj, Vector2 size, LevelCategory mode)

@@ -38,7 +38,10 @@ public static class PropEntries
         string kind = e.String("kind", "Pine");
         if (!PropAssets.IsWoodKind(kind))
             throw e.Fail($"\"kind\" is \"{kind}\", not one of {string.Join(", ", PropAssets.WoodKinds)}");
-        PropParts.Plank(obj, e.Size("size", PropParts.PlankSize), kind, BodyType(e, "static"), e.levelCategory);
+        var size = e.Size("size", PropParts.PlankSize);
+        // A plank paints itself whole and cracked.
+        e.Spend(0, 2 * size.X * size.Y);
+        PropParts.Plank(obj, size, kind, BodyType(e, "static"), e.levelCategory);
     }
 
     private static RigidbodyType2D BodyType(LevelEntry e, string fallback) => e.String("body", fallback) switch
@@ -52,7 +55,12 @@ public static class PropEntries
     private static void BuildBomb(LevelEntry e, GameObject obj) =>
         PropParts.Bomb(obj, e.PositiveFloat("radius", 10f), e.PositiveFloat("force", 100f));
 
-    private static void BuildCage(LevelEntry e, GameObject obj) => PropParts.Cage(obj, e.Size("size", PropParts.CageSize), e.levelCategory);
+    private static void BuildCage(LevelEntry e, GameObject obj)
+    {
+        var size = e.Size("size", PropParts.CageSize);
+        e.Spend(1, 2 * size.X * size.Y);
+        PropParts.Cage(obj, size, e.levelCategory);
+    }
 
     private static void BuildKey(LevelEntry e, GameObject obj)
     {
@@ -103,8 +111,12 @@ public static class PropEntries
         LevelLinks.Later(e, obj, r => button.woodHolder = r.Object("woodHolder", holder).transform);
     }
 
-    private static void BuildWoodHolder(LevelEntry e, GameObject obj) =>
-        PropParts.WoodHolder(obj, e.Size("size", new Vector2(3f, 0.3f)), e.Vector("offset", Vector2.Zero)!.Value, e.levelCategory);
+    private static void BuildWoodHolder(LevelEntry e, GameObject obj)
+    {
+        var size = e.Size("size", new Vector2(3f, 0.3f));
+        e.Spend(1, size.X * size.Y);
+        PropParts.WoodHolder(obj, size, e.Vector("offset", Vector2.Zero)!.Value, e.levelCategory);
+    }
 
     private static void BuildBalance(LevelEntry e, GameObject obj)
     {
@@ -118,12 +130,15 @@ public static class PropEntries
         string color = e.String("color", "Red");
         if (!Enum.TryParse<BalloonColor>(color, false, out var c) || !char.IsLetter(color[0]))
             throw e.Fail($"\"color\" is \"{color}\", not one of {string.Join(", ", Enum.GetNames<BalloonColor>())}");
-        PropParts.Balloon(obj, c, e.Size("shelf", new Vector2(1.2f, 0.2f)), e.PositiveFloat("string", 1.4f), e.levelCategory);
+        var shelf = e.Size("shelf", new Vector2(1.2f, 0.2f));
+        e.Spend(2, shelf.X * shelf.Y);
+        PropParts.Balloon(obj, c, shelf, e.PositiveFloat("string", 1.4f), e.levelCategory);
     }
 
     private static void BuildStoneFall(LevelEntry e, GameObject obj)
     {
         var stones = e.Vectors("stones");
+        e.Spend(stones.Length);
         if (stones.Length == 0) throw e.Fail("needs \"stones\": the [x, y] places of its hung stones");
         PropParts.StoneFall(obj, e.Size("area", new Vector2(2f, 2f)), stones, e.PositiveFloat("radius", 0.42f), e.PositiveFloat("rope", 1.2f));
     }
