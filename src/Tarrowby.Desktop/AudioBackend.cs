@@ -95,7 +95,7 @@ internal sealed unsafe class AudioBackend : IDisposable
     /// True when the clip can be bound now. One still to be made (music, made when first heard) is made on a
     /// worker meanwhile, so the frame never waits for it; it is left unmade while the game is muted.
     /// </summary>
-    private static bool Made(AudioClip? clip, bool muted)
+    private bool Made(AudioClip? clip, bool muted)
     {
         if (clip == null || clip.isMade) return true;
         if (!muted && Making.Add(clip)) ThreadPool.QueueUserWorkItem(static c => _ = c.samples, clip, preferLocal: false);
@@ -103,7 +103,7 @@ internal sealed unsafe class AudioBackend : IDisposable
     }
 
     // Clips on their way; each is asked for once. The clips live as long as the game, so the set stays small.
-    private static readonly HashSet<AudioClip> Making = new();
+    private readonly HashSet<AudioClip> Making = new();
 
     private void Rebind(Voice v, AudioClip? clip)
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 using Tarrowby.Synthesis;
 
 namespace Tarrowby.Content;
@@ -12,8 +13,9 @@ namespace Tarrowby.Content;
 /// </summary>
 public static class Sounds
 {
-    public const int EffectCount = 19;
+    public const int EffectCount = AudioManager.SfxCount;
     public const int Rate = SoundBuffer.DefaultRate;
+    [SharedByEveryRun("sounds made by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
     // Synthesis is shared by every engine of the process, like the clip cache: it starts once.
     private static readonly Lazy<Thread> Warmer = new(StartWarmer, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -70,7 +72,8 @@ public static class Sounds
     {
         // Below normal, so a busy first frame keeps its core; effects first, since menu taps come before any music.
         var thread = new Thread(WarmUp) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };
-        thread.Start();
+        // The sounds serve every run in the process, so the thread must not keep the run that happened to start it.
+        thread.UnsafeStart();
         return thread;
     }
 
