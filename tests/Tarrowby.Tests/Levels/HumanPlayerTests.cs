@@ -61,13 +61,15 @@ public class HumanPlayerTests
     [Fact]
     public void A_bottle_pushed_where_no_dots_reach_is_reported_as_a_dead_end()
     {
-        // A bottle at the lip of a shelf under a low roof: struck, it slides into the roofed back and stays.
+        // A bottle beside a slot narrower than the ball: struck, it drops in onto the slot's floor and stays.
         var file = Level(3,
-            """{"type": "Platform", "position": [2, -2.9], "size": [0.4, 2.6]}""",
-            """{"type": "Platform", "position": [3.5, -1.4], "size": [5, 0.4]}""",
-            """{"type": "Stone", "position": [5.0, -0.1], "size": [2, 0.4]}""",
-            """{"type": "Stone", "position": [6.2, -0.8], "size": [0.4, 1.4]}""",
-            """{"type": "Bottle", "position": [1.5, -0.67]}""",
+            """{"type": "Platform", "position": [1.8, -3.3], "size": [0.4, 3.4]}""",
+            """{"type": "Platform", "position": [1.8, -1.4], "size": [1.6, 0.4]}""",
+            """{"type": "Platform", "position": [2.45, -2.4], "size": [0.3, 2.0]}""",
+            """{"type": "Platform", "position": [3.45, -1.4], "size": [0.3, 4.0]}""",
+            """{"type": "Platform", "position": [2.95, -3.4], "size": [0.7, 0.3]}""",
+            """{"type": "Platform", "position": [2.95, -4.3], "size": [0.4, 1.4]}""",
+            """{"type": "Bottle", "position": [2.3, -0.67]}""",
             """{"type": "Bottle", "position": [-1, -0.67]}""", Shelf);
         var share = PlayShare.Measure(i => new TrialWorld(file, i), 12, bottlesOnly: true);
         Assert.True(share.deadEnds > 0, $"no dead end in {share.attempts} attempts, {share.won} won");
