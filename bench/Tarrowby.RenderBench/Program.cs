@@ -28,8 +28,8 @@ switch (args.FirstOrDefault())
 }
 
 bool quick = args.Contains("quick");
-// "idle": only the idle cores and the resident memory.
-bool idleOnly = args.Contains("idle");
+// "no-play": everything but the played levels (idle cores, memory, the sprite field, the first frame).
+bool skipPlay = args.Contains("no-play");
 int pairs = quick ? 1 : 3;
 var heavy = new (LevelCategory mode, int n)[] { (LevelCategory.Jungle, 60), (LevelCategory.Snow, 40), (LevelCategory.Desert, 50) };
 var sizes = new (int w, int h)[] { (1280, 720), (1920, 1080) };
@@ -37,7 +37,7 @@ var sizes = new (int w, int h)[] { (1280, 720), (1920, 1080) };
 Console.WriteLine($"// {Environment.ProcessorCount} cores; load average {File.ReadAllText("/proc/loadavg").Trim()} at the start");
 Console.WriteLine();
 var playStats = new List<(string level, Dictionary<string, double> r)>();
-if (!idleOnly) Levels();
+if (!skipPlay) Levels();
 void Levels()
 {
     Console.WriteLine("Levels played to their win by their recorded throws, the first 600 frames drawn by both renderers in one process,");
@@ -104,7 +104,6 @@ Console.WriteLine($"| the menu, against a bare window that only clears | {Mid(me
 Console.WriteLine($"| Jungle 12, against a bare window that only clears | {Mid(levelRss):0} MB | {clearRss:0} MB | {Mid(levelRss) / clearRss:0.00} |");
 Console.WriteLine($"| Jungle 12, against a bare window drawing its {drawn} sprites | {Mid(levelRss):0} MB | {bareLevel:0} MB | {Mid(levelRss) / bareLevel:0.00} |");
 
-if (idleOnly) { Directory.Delete(pictures, true); return 0; }
 var spritesBare = Repeat(pairs, () => Child("bare", "bare", Path.Combine(pictures, "props"), Sprites.ToString(inv)));
 var spritesGame = Repeat(pairs, () => Child("engine", "engine", Sprites.ToString(inv)));
 var level = Child("engine-level", "engine-level");
