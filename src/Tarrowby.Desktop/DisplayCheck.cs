@@ -58,8 +58,9 @@ public static class DisplayCheck
     // The window library asks for an OpenGL 3.3 core context through GLX and crashes when it gets none, so
     // the same context is asked for here first, with an X error handler that only takes note.
     private const int GlxWindowBit = 1, GlxRgbaBit = 1;
-    private static readonly int[] ConfigAttributes = { 0x8010, GlxWindowBit, 0x8011, GlxRgbaBit, 5, 1, 8, 8, 9, 8, 10, 8, 0 };
-    private static readonly int[] ContextAttributes = { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
+    // Made afresh for each call: the native side may write to what it is given.
+    private static int[] ConfigAttributes() => new[] { 0x8010, GlxWindowBit, 0x8011, GlxRgbaBit, 5, 1, 8, 8, 9, 8, 10, 8, 0 };
+    private static int[] ContextAttributes() => new[] { 0x2091, 3, 0x2092, 3, 0x9126, 1, 0 };
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int XErrorHandler(IntPtr display, IntPtr error);
@@ -70,7 +71,7 @@ public static class DisplayCheck
     private static bool ContextCanBeMade(IntPtr d)
     {
         if (!glXQueryExtension(d, out _, out _)) return false;
-        var configs = glXChooseFBConfig(d, XDefaultScreen(d), ConfigAttributes, out int count);
+        var configs = glXChooseFBConfig(d, XDefaultScreen(d), ConfigAttributes(), out int count);
         if (configs == IntPtr.Zero || count == 0) return false;
         bool failed = false;
         XErrorHandler onError = (_, _) => { failed = true; return 0; };
@@ -80,7 +81,7 @@ public static class DisplayCheck
             var create = glXGetProcAddressARB("glXCreateContextAttribsARB");
             if (create == IntPtr.Zero) return false;
             var make = Marshal.GetDelegateForFunctionPointer<CreateContextAttribs>(create);
-            var context = make(d, Marshal.ReadIntPtr(configs), IntPtr.Zero, 1, ContextAttributes);
+            var context = make(d, Marshal.ReadIntPtr(configs), IntPtr.Zero, 1, ContextAttributes());
             XSync(d, 0);
             if (context == IntPtr.Zero || failed) return false;
             glXDestroyContext(d, context);

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
-using Tarrowby.Platform;
 using Tmds.DBus.Protocol;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Desktop;
 

@@ -31,11 +31,14 @@ public static class Program
 
     private static int Run(GameOptions options)
     {
+        // Everything of this run (folders, preferences, the log, the game's services) lives in its host.
+        var host = new EngineHost(new SystemClock());
         Application.version = VersionText();
         string? dataDir = null;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             // Another thread failed; the runtime ends the process after this, so only the report is left to do.
+            host.MakeCurrent();
             if (e.ExceptionObject is Exception ex) ReportCrash(dataDir, ex);
         };
         try
@@ -57,7 +60,7 @@ public static class Program
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
             if (noLock != null) Log.Error(noLock);
-            using var app = new DesktopApp(options, screen);
+            using var app = new DesktopApp(options, host, screen);
             app.BeginGame();
             if (context.GetAwaiter().GetResult() is { } noContext)
             {
@@ -82,6 +85,7 @@ public static class Program
         finally
         {
             Log.CloseFile();
+            host.Dispose();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using CsCheck;
 
@@ -12,15 +13,15 @@ public static class DamagedJson
 {
     // Fragments that have broken readers before: escapes that make no character, numbers no float holds,
     // values of every other kind, repeated keys and stray punctuation.
-    private static readonly string[] Fragments =
-    {
+    private static readonly ImmutableArray<string> Fragments =
+    [
         "\"\\ud800\"", "\"\\udc00x\"", "\"a\\ud800b\"", "\"\\ud800\":1,", "1e400", "-1e39", "1e30", "-0", "0.000000001",
         "2147483648", "-9223372036854775809", "null", "true", "[]", "{}", "[1,2]", "\"text\"", "\"\"", ",", ":", "{", "}", "[", "]",
         "\"id\":1,\"id\":2,", "\"cash\":1,", "\"MusicOn\":", "NaN", "Infinity", "\u0000", "\uFFFF", "é", "\"\\u0000\"", "//x\n", "/*",
         // Values that read well and fail where they are used: the calendar's ends, the longest span, markup and paths.
         "\"9999-12-31T23:59:59\"", "\"0001-01-01T00:00:00\"", "\"10675199.02:48:05.4775807\"", "\"-00:00:01\"", "\"00:00:00.0000001\"",
         "\"<a href=\\\"file:///etc/passwd\\\">x</a>\"", "\"../../../../etc/passwd\"", "\"line\\nINFO forged\"", "1e6", "100000",
-    };
+    ];
 
     /// <summary>One damaged variant of <paramref name="good"/>.</summary>
     public static Gen<string> Of(string good) => Gen.Frequency(
@@ -60,7 +61,7 @@ public static class DamagedJson
         });
 
     // A whole object or list, brackets and all, replaced by a value of another kind: "channels": null.
-    private static readonly string[] Replacements = { "null", "null", "null", "{}", "[]", "1", "\"text\"", "[null]", "{\"a\":null}" };
+    private static readonly ImmutableArray<string> Replacements = [ "null", "null", "null", "{}", "[]", "1", "\"text\"", "[null]", "{\"a\":null}"];
 
     private static Gen<string> ValueReplaced(string s)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 using CsCheck;
@@ -12,7 +13,7 @@ namespace Tarrowby.Testing;
 /// </summary>
 public static class LargeLevels
 {
-    private static readonly string[] Painted = { "Post", "Rock", "Ledge", "Platform", "FallingPlatform", "Block", "WoodBreak", "Cage", "WoodHolder" };
+    private static readonly ImmutableArray<string> Painted = [ "Post", "Rock", "Ledge", "Platform", "FallingPlatform", "Block", "WoodBreak", "Cage", "WoodHolder"];
 
     /// <summary>A whole level file's text: most fill the level's budget to the brim, a few pass it.</summary>
     public static Gen<string> Files => Gen.Select(Gen.Int[1, 1000], Gen.Int[0, 6], Gen.Int[0, int.MaxValue]).Select((count, style, seed) => Level(count, style, seed));

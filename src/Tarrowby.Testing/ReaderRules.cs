@@ -46,7 +46,7 @@ public static class ReaderRules
             var bytes = File.ReadAllBytes(file);
             using var e = new HeadlessEngine(dir);
             GameWorld.StartServices(e);
-            var data = DataManager.Instance;
+            var data = Running.Data;
             bool aside = KeptAside(dir, file, bytes);
             Allow(ErrorsOf(e), "Save file");
             if (!data.dataLoaded) throw new ReaderRuleBroken("the record was not taken as loaded, so nothing would be saved");
@@ -201,6 +201,9 @@ public static class ReaderRules
     private static T Record<T>(List<string> errors, Func<T> run)
     {
         void OnLog(string m, bool error) { if (error) errors.Add(m); }
+        // A reader may run where no game is: it then gets a bare run of its own, so its log is heard.
+        using var bare = EngineHost.HasCurrent ? null : new EngineHost(new ManualClock());
+        if (bare != null) Log.echoToConsole = false;
         Log.Written += OnLog;
         try { return run(); }
         catch (Exception x) { throw new ReaderRuleBroken($"the reader let out {x.GetType().Name}: {x.Message}", x); }

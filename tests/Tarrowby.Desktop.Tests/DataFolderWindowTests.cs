@@ -7,9 +7,10 @@ namespace Tarrowby.Desktop.Tests;
 /// One copy of the game per data folder, with real windows: a second copy is refused in a window of its own
 /// and touches nothing, the first keeps what it earned, and a lock left by a killed copy blocks nothing.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DataFolderWindowTests : IDisposable
 {
+    // A screen of the test's own, so window tests run side by side.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-twocopies-" + Guid.NewGuid().ToString("N"));
     private readonly string _shots = Path.Combine(Path.GetTempPath(), "tarrowby-twocopies-shots-" + Guid.NewGuid().ToString("N"));
@@ -86,6 +87,7 @@ public sealed class DataFolderWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         foreach (var d in new[] { _dir, _shots })
         {
             try { if (Directory.Exists(d)) Directory.Delete(d, true); }

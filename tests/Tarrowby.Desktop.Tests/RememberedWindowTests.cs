@@ -3,9 +3,10 @@ using Tarrowby.Engine;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>A remembered window size or place that no screen can hold: the game opens all the same, on the screen.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class RememberedWindowTests : IDisposable
 {
+    // A screen of the test's own, so window tests run side by side.
+    private readonly TestDisplay _display = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-remembered-" + Guid.NewGuid().ToString("N"));
 
     // Sizes far past the screen once crashed the window library before the game could check them; places
@@ -38,6 +39,7 @@ public sealed class RememberedWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { }
     }

@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>A logout's SIGTERM ends the game at any moment of its life, within two seconds, whatever it waits on.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class SignalWindowTests : IDisposable
 {
+    // A screen of the test's own, so window tests run side by side.
+    private readonly TestDisplay _display = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-signal-" + Guid.NewGuid().ToString("N"));
 
     // When the signal comes (seconds after the start, or once the window is up), and whether the remote
@@ -40,6 +41,7 @@ public sealed class SignalWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { }
     }

@@ -43,6 +43,8 @@ public class WindowPlacementTests
                 Directory.CreateDirectory(dir);
                 var file = Path.Combine(dir, "preferences.json");
                 File.WriteAllText(file, text);
+                // Each sample is a run of its own: the log it writes to belongs to a host.
+                using var run = new Tarrowby.Engine.EngineHost(new Tarrowby.Engine.ManualClock());
                 Tarrowby.Engine.Log.echoToConsole = false;
                 var first = WindowPlacement.Opening(WindowPlacement.Load(new PreferenceStore(file)), new WindowPlacement(0, 0, 1280, 720, false), 1920, 1080);
                 Assert.InRange(first.width, WindowPlacement.MinWidth, 1920);

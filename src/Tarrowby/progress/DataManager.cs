@@ -16,8 +16,14 @@ public sealed class DataManager : MonoBehaviour
 {
     public const string DefaultSaveFile = "player.json";
 
-    private static readonly Shared<DataManager?> Registered = new(() => null);
-    public static DataManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots
+    {
+        public DataManager? registered;
+        public RewardEvents? timeUpdated, updated;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+    /// <summary>The run's player record, once the splash (or a test) has made one; a level started on its own has none.</summary>
+    public static DataManager? Instance { get => Run.registered; private set => Run.registered = value; }
 
     public int failCounter;
     public string savePathPlayer = DefaultSaveFile;
@@ -33,17 +39,15 @@ public sealed class DataManager : MonoBehaviour
     public bool DesertModeUnlocked;
     public bool SnowModeUnlocked;
     public string reward = "";
-    private static readonly Shared<RewardEvents?> TimeUpdatedHandlers = new(() => null);
-    private static readonly Shared<RewardEvents?> UpdatedHandlers = new(() => null);
     public static event RewardEvents? OnDailyRewardTimeUpdated
     {
-        add => TimeUpdatedHandlers.Value += value;
-        remove => TimeUpdatedHandlers.Value -= value;
+        add => Run.timeUpdated += value;
+        remove => Run.timeUpdated -= value;
     }
     public static event RewardEvents? OnDailyRewardUpdated
     {
-        add => UpdatedHandlers.Value += value;
-        remove => UpdatedHandlers.Value -= value;
+        add => Run.updated += value;
+        remove => Run.updated -= value;
     }
     public WaitForSecondsRealtime wait1Sec = new(1f);
     public bool isfrist;
@@ -101,7 +105,7 @@ public sealed class DataManager : MonoBehaviour
     {
         if (Instance != this) return;
         GameState.Quitting -= OnQuitting;
-        Instance = null!;
+        Instance = null;
     }
 
     // Closing the window must not cost the player what was earned since the last focus loss.
@@ -185,10 +189,10 @@ public sealed class DataManager : MonoBehaviour
         // A clock set back or a new time zone is followed at once, so the countdown never runs below zero.
         if (!passed) Aim(now);
         rewardTime = Remaining(now);
-        TimeUpdatedHandlers.Value?.Invoke();
+        Run.timeUpdated?.Invoke();
         if (passed || moved)
         {
-            UpdatedHandlers.Value?.Invoke();
+            Run.updated?.Invoke();
             SetMidnightTime();
         }
     }
@@ -199,7 +203,7 @@ public sealed class DataManager : MonoBehaviour
         var now = GameState.calendar.GetUtcNow();
         Aim(now);
         rewardTime = Remaining(now);
-        TimeUpdatedHandlers.Value?.Invoke();
+        Run.timeUpdated?.Invoke();
     }
 
     private void Aim(DateTimeOffset now)

@@ -3,7 +3,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class LevelLoaderErrorTests
 {
     private static string File(string entry, int id = 2) => $$"""

@@ -46,7 +46,7 @@ public sealed class OddDataFileTests
             Assert.Contains(e.LogLines, l => l.error && l.message.Contains(says, StringComparison.Ordinal));
             Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".damaged-*"));
 
-            DataManager.Instance.playerData.cash += 7;
+            DataManager.Instance!.playerData.cash += 7;
             PlayerPrefs.SetInt("Probe", 1);
             PlayerPrefs.Save();
             schedule.SendNotification(new LocalNotification { title = "Tarrowby", fireTime = new DateTime(2001, 1, 2) }, "info", 14);

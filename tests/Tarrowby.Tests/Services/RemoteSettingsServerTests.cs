@@ -25,7 +25,7 @@ public sealed class RemoteSettingsServerTests
         using var server = new LocalSettingsServer { body = """{ "INT_Ad_Level_F": 0, "Notifications": true, "no_rewarded": 120 }""" };
         using var w = Launch(server.address);
         WaitForFetch(w);
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal((0, true, 120, 7), (a.Interstitial_Ad_onlvlFailed_RC_Fetch, a.Notifications_RC_Fetch, a.noRewardedBelow_RC_Fetch, a.ratingApi_lvlNo_RC_Fetch));
         Assert.True(w.engine.Logged("Fetched Successfully..."));
         Assert.Equal(1, server.requests);
@@ -42,7 +42,7 @@ public sealed class RemoteSettingsServerTests
         using var server = new LocalSettingsServer { status = status, body = body };
         using var w = Launch(server.address);
         WaitForFetch(w);
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal((0, false), (a.tutorialSteps_RC_Fetch, a.internetPopUp_RC_Fetch));
         Assert.True(w.engine.Logged("Fetch Failed For Unknown Reason..."));
         Assert.Single(w.engine.LogLines, l => l.error && l.message.Contains(line, StringComparison.Ordinal));
@@ -57,7 +57,7 @@ public sealed class RemoteSettingsServerTests
         };
         using var w = Launch(server.address);
         WaitForFetch(w);
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal((250, 5, 7, false, -4), (a.noRewardedBelow_RC_Fetch, a.tutorialSteps_RC_Fetch, a.ratingApi_lvlNo_RC_Fetch, a.Notifications_RC_Fetch, a.Interstitial_Ad_onPause_RC_Fetch));
         Assert.True(LoggedError(w, "'no_rewarded' in settings server " + server.address + " is 3000000000, not a whole number from -2147483648 to 2147483647; it keeps its default 250"));
         Assert.True(LoggedError(w, "'Tutorial_Steps'") && LoggedError(w, "'RatingAPI_LevNo'") && LoggedError(w, "'Notifications'"));
@@ -74,7 +74,7 @@ public sealed class RemoteSettingsServerTests
         WaitForFetch(w);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), "the fetch waited for the slow server");
         Assert.True(LoggedError(w, "did not answer within 0.3 s"));
-        Assert.Equal(0, AnalyticsManager.Instance.tutorialSteps_RC_Fetch);
+        Assert.Equal(0, Running.Analytics.tutorialSteps_RC_Fetch);
         w.engine.Step(1f);
     }
 
@@ -169,7 +169,7 @@ public sealed class RemoteSettingsServerTests
             using (var next = Launch(other.address, dir: dir))
             {
                 WaitForFetch(next);
-                Assert.Equal(3, AnalyticsManager.Instance.tutorialSteps_RC_Fetch);
+                Assert.Equal(3, AnalyticsManager.Instance!.tutorialSteps_RC_Fetch);
             }
             throttling.status = 200;
             using var dayLater = new ServiceWorld(dir, setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(new HttpRemoteSettings(throttling.address)));

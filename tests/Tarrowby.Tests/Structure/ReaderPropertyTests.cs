@@ -6,7 +6,6 @@ namespace Tarrowby.Tests;
 /// Every reader of outside input against damaged copies of good files: cut short, changed, wrongly typed,
 /// nested thousands deep, huge. A short run for every build; <c>tools/ReaderFuzz</c> runs them long.
 /// </summary>
-[Collection("Game")]
 public class ReaderPropertyTests
 {
     // Files that once got past a reader, each with the reader that let it through.

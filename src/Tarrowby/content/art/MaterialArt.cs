@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -15,7 +16,7 @@ internal static class MaterialArt
     public const int Top = 6, Bottom = 20, Side = 3;
 
     // In the modes' order: Jungle, Desert, Snow.
-    private static readonly ModeMaterial[] Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
+    private static readonly ImmutableArray<ModeMaterial> Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
 
     private static ModeMaterial Of(LevelCategory mode) =>
         Enum.IsDefined(mode) ? Materials[(int)mode] : throw new ArgumentOutOfRangeException(nameof(mode), $"No material for mode {mode}");

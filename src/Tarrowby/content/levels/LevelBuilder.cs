@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
@@ -32,7 +33,7 @@ public static class StructureEntries
     {
         var size = e.Size("size", RockSize);
         e.Spend(0, size.X * size.Y);
-        obj.tag = "Stone";
+        obj.tag = Tags.Stone;
         StaticOutline(obj, StructureOutlines.Rock(size), PhysicsMaterials.Rock);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Rock, size), 2);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Content;
 
