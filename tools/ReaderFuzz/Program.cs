@@ -4,7 +4,6 @@ using System.Diagnostics;
 using CsCheck;
 using Tarrowby.Testing;
 
-Tarrowby.Engine.Log.echoToConsole = false;
 int count = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20_000;
 var levels = ReaderRules.Seeds.Levels();
 var readers = new (string name, Gen<string> files, Func<string, bool> check, int share)[]
@@ -26,7 +25,8 @@ foreach (var (name, files, check, share) in readers)
     var clock = Stopwatch.StartNew();
     try
     {
-        files.Sample(t => { Tarrowby.Engine.Log.echoToConsole = false; if (check(t)) Interlocked.Increment(ref refused); }, iter: runs, threads: 1);
+        // Each check runs in a run of its own that keeps its log off the console.
+        files.Sample(t => { if (check(t)) Interlocked.Increment(ref refused); }, iter: runs, threads: 1);
         Console.WriteLine($"| {name} | {runs} | {refused} | {runs - refused} | 0 | {clock.Elapsed.TotalSeconds:0.0} s |");
     }
     catch (CsCheckException e)
