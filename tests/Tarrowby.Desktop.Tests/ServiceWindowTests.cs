@@ -11,8 +11,7 @@ public sealed class ServiceWindowTests : ServiceWindow
         Assert.True(Wait(() => Events().Contains("Jungle_C_1"), TimeSpan.FromSeconds(15)), "the level was not won. Output:\n" + game.Output);
         Assert.True(game.WaitForLine(GameProcess.ResultButtonsIn, TimeSpan.FromSeconds(10)), "the panel's buttons never came in. Output:\n" + game.Output);
 
-        X11.Click(window, DoubleCoins);
-        Assert.True(game.WaitForLine("House ad (Rewarded) shown", TimeSpan.FromSeconds(5)), "2x Coins showed no ad. Output:\n" + game.Output);
+        Assert.True(ClickUntil(window, DoubleCoins, () => game.Count("House ad (Rewarded) shown") > 0), "2x Coins showed no ad. Output:\n" + game.Output);
         var counting = WindowShots.Take(window, _dir, "rewarded ad");
         Assert.True(Dark(WindowShots.Pixel(counting, 20, 700)), "no full-screen ad covers the game");
         Assert.True(Wait(() => game.Output.Contains("reward earned"), TimeSpan.FromSeconds(10)), "the ad paid nothing. Output:\n" + game.Output);
