@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.App;
 
 namespace Tarrowby.Desktop;
 
@@ -36,10 +37,14 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly PosixSignalRegistration _sigterm;
     private readonly PosixSignalRegistration _sigint;
 
-    public DesktopApp(GameOptions options, EngineHost run)
+    private readonly (int width, int height)? _screen;
+
+    /// <summary><paramref name="screen"/>: the display's size, known before any window, or null.</summary>
+    public DesktopApp(GameOptions options, EngineHost run, (int width, int height)? screen = null)
     {
         _options = options;
         _run = run;
+        _screen = screen;
         _bridges = new DesktopBridges(new TextCopyClipboard(), _notifier, new SystemBrowser());
         // Listening from the start: a logout during start-up must also close cleanly.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -55,7 +60,12 @@ internal sealed unsafe class DesktopApp : IDisposable
         // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var remembered = WindowPlacement.Load(Application.preferences);
-        Raylib.InitWindow(remembered?.width ?? StartWidth, remembered?.height ?? StartHeight, GameInfo.Title);
+        // Held to the screen before the window exists: the window library fails, or crashes, on a size far past it.
+        var (screenWidth, screenHeight) = _screen ?? (WindowPlacement.Farthest, WindowPlacement.Farthest);
+        var first = WindowPlacement.Opening(remembered, new WindowPlacement(0, 0, StartWidth, StartHeight, false), screenWidth, screenHeight);
+        if (remembered is { } r && (r.width != first.width || r.height != first.height))
+            Log.Info($"The window's last size {r.width}x{r.height} is larger than the screen's {screenWidth}x{screenHeight}; it opens at {first.width}x{first.height}");
+        Raylib.InitWindow(first.width, first.height, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -90,6 +100,18 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
+        // The window answers its close button and the signals while the game is still being built.
+        while (_game != null && !_game.IsCompleted)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.WindowShouldClose() || _closeRequested)
+            {
+                // Nothing was earned yet; the game still being built on the worker is left to its own saving.
+                Log.Info("Window closed before the game was ready");
+                return ExitCode.Ok;
+            }
+            ((IAsyncResult)_game).AsyncWaitHandle.WaitOne(20);
+        }
         // A failure while building the game comes out here, on the main thread, as it did before it moved.
         var host = _game != null ? _game.GetAwaiter().GetResult() : MakeGame();
         host.MakeCurrent();
@@ -118,7 +140,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (remembered is { } r)
         {
             var p = r.OnScreen(Monitors());
-            if (p != r) Log.Info($"The window's last place is off every screen now; it opens at {p.x},{p.y} instead");
+            if (p != r) Log.Info($"The window's last place or size does not fit the screens now; it opens at {p.x},{p.y}, {p.width}x{p.height}");
             Raylib.SetWindowSize(p.width, p.height);
             Raylib.SetWindowPosition(p.x, p.y);
             if (p.maximized) Raylib.MaximizeWindow();
@@ -161,11 +183,26 @@ internal sealed unsafe class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>How long a signal waits for the game to close by itself before the process ends regardless.</summary>
+    public static readonly TimeSpan SignalGrace = TimeSpan.FromSeconds(1.5);
+    private int _watchdogStarted;
+
     private void OnSignal(PosixSignalContext context)
     {
         // Close like the window's close button, so the game saves first.
         context.Cancel = true;
         _closeRequested = true;
+        if (Interlocked.Exchange(ref _watchdogStarted, 1) == 0) new Thread(EndAfterGrace) { IsBackground = true, Name = "signal watchdog" }.Start();
+    }
+
+    // A game thread stuck in a call that never returns must not keep the process alive past a logout. The
+    // record is written at every change, so what was earned is already on disk.
+    private void EndAfterGrace()
+    {
+        Thread.Sleep(SignalGrace);
+        Log.Error($"The game did not close within {SignalGrace.TotalSeconds:0.#} s of the signal; it ends now, with the progress saved at its last change");
+        Log.CloseFile();
+        Environment.Exit(ExitCode.Ok);
     }
 
     /// <summary>One frame; on the last one of a timed run, the exit code.</summary>
@@ -297,7 +334,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _audio.Dispose();
         _notifier.Dispose();
         // A window that never opened leaves the game being built; it must be done before the run ends.
-        if (_game != null && _host == null) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
+        // One stuck for good is left behind: the process ends without it.
+        if (_game != null && _host == null && ((IAsyncResult)_game).AsyncWaitHandle.WaitOne(SignalGrace)) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
         _host = null;
         if (!_windowOpen) return;
         _renderer?.Dispose();

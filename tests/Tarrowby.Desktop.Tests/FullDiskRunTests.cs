@@ -23,7 +23,8 @@ public sealed class FullDiskRunTests : IDisposable
         Assert.Contains("could not be saved", game.Output);
         Assert.Contains("The log file", game.Output);
         Assert.DoesNotContain("crash report", game.Output);
-        var left = disk.Files();
+        // The folder's lock file holds nothing by design: the OS lock on it is what keeps a second copy out.
+        var left = disk.Files().Where(f => Path.GetFileName(f) != "tarrowby.lock").ToList();
         Assert.True(left.Count == 0, "left behind: " + string.Join(", ", left.Select(f => $"{f} ({new FileInfo(f).Length} B)")) + "\nOutput:\n" + game.Output);
     }
 }

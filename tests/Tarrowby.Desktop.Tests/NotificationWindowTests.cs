@@ -1,3 +1,4 @@
+using Tarrowby.Platform.Notifications;
 using Tarrowby.Platform;
 
 namespace Tarrowby.Desktop.Tests;

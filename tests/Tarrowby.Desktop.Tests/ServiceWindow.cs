@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Desktop.Tests;
 

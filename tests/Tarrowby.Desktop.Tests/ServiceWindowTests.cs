@@ -1,3 +1,7 @@
+using System.Text.Json;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.Notifications;
+
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The house rewarded ad behind "2x Coins" and the banner on the pause panel, driven with real pointer events.</summary>

@@ -28,11 +28,34 @@ public static class Log
     /// <summary>An info line for the log file only: something the player is better not told on the terminal.</summary>
     public static void Note(string message) => Write(message, false, console: false);
 
+    /// <summary>
+    /// The message as one line: names and values from files and servers may hold a newline or a terminal
+    /// escape, which would forge a line of their own or rewrite the player's terminal.
+    /// </summary>
+    public static string OneLine(string message)
+    {
+        int i = 0;
+        while (i < message.Length && !Escaped(message[i])) i++;
+        if (i == message.Length) return message;
+        var sb = new System.Text.StringBuilder(message.Length + 16);
+        sb.Append(message, 0, i);
+        for (; i < message.Length; i++)
+        {
+            char c = message[i];
+            if (!Escaped(c)) { sb.Append(c); continue; }
+            sb.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\u{(int)c:x4}" });
+        }
+        return sb.ToString();
+    }
+
+    private static bool Escaped(char c) => c < ' ' || c is >= '\u007f' and <= '\u009f' or '\u2028' or '\u2029' or >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069';
+
     /// <summary>The last lines written, newest last; for crash reports.</summary>
     public static string[] Tail() => S?.Tail() ?? [];
 
     private static void Write(string message, bool error, bool console = true)
     {
+        message = OneLine(message);
         string line = $"{DateTime.Now:HH:mm:ss.fff} {(error ? "ERROR" : "INFO ")} {message}";
         if (S is { } run) run.Write(line, message, error, console);
         else if (console) LogState.Echo(line, error);

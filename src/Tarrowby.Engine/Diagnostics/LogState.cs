@@ -66,7 +66,8 @@ public sealed class LogState
 
     private void WriteToFile(string line)
     {
-        try { _file!.WriteLine(line); }
+        // At the end of the file, not where this run last wrote: a refused second copy may have added a line.
+        try { _file!.BaseStream.Seek(0, SeekOrigin.End); _file.WriteLine(line); }
         catch (IOException e)
         {
             // A full disk must not stop the game; the console still gets every line.

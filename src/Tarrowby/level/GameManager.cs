@@ -6,7 +6,7 @@ using Tarrowby.Progress;
 namespace Tarrowby.LevelPlay;
 
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
-public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
+public class GameManager : MonoBehaviour, IRewardedLevel
 {
     private sealed class RunSlots
     {
@@ -35,7 +35,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     public bool failpanelshown;
     public ILevelScreens? uiManager;
     // Filled in by the ad-break panel itself when it is created.
-    public AdBreakPanelManager? adBreakPanel { get; set; }
+    public AdBreakPanelManager? adBreakPanel;
     public CameraFollow? cameraFollow;
     public Slingshot? slingshot;
     public WaitForSeconds waitOneTenthSec = new(0.1f);
@@ -49,7 +49,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     protected override void Start()
     {
         Instance = this;
-        AudioManager.Instance?.PlayMusic(1);
+        AudioManager.Instance?.PlayMusic(MusicTrack.Level);
         Banners.ShowLarge();
         var data = DataManager.Instance;
         var mode = data != null ? data.currentLevelCategory : LevelCategory.Jungle;
@@ -133,7 +133,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 
     private void HandleFail()
     {
-        AudioManager.Instance?.PlaySfx(3);
+        AudioManager.Instance?.PlaySfx(Sfx.LevelLost);
         uiManager?.ShowFailPanel();
         Banners.ShowLarge();
         var (ad, logLine) = FailAdRule(AnalyticsManager.Instance?.Interstitial_Ad_onlvlFailed_RC_Fetch ?? 0,

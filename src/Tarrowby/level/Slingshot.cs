@@ -250,7 +250,7 @@ public class Slingshot : MonoBehaviour
 
     private void BeginPull()
     {
-        AudioManager.Instance?.PlaySfx(6);
+        AudioManager.Instance?.PlaySfx(Sfx.SlingStretch);
         slingShotState = SlingShotState.Pulling;
         _pull = Ball!.transform.position - SlingshotMiddleVector;
     }
@@ -361,7 +361,7 @@ public class Slingshot : MonoBehaviour
 
     public void ThrowBall(float distance)
     {
-        AudioManager.Instance?.PlaySfx(1);
+        AudioManager.Instance?.PlaySfx(Sfx.BallRelease);
         _ball?.OnThrow();
         if (_ballCollider != null)
         {

@@ -13,10 +13,10 @@ internal static class ScreenServices
 {
     public static bool Online => Application.internetReachability != NetworkReachability.NotReachable;
 
-    public static void Sfx(int index)
+    public static void Sfx(Sfx sound)
     {
         var audio = AudioManager.Instance;
-        if (audio) audio.PlaySfx(index);
+        if (audio) audio.PlaySfx(sound);
     }
 
     public static void HideWebView() => AdsManager.Instance?.HideWebView();

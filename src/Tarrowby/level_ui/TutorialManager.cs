@@ -15,6 +15,8 @@ public class TutorialManager : MonoBehaviour
     public GameObject? panel_parent;
     public Canvas? canvas;
     public GameObject? panel;
+    /// <summary>The menu whose play button the tutorial lifts; the menu hands itself over when it opens the overlay.</summary>
+    public ITutorialMenu? menu;
 
     protected override void Start()
     {
@@ -31,7 +33,6 @@ public class TutorialManager : MonoBehaviour
     public void StartTutorial()
     {
         panel_parent?.SetActive(true);
-        var menu = FindObjectOfType<ITutorialMenu>(true);
         if (menu == null)
         {
             Debug.LogError("The tutorial started without a menu to point at");

@@ -92,14 +92,14 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     {
         while (true)
         {
-            MenuSounds.Sfx(5);
+            MenuSounds.Sfx(Sfx.TapCue);
             yield return wait;
         }
     }
 
     public void SelectBall(int index)
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (index < 0 || index >= _data.Length)
         {
             Log.Error($"Ball {index} is not in the catalogue of {_data.Length}");
@@ -125,7 +125,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void SelectBall_RightSide()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (_data.Length == 0) return;
         Ballno = Ballno >= _data.Length - 1 ? 0 : Ballno + 1;
         SelectBall(Ballno);
@@ -133,7 +133,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void SelectBall_LeftSide()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (_data.Length == 0) return;
         Ballno = Ballno <= 0 ? _data.Length - 1 : Ballno - 1;
         SelectBall(Ballno);
@@ -141,7 +141,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PurchaseByCash()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var data = DataManager.Instance;
         if (data == null || Ballno < 0 || Ballno >= _data.Length) return;
         int price = _data[Ballno].price;
@@ -159,7 +159,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PurchaseByAD()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (AdsManager.Instance is not { } ads)
         {
             Log.Error("A ball was to be won by an ad, but the ads service is not running");
@@ -178,11 +178,11 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         MarkOwned();
     }
 
-    /// <summary>The strip shows a padlock on every ball not owned yet, a child of its button named "Lock".</summary>
+    /// <summary>The strip shows a padlock on every ball not owned yet.</summary>
     private void MarkOwned()
     {
         for (int i = 0; i < _data.Length; i++)
-            _data[i].b_btn?.transform.Find("Lock")?.gameObject.SetActive(!Owned(i));
+            _data[i].lockIcon?.SetActive(!Owned(i));
     }
 
     public void OpenLevels()

@@ -152,7 +152,7 @@ public class DailyRewardManager : MonoBehaviour
             return;
         }
         r.status = 1;
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var analytics = AnalyticsManager.Instance;
         if (analytics) analytics.SimpleCustomEvent(EventPrefix + index.ToString(CultureInfo.InvariantCulture));
         Pay(r, index);

@@ -105,7 +105,7 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
             MenuManager.Instance?.uiManager?.NoInternet_Panel();
             return;
         }
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (locked)
         {
             MenuServices.PopUp(LevelLocked);

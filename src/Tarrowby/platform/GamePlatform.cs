@@ -1,4 +1,12 @@
 using Tarrowby.Engine;
+using Tarrowby.Platform.Ads;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.Notifications;
+using Tarrowby.Platform.RemoteSettings;
+using Tarrowby.Platform.Review;
+using Tarrowby.Platform.Share;
+using Tarrowby.Platform.Toast;
+using Tarrowby.Platform.Web;
 
 namespace Tarrowby.Platform;
 

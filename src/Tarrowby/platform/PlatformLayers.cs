@@ -1,3 +1,11 @@
+using Tarrowby.Platform.Ads;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.Notifications;
+using Tarrowby.Platform.RemoteSettings;
+using Tarrowby.Platform.Review;
+using Tarrowby.Platform.Share;
+using Tarrowby.Platform.Toast;
+using Tarrowby.Platform.Web;
 namespace Tarrowby.Platform;
 
 /// <summary>One run's layer behind each outside service; the defaults work offline and headless.</summary>

@@ -78,6 +78,7 @@ public sealed class DataManager : MonoBehaviour
         _saveFilePlayer = Path.Combine(Application.persistentDataPath, savePathPlayer);
         LoadPlayerData();
         // Midnights that passed while the game was closed count as if they had been seen.
+        DailyCalendar.ClockBehind(Daily, Today);
         DailyCalendar.CatchUp(Daily, Today);
         StartCoroutine(StartDailyRewardTime());
     }
@@ -117,14 +118,14 @@ public sealed class DataManager : MonoBehaviour
     public void LoadPlayerData()
     {
         AtomicFile.RemoveLeftover(_saveFilePlayer);
-        if (File.Exists(_saveFilePlayer))
+        if (File.Exists(_saveFilePlayer) || Directory.Exists(_saveFilePlayer))
         {
             try
             {
-                var text = File.ReadAllText(_saveFilePlayer);
+                var text = BoundedFile.ReadAllText(_saveFilePlayer, BoundedFile.DataFileMaxBytes);
                 var read = JsonSerializer.Deserialize<PlayerData>(text, FileFormat)
                            ?? throw new JsonException("the file holds no player record");
-                playerData = Repaired(read);
+                playerData = Repaired(read, _saveFilePlayer);
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -284,11 +285,11 @@ public sealed class DataManager : MonoBehaviour
 
     // Other code indexes the ball list and reads the nested record without checks; a hand-edited or older
     // file must not make it crash, and nothing already owned is dropped.
-    private static PlayerData Repaired(PlayerData p)
+    private static PlayerData Repaired(PlayerData p, string file)
     {
         p.name ??= "";
         p.dailyRewardData ??= new DailyRewardData();
-        DailyCalendar.Repair(p.dailyRewardData, PlayerData.BallCount);
+        DailyCalendar.Repair(p.dailyRewardData, PlayerData.BallCount, file);
         if (p.unlockeBalls == null || p.unlockeBalls.Length < PlayerData.BallCount)
         {
             var balls = new bool[PlayerData.BallCount];

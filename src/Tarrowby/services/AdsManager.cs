@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.Progress;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Services;
 

@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.RemoteSettings;
 
 namespace Tarrowby.Services;
 

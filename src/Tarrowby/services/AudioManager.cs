@@ -8,8 +8,8 @@ namespace Tarrowby.Services;
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
-    public const int SfxCount = 19;
-    public const int MusicCount = 2;
+    public const int SfxCount = (int)Sfx.TotalLine + 1;
+    public const int MusicCount = (int)MusicTrack.Level + 1;
     public const string MusicKey = "MusicOn";
     public const string SfxKey = "SfxOn";
 
@@ -70,6 +70,10 @@ public sealed class AudioManager : MonoBehaviour
     public void PlayMusic(int index) => PlayOn(musicSource, Clip(musics, index, "Music", musicClipSource));
 
     public void PlaySfx(int index) => PlayOn(sfxSource, Clip(sfx, index, "Sound effect", sfxClipSource));
+
+    public void PlaySfx(Sfx sound) => PlaySfx((int)sound);
+
+    public void PlayMusic(MusicTrack track) => PlayMusic((int)track);
 
     public void MuteSfx(int index)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.Progress;
+using Tarrowby.Platform.Review;
 
 namespace Tarrowby.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Services;
 

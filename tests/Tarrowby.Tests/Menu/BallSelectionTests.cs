@@ -56,9 +56,12 @@ public class BallSelectionTests
         Assert.True(p.balls.watchADBtn!.activeInHierarchy);
         Assert.False(p.balls.selectBtn!.activeInHierarchy);
         Assert.Equal(price.ToString(), p.balls.priceTxt!.text);
+        GameObject Padlock() => StripButton(p, 3).transform.Find("Lock")!.gameObject;
+        Assert.True(Padlock().activeSelf);
 
         p.Tap(p.balls.coinsBtn);
         Assert.Equal(bought, p.player.unlockeBalls[3]);
+        Assert.Equal(!bought, Padlock().activeSelf);
         Assert.Equal(bought ? coinsOverPrice : price + coinsOverPrice, p.player.cash);
         Assert.Equal(bought, p.balls.selectBtn.activeInHierarchy);
         Assert.Equal(!bought, p.toasts.Contains("No Enough Cash"));

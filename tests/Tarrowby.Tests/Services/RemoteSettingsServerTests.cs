@@ -135,6 +135,53 @@ public sealed class RemoteSettingsServerTests
         finally { Directory.Delete(dir, true); }
     }
 
+    // A server redirecting elsewhere is followed only to http(s), and only a few hops.
+    [Theory]
+    [InlineData("ftp://127.0.0.1/settings.json", "redirects to ftp: 'ftp://127.0.0.1/settings.json', not an http or https address", 1)]
+    [InlineData("file:///etc/passwd", "redirects to file: 'file:///etc/passwd', not an http or https address", 1)]
+    [InlineData("/settings.json", "redirects more than 3 times", 4)]
+    public void A_redirect_goes_only_to_http_and_only_a_few_hops(string location, string line, int requests)
+    {
+        using var server = new LocalSettingsServer { status = 302 };
+        server.headers["Location"] = location;
+        using var w = Launch(server.address);
+        WaitForFetch(w);
+        Assert.True(LoggedError(w, line));
+        Assert.Equal(RemoteFetchStatus.Failure, GamePlatform.remoteConfig.lastFetchStatus);
+        Assert.Equal(requests, server.requests);
+    }
+
+    // A Retry-After of decades waits a day at most, and silences only the server that sent it.
+    [Fact]
+    public void A_huge_retry_after_waits_a_day_at_most_and_another_server_is_still_asked()
+    {
+        using var throttling = new LocalSettingsServer { status = 429 };
+        throttling.headers["Retry-After"] = "999999999";
+        using var other = new LocalSettingsServer { body = """{ "Tutorial_Steps": 3 }""" };
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            using (var w = Launch(throttling.address, dir: dir))
+            {
+                WaitForFetch(w);
+                Assert.True(w.engine.Logged("Fetch Throttled Until 2001-01-02 09:00:00"));
+            }
+            using (var next = Launch(other.address, dir: dir))
+            {
+                WaitForFetch(next);
+                Assert.Equal(3, AnalyticsManager.Instance!.tutorialSteps_RC_Fetch);
+            }
+            throttling.status = 200;
+            using var dayLater = new ServiceWorld(dir, setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(new HttpRemoteSettings(throttling.address)));
+            dayLater.calendar.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
+            dayLater.Launch();
+            WaitForFetch(dayLater);
+            Assert.True(dayLater.engine.Logged("Fetched Successfully..."));
+            Assert.Equal(2, throttling.requests);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/settings.json", "is not an http or https address")]
     [InlineData("file:///etc/passwd", "is not an http or https address")]

@@ -54,6 +54,21 @@ public sealed class ReviewPromptTests
         Assert.True(w.data.playerData.ReviewLaunched);
     }
 
+    // the stars given, what the done button then says, where it stands
+    [Theory]
+    [InlineData("Star2", "OK", 0f)]
+    [InlineData("Star5", "No thanks", 245f)]
+    public void The_thanks_screen_words_and_places_its_done_button_by_the_rating(string star, string caption, float x)
+    {
+        using var w = Launch();
+        InAppReviewManager.instance!.ShowReviewScreen();
+        w.engine.Frame();
+        Tap(w, star);
+        var done = Prompt!.transform.FindDeep("DoneButton")!;
+        Assert.Equal(caption, done.FindDeep("Caption")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(x, done.localPosition.X);
+    }
+
     [Fact]
     public void The_prompt_opens_once_even_when_asked_for_again_while_it_is_open_and_after_it_was_answered()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -32,9 +33,9 @@ public sealed class HouseFullScreenView : MonoBehaviour
 
     public static HouseFullScreenView Show(FullScreenAdSession session)
     {
-        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder);
+        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder, dim: true, out var backdrop);
         DontDestroyOnLoad(root);
-        root.transform.Find("Dim")!.gameObject.GetComponent<Image>()!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
+        backdrop!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
         var view = root.AddComponent<HouseFullScreenView>();
         view._session = session;
         view.Build(root.transform);

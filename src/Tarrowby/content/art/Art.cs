@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
@@ -99,18 +100,24 @@ public static class Art
     /// </summary>
     public static Sprite Piece(LevelCategory mode, PieceKind kind, Vector2 size, bool wallOnLeft = true)
     {
-        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
+        float d = MaterialArt.Density(size);
+        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X, d)}x{MaterialArt.Pixels(size.Y, d)}" + Coarse(d) + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
         var pivot = MaterialArt.Pivot(size);
-        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y);
+        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y, d);
     }
+
+    // Pictures of the usual density keep the keys they always had, so the picture cache stays valid.
+    private static string Coarse(float density) =>
+        density < PixelsPerUnit ? "@" + density.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) : "";
 
     /// <summary>A breakable plank of a kind (0 pine, 1 oak, 2 bamboo, 3 crate) in the mode's weathering, at its own size.</summary>
     public static Sprite PlankLook(LevelCategory mode, int kind, Vector2 size, bool cracked)
     {
         Check(kind, PlankKinds, "plank kind");
-        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (cracked ? "/cracked" : "");
+        float d = MaterialArt.Density(size);
+        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X, d)}x{MaterialArt.Pixels(size.Y, d)}" + Coarse(d) + (cracked ? "/cracked" : "");
         var pivot = MaterialArt.Pivot(size);
-        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y);
+        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y, d);
     }
 
     /// <summary>0.5 units of the mode's rope (vine, hemp or chain) along x; stretches join end to end without a seam.</summary>

@@ -46,6 +46,12 @@ public sealed class LevelEntry
     public float rotation { get; }
     public Vector2 scale { get; }
 
+    /// <summary>What the level being built may still spend; set by <see cref="LevelBuilder"/>, a fresh one otherwise.</summary>
+    public LevelBudget budget { get; internal set; } = new();
+
+    /// <summary>Spends from the level's budget before making <paramref name="objects"/> objects and painting <paramref name="paintedArea"/> square units.</summary>
+    public void Spend(int objects, float paintedArea = 0f) => budget.Spend(this, objects, paintedArea);
+
     public bool Has(string key) => _values.TryGetProperty(key, out _);
 
     public LevelFormatException Fail(string problem, Exception? inner = null) => new(level, label, problem, inner);

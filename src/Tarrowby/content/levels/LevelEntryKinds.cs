@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using Tarrowby.Engine;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 

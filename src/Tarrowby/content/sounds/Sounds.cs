@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 using Tarrowby.Synthesis;
 
 namespace Tarrowby.Content;
@@ -11,7 +12,7 @@ namespace Tarrowby.Content;
 /// </summary>
 public static class Sounds
 {
-    public const int EffectCount = 19;
+    public const int EffectCount = AudioManager.SfxCount;
     public const int Rate = SoundBuffer.DefaultRate;
     [SharedByEveryRun("sounds made by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);

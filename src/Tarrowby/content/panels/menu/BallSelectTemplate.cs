@@ -77,8 +77,8 @@ internal static class BallSelectTemplate
             var frame = (Image)button.targetGraphic!;
             frame.sprite = MenuArt.StripFrame;
             PanelKit.Picture("Picture", button.transform, Vector2.Zero, new Vector2(100, 100), Art.Ball(i));
-            PanelKit.Picture("Lock", button.transform, new Vector2(44, -44), new Vector2(52, 52), Art.LockIcon);
-            balls._data[i] = new BallData { ballsSprite = MenuArt.BigBall(i), price = Prices[i], b_btn = frame, title = Art.BallName(i) };
+            var padlock = PanelKit.Picture("Lock", button.transform, new Vector2(44, -44), new Vector2(52, 52), Art.LockIcon);
+            balls._data[i] = new BallData { ballsSprite = MenuArt.BigBall(i), price = Prices[i], b_btn = frame, lockIcon = padlock.gameObject, title = Art.BallName(i) };
         }
         balls.active_sprite = MenuArt.StripFrameActive;
         balls.default_sprite = MenuArt.StripFrame;

@@ -76,14 +76,14 @@ internal static class DailyRewardTemplate
 
     private static void ClaimButton(Transform card, DailyRewardManager daily, int index, DailyRewardUIElement day, Vector2 at, Vector2 size, int fontSize)
     {
-        var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index));
+        var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index), out var caption);
         day.claimButton = button;
         // Only a claimed day's button is ever off, and it says so itself: no grey over its green.
         button.colors = PanelKit.ButtonColors with { disabledColor = Color.white };
         day.claimBtnImage = button.GetComponent<Image>();
         day.claimBtnImage!.sprite = daily.Yellow;
-        day.claimBtnText = button.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>();
-        day.claimBtnText!.fontSize = fontSize;
+        day.claimBtnText = caption;
+        caption.fontSize = fontSize;
         day.claimBtnText.outline = false;
         day.claimBtnText.color = daily.DarkRed;
 
