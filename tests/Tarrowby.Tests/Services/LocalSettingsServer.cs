@@ -71,7 +71,9 @@ public sealed class LocalSettingsServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        // Close alone: after Stop, Close lets go of the port a second time, which means binding it again,
+        // and a test beside this one may have taken the freed port by then ("Address already in use").
+        try { _listener.Close(); } catch (ObjectDisposedException) { }
         _stop.Dispose();
     }
 }
