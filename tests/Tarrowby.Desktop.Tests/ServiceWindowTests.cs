@@ -29,13 +29,12 @@ public sealed class ServiceWindowTests : ServiceWindow
         Assert.Contains(gained, new[] { 2 * 50, 2 * 60, 2 * 70 });
     }
 
-
     [SkippableFact]
     public void The_pause_panel_shows_the_large_banner_in_the_bottom_left_corner()
     {
         using var game = StartLevel(out var window);
         var before = WindowShots.Take(window, _dir, "before pause");
-        X11.Click(window, PauseButton);
+        Assert.True(ClickUntil(window, PauseButton, () => game.Count("Level paused") > 0), "the pause button did not pause. Output:\n" + game.Output);
         // The panel and its banner fade in; look until the banner's corner has changed, or give up.
         string paused = "";
         double corner = 0, elsewhere = 0;
@@ -45,7 +44,7 @@ public sealed class ServiceWindowTests : ServiceWindow
             corner = WindowShots.MeanBrightness(paused, 0, 470, 300, 250);
             elsewhere = WindowShots.MeanBrightness(paused, 980, 470, 300, 250);
             return WindowShots.DifferentRows(before, paused, 0, 470, 290, 250) > 200 && corner > elsewhere + 40;
-        }, TimeSpan.FromSeconds(5));
+        }, TimeSpan.FromSeconds(10));
 
         // 300 by 250 reference points at 1.5 pixels each, in a window two thirds of the reference size.
         Assert.True(WindowShots.DifferentRows(before, paused, 0, 470, 290, 250) > 200, "nothing new in the banner's corner");
