@@ -96,8 +96,6 @@ public class KeyboardWindowTests : IDisposable
         var game = Start("--level", "Jungle", "1", "--quit-after", "90");
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
-        // The keyboard is the window's well before the first key: a key that comes with the focus can be lost.
-        X11.Focus(window);
         Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
         // The task panel, then the fake ball's flight to the sling; the camera glides home in the same time, so it is still.
         Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);

@@ -30,9 +30,6 @@ internal static unsafe class X11
         return 0;
     }
 
-    /// <summary>Gives the window the keyboard, as a click on it would.</summary>
-    public static void Focus(ulong window) => Xdotool($"windowfocus --sync {window}");
-
     public static void PressKey(ulong window, string key)
     {
         Xdotool($"windowfocus --sync {window}");
