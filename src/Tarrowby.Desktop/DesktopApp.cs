@@ -25,11 +25,15 @@ internal sealed unsafe class DesktopApp : IDisposable
     // The first scene's first update ran on the worker, while the window was opening.
     private bool _firstUpdateDone;
     private FrameRenderer? _renderer;
-    private RenderTexture2D _frame;
+    private readonly StillFrame _still = new();
+    // Frame times are the app's own: a frame that draws nothing never reaches the library's end of frame.
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStartedAt = -1, _drawnAt = double.NegativeInfinity;
+    private long _frames, _framesDrawn;
     private bool _windowOpen;
     private bool _focused = true;
     private bool? _fullScreenAsked;
-    private int _appliedFrameRate = -1;
+    private bool _vSyncApplied = true; // the window opens with VSyncHint
     private WindowPlacement _placement = new(0, 0, StartWidth, StartHeight, false);
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
@@ -56,9 +60,10 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var fonts = FrameRenderer.BeginFonts(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        // No multisampling: the game is drawn into its own frame first, so the window would only smooth one
-        // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No multisampling: pictures carry their own soft edges, and on a software driver it costs a fifth of a
+        // second at start and 40 MB. High-DPI: the game's area is measured in the display's own pixels, so a
+        // scaled desktop gets sharp shapes and letters instead of a stretched window.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         var remembered = WindowPlacement.Load(Application.preferences);
         // Held to the screen before the window exists: the window library fails, or crashes, on a size far past it.
         var (screenWidth, screenHeight) = _screen ?? (WindowPlacement.Farthest, WindowPlacement.Farthest);
@@ -75,8 +80,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
-        _frame = FrameTarget.Load((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        // The app keeps its own pace (see Pace); the library's would also wait after frames that draw nothing.
+        Raylib.SetTargetFPS(0);
         _renderer = new FrameRenderer(fonts);
         return true;
     }
@@ -210,7 +215,11 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>One frame; on the last one of a timed run, the exit code.</summary>
     private int? Frame(EngineHost host, bool last)
     {
-        ApplyFrameRate();
+        double startedAt = _clock.Elapsed.TotalSeconds;
+        _frames++;
+        float delta = _frameStartedAt < 0 ? 0f : (float)(startedAt - _frameStartedAt);
+        _frameStartedAt = startedAt;
+        FollowVSync();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
@@ -218,40 +227,68 @@ internal sealed unsafe class DesktopApp : IDisposable
         TrackPlacement();
 
         if (_firstUpdateDone) _firstUpdateDone = false;
-        else host.RunFrame(Raylib.GetFrameTime());
+        else host.RunFrame(delta);
         FollowFullScreen();
         _audio.Update(host.Audio);
 
-        Raylib.BeginTextureMode(_frame);
-        _renderer!.Draw(host.DrawList);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom-up; a negative source height turns the frame the right way.
-        var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
-        // Copied, not blended: translucent pictures drawn over opaque ones leave the frame's own alpha below 1,
-        // and blending it onto the black window would darken them.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_frame.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        bool shot = _input.WasPressed(KeyboardKey.F12) || last;
         int? code = null;
-        if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
-        if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
-        Raylib.EndDrawing();
-        if (!_firstFrameShown) LogFirstFrame();
+        if (shot || ShouldDraw(host.DrawList, box, startedAt))
+        {
+            Raylib.BeginDrawing();
+            _renderer!.Draw(host.DrawList, box);
+            if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
+            if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
+            Raylib.EndDrawing();
+            _still.Remember(host.DrawList, box);
+            _drawnAt = startedAt;
+            _framesDrawn++;
+            if (!_firstFrameShown) LogFirstFrame();
+        }
+        else
+        {
+            // What is on screen stays; the window's events are still read, as the end of a drawn frame would.
+            Raylib.PollInputEvents();
+        }
+        Pace(host, startedAt);
         return code;
     }
 
-    /// <summary>The game's frame-rate cap; without it a screen with no vertical sync (a virtual one) spins a core.</summary>
-    private void ApplyFrameRate()
+    // A window nobody redraws can lose its picture to another window passing over it (with no compositor
+    // keeping a copy), so a still frame is drawn again now and then all the same.
+    private const double RedrawStillAfter = 0.5;
+    private const int BackgroundFrameRate = 5;
+
+    /// <summary>False while the frame would show just what the window shows already, or nothing can be seen.</summary>
+    private bool ShouldDraw(DrawList list, Letterbox box, double now)
+    {
+        if (Raylib.IsWindowMinimized()) return false;
+        if (now - _drawnAt >= RedrawStillAfter) return true;
+        return !_still.Same(list, box);
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame: the game's frame rate, or a fifth of a second while the window is in the
+    /// background outside a level, where nothing is lost by going slowly and the player is doing something else.
+    /// </summary>
+    private void Pace(EngineHost host, double startedAt)
     {
         int fps = Math.Max(Application.targetFrameRate, 0);
-        if (fps == _appliedFrameRate) return;
-        _appliedFrameRate = fps;
-        Raylib.SetTargetFPS(fps);
+        bool inLevel = host.ActiveScene?.buildIndex == Tarrowby.GameScenes.Game;
+        if (!inLevel && (!_focused || Raylib.IsWindowMinimized())) fps = fps == 0 ? BackgroundFrameRate : Math.Min(fps, BackgroundFrameRate);
+        if (fps == 0) return;
+        double wait = startedAt + 1.0 / fps - _clock.Elapsed.TotalSeconds;
+        if (wait > 0) Raylib.WaitTime(wait);
+    }
+
+    /// <summary>Vertical sync as the settings have it; the window opens with it on.</summary>
+    private void FollowVSync()
+    {
+        bool on = QualitySettings.vSyncCount > 0;
+        if (on == _vSyncApplied) return;
+        _vSyncApplied = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>The window goes full screen or back whenever the game asks, by F11 or from its settings.</summary>
@@ -265,7 +302,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private void FollowFocus(EngineHost host)
     {
-        bool focused = Raylib.IsWindowFocused();
+        // A window sent down to the task bar has gone as much as one behind another.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused == _focused) return;
         _focused = focused;
         host.NotifyFocus(focused);
@@ -323,6 +361,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private int Quit(int code)
     {
+        // How much of the run the window rested; the benchmarks read this line.
+        Log.Info($"Frames: {_frames} run, {_framesDrawn} drawn in {_clock.Elapsed.TotalSeconds:0.0} s");
         TrackPlacement();
         _placement.Save(Application.preferences);
         GameApp.NotifyQuitting();
@@ -341,7 +381,6 @@ internal sealed unsafe class DesktopApp : IDisposable
         _host = null;
         if (!_windowOpen) return;
         _renderer?.Dispose();
-        Raylib.UnloadRenderTexture(_frame);
         Raylib.CloseWindow();
         _windowOpen = false;
         StrayCaptures.Clean();

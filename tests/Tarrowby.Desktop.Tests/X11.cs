@@ -65,6 +65,51 @@ internal static unsafe class X11
         Thread.Sleep(200);
     }
 
+    /// <summary>The left button pressed at a point and held there.</summary>
+    public static void MouseDown(ulong window, (int x, int y) at)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        Xdotool("mousedown 1");
+    }
+
+    public static void MouseUp() => Xdotool("mouseup 1");
+
+    /// <summary>
+    /// A left click whose press and release reach the window together, with no time between them: a touchpad
+    /// tap at its quickest, which falls between two of the game's frames.
+    /// </summary>
+    public static void InstantClick(ulong window, (int x, int y) at)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        nint display = XOpenDisplay(TestDisplay.Current);
+        Assert.NotEqual(0, display);
+        try
+        {
+            XTestFakeButtonEvent(display, 1, true, 0);
+            XTestFakeButtonEvent(display, 1, false, 0);
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+        Thread.Sleep(200);
+    }
+
+    /// <summary>The keyboard focus taken from every window, as when the player clicks another program.</summary>
+    public static void TakeFocusAway()
+    {
+        nint display = XOpenDisplay(TestDisplay.Current);
+        Assert.NotEqual(0, display);
+        try
+        {
+            XSetInputFocus(display, 0 /* None */, 0, 0);
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+    }
+
     public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
     public static void Move(ulong window, int x, int y) => Xdotool($"windowmove --sync {window} {x} {y}");
 
@@ -136,4 +181,6 @@ internal static unsafe class X11
     [DllImport("libX11.so.6")] private static extern ulong XInternAtom(nint display, [MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
     [DllImport("libX11.so.6")] private static extern int XSendEvent(nint display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, byte* ev);
     [DllImport("libX11.so.6")] private static extern int XFlush(nint display);
+    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(nint display, ulong focus, int revertTo, ulong time);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool isPress, ulong delay);
 }

@@ -34,6 +34,8 @@ public sealed class AudioClip
 
     public string name { get; }
     public short[] samples => _samples.Value;
+    /// <summary>True once the samples exist: asking for them, or the length, then costs nothing.</summary>
+    public bool isMade => _samples.IsValueCreated;
     public int sampleRate { get; }
     public float length => samples.Length / (float)sampleRate;
     /// <summary>Empty for a plain clip.</summary>

@@ -108,7 +108,7 @@ public sealed class EngineHost : IDisposable
         if (_accumulator < 0) _accumulator = 0;
         Time.interpolationAlpha = (float)(_accumulator / TimeState.FixedStep);
 
-        UI.ProcessPointer();
+        UI.ProcessPointer(Time.realtimeSinceStartup);
         Lifecycle.RunPendingStarts();
         Lifecycle.CallStarted(static x => x.Update());
         Invoker.Tick();

@@ -104,6 +104,8 @@ public class DailyRewardManager : MonoBehaviour
         {
             day.claimBtnText.text = claimed ? ClaimedText : ClaimText;
             day.claimBtnText.color = claimed ? White : DarkRed;
+            // White on the light green reads only with the dark rim.
+            day.claimBtnText.outline = claimed;
         }
         if (day.claimBtnImage != null) day.claimBtnImage.sprite = claimed ? Green : Yellow;
     }
@@ -188,7 +190,7 @@ public class DailyRewardManager : MonoBehaviour
         if (Day(index) is { } day)
         {
             if (day.claimButton != null) day.claimButton.interactable = false;
-            if (day.claimBtnText != null) { day.claimBtnText.text = ClaimedText; day.claimBtnText.color = Color.white; }
+            if (day.claimBtnText != null) { day.claimBtnText.text = ClaimedText; day.claimBtnText.color = Color.white; day.claimBtnText.outline = true; }
             if (day.claimBtnImage != null) day.claimBtnImage.sprite = Green;
         }
         if (timerDesc != null) timerDesc.text = NextRewardText;

@@ -62,7 +62,11 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
         var data = DataManager.Instance;
         if (data && data.playerData.checkTutorial) uiManager?.ShowTutorial();
         if (data && data.ShowLevel) uiManager?.ShowLevelPanelFromGameManager();
+        // A promotion followed from a level or the start opens once the menu has faded in.
+        if (PromotionRoad.waiting != null) Invoke(nameof(OpenWaitingPromotion), 0.6f);
     }
+
+    private void OpenWaitingPromotion() => PromotionRoad.OpenWaiting(this);
 
     private static void ScheduleNotifications()
     {

@@ -54,5 +54,17 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
 
     public void OpenSetting() => MenuManager.Instance?.OpenSettings();
 
+    /// <summary>The ball catalogue, where the coins are spent: the shop closes onto the ball selection.</summary>
+    public void OpenBalls()
+    {
+        var menu = MenuManager.Instance;
+        var ui = menu?.uiManager;
+        if (menu == null || ui == null) return;
+        menu.CloseShop();
+        MenuSounds.Sfx(0);
+        ui.ShowModes();
+        ui.ShowBalSelect();
+    }
+
     public void HideShopPanel() => MenuManager.Instance?.CloseShop();
 }

@@ -40,7 +40,8 @@ public sealed class ReviewPromptView : MonoBehaviour
     {
         var size = new Vector2(980, 600);
         var board = PanelKit.Board(root, size).transform;
-        PanelKit.Title(board, "Enjoying Tarrowby?", size.Y);
+        // A longer title than most: set smaller, so it stays inside the ribbon's rounded ends.
+        PanelKit.Title(board, "Enjoying Tarrowby?", size.Y).fontSize = 54;
         // The stars stay once given; the question and "Not now" make way for the thanks.
         _rating = PanelKit.Rect("Rating", board, Vector2.Zero, size).gameObject;
         PanelKit.Label("Ask", _rating.transform, new Vector2(0, 140), new Vector2(860, 70), "Tap a star to rate the game", 44, PanelKit.Ink, outline: false);

@@ -7,8 +7,9 @@ namespace Tarrowby.Content;
 
 /// <summary>
 /// Every sound in the game, mono 16-bit at 44100 Hz, each brought to the loudness of its role. Clips are handed out
-/// at once and made on first use; asking for any of them starts making all of them on a background thread, so the
-/// first frame never waits for synthesis and a sound is usually ready before it is first played.
+/// at once and made on first use; asking for any of them starts making every effect on a background thread, so the
+/// first frame never waits for synthesis and an effect is usually ready before it is first played. Music, a few
+/// megabytes a piece, is made only when it is first to be heard, so a muted game never holds it.
 /// </summary>
 public static class Sounds
 {
@@ -79,8 +80,6 @@ public static class Sounds
     private static void WarmUp()
     {
         for (int i = 0; i < EffectCount; i++) Touch(Effect(i));
-        Touch(MenuMusic);
-        Touch(LevelMusic);
     }
 
     private static void Touch(AudioClip clip)

@@ -14,6 +14,7 @@ public abstract class HouseFullScreenAd : IFullScreenAd
         _timings = timings;
         this.format = format;
         this.creative = creative;
+        screen.Prepare(creative);
     }
 
     public HouseAdFormat format { get; }

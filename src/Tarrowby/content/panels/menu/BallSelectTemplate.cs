@@ -51,6 +51,7 @@ internal static class BallSelectTemplate
         var coins = MenuKit.Wide("coinsBtn", root, StageCentre + new Vector2(-215, y), new Vector2(380, 130), "", ButtonColor.Orange, balls.PurchaseByCash, 52);
         PanelKit.Picture("Coin", coins.transform, new Vector2(-110, 4), new Vector2(76, 76), Art.Coin);
         balls.priceTxt = PanelKit.Label("priceTxt", coins.transform, new Vector2(40, 4), new Vector2(220, 90), "0", 56, Color.white);
+        coins.focusFirst = true; // buying, when the ball is not the player's yet
         balls.coinsBtn = coins.gameObject;
 
         var size = new Vector2(380, 130);
@@ -59,6 +60,7 @@ internal static class BallSelectTemplate
         balls.watchADBtn = ad.gameObject;
 
         var select = MenuKit.Wide("selectBtn", root, StageCentre + new Vector2(0, y), new Vector2(440, 130), "Select", ButtonColor.Green, balls.OpenLevels, 60);
+        select.focusFirst = true;
         balls.selectBtn = select.gameObject;
         // Riding on the select button, so it goes where the tutorial lifts the button.
         balls.imagearrow = MenuKit.Arrow(select.transform, new Vector2(0, 140));
