@@ -204,6 +204,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     // record is written at every change, so what was earned is already on disk.
     private void EndAfterGrace()
     {
+        // The signal's thread is the runtime's, not the run's: the line must still reach the run's log.
+        _run.MakeCurrent();
         Thread.Sleep(SignalGrace);
         Log.Error($"The game did not close within {SignalGrace.TotalSeconds:0.#} s of the signal; it ends now, with the progress saved at its last change");
         Log.CloseFile();
