@@ -17,7 +17,10 @@ namespace Tarrowby.Desktop;
 /// </summary>
 internal static unsafe class MouseButtonHook
 {
+    // The window system calls back into one process-wide function, so the hook it chains to is the process's too.
+    [SharedByEveryRun("the window system's button callback is the process's own")]
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _previous;
+    [SharedByEveryRun("the window system's button callback is the process's own")]
     private static PointerTransitions? _sink;
 
     /// <summary>Installs the listener for the open window; false (and a log line) when it cannot.</summary>

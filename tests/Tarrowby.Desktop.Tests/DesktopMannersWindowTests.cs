@@ -1,9 +1,10 @@
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>Clicks that fall between two frames, and a level left in the background, in a real window.</summary>
-[Collection(WindowCollection.Name)]
 public class DesktopMannersWindowTests : IDisposable
 {
+    // A screen of the test's own, so window tests run side by side.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-manners-" + Guid.NewGuid().ToString("N"));
 
@@ -57,6 +58,7 @@ public class DesktopMannersWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
     }

@@ -1,9 +1,10 @@
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>A house promotion's button, pressed with the real pointer, opens what it promotes.</summary>
-[Collection(WindowCollection.Name)]
 public class PromotionWindowTests : IDisposable
 {
+    // A screen of the test's own, so window tests run side by side.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(40);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-promotion-" + Guid.NewGuid().ToString("N"));
 
@@ -39,6 +40,7 @@ public class PromotionWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
     }

@@ -1,9 +1,10 @@
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The first level's throw hint as a new player meets it in a real window.</summary>
-[Collection(WindowCollection.Name)]
 public class ThrowHintWindowTests : IDisposable
 {
+    // A screen of the test's own, so window tests run side by side.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-hint-" + Guid.NewGuid().ToString("N"));
 
@@ -49,6 +50,7 @@ public class ThrowHintWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
     }

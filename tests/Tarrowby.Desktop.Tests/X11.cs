@@ -12,10 +12,8 @@ internal static unsafe class X11
     public static string? SkipReason()
     {
         if (!OperatingSystem.IsLinux()) return "window tests drive an X display and run on Linux only";
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return "DISPLAY is not set; run the tests under a display, e.g. xvfb-run -a dotnet test";
         if (!HasTool("xdotool")) return "xdotool is not installed";
-        return null;
+        return TestDisplay.Missing;
     }
 
     /// <summary>The game's window, once it is mapped; 0 if it never appeared.</summary>
@@ -87,7 +85,7 @@ internal static unsafe class X11
         Xdotool($"windowfocus --sync {window}");
         Xdotool($"mousemove --window {window} {at.x} {at.y}");
         Thread.Sleep(100);
-        nint display = XOpenDisplay(0);
+        nint display = XOpenDisplay(TestDisplay.Current);
         Assert.NotEqual(0, display);
         try
         {
@@ -102,7 +100,7 @@ internal static unsafe class X11
     /// <summary>The keyboard focus taken from every window, as when the player clicks another program.</summary>
     public static void TakeFocusAway()
     {
-        nint display = XOpenDisplay(0);
+        nint display = XOpenDisplay(TestDisplay.Current);
         Assert.NotEqual(0, display);
         try
         {
@@ -140,7 +138,7 @@ internal static unsafe class X11
 
     public static void RequestClose(ulong window)
     {
-        nint display = XOpenDisplay(0);
+        nint display = XOpenDisplay(TestDisplay.Current);
         Assert.NotEqual(0, display);
         try
         {
@@ -163,6 +161,7 @@ internal static unsafe class X11
     private static string Xdotool(string args)
     {
         var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = TestDisplay.Current;
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEnd();
         p.StandardError.ReadToEnd();
@@ -177,7 +176,7 @@ internal static unsafe class X11
         return false;
     }
 
-    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(nint name);
+    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
     [DllImport("libX11.so.6")] private static extern ulong XInternAtom(nint display, [MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
     [DllImport("libX11.so.6")] private static extern int XSendEvent(nint display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, byte* ev);

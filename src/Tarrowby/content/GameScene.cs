@@ -16,6 +16,8 @@ internal static class GameScene
 
     public static void Build()
     {
+        // The panels open later, on a win or a pause; their pictures are made meanwhile on another core.
+        Art.PaintAhead("the level's panels", PanelTemplates.PaintPictures);
         var camGo = new GameObject("Main Camera", new Vector2(0f, CameraY));
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;

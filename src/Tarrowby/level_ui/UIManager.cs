@@ -151,7 +151,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         gm.isG_Pause = true;
         gm.SlingShot?.SetActive(false);
         SetFollowedBallVisible(false);
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         gm.isCountingDown = false;
         Banners.ShowLarge();
         counter++;
@@ -241,7 +241,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     public void DelayCompletePanel()
     {
-        ScreenServices.Sfx(2);
+        ScreenServices.Sfx(Sfx.LevelWon);
         finalPanelShown = true;
         if (Open(ref finalPanelCanvas, ResourcePaths.FinalPanel) == null) return;
         SetDisplay(false);
@@ -283,7 +283,11 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     // ---- ad break and the connectivity guard ----
 
-    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+    public void ShowAdsCountdown()
+    {
+        var panel = Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+        if (panel != null && GameManager.Instance is { } gm) gm.adBreakPanel = panel.GetComponent<AdBreakPanelManager>();
+    }
 
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 
@@ -304,7 +308,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
     private void Leave(int buildIndex)
     {
         _leaving = true;
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         Banners.HideLarge();
         SceneChange.ThroughLoading(buildIndex);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.LevelScreens;
 using Tarrowby.Progress;
+using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
 
@@ -98,15 +99,15 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
 
     public void StartLevel(int levelId, bool locked)
     {
-        var data = MenuServices.Data;
-        if (!MenuServices.Online && MenuServices.Remote is { internetPopUp_RC_Fetch: true } && !oneIsShow)
+        var data = DataManager.Instance;
+        if (!MenuServices.Online && AnalyticsManager.Instance is { internetPopUp_RC_Fetch: true } && !oneIsShow)
         {
             oneIsShow = true;
             if (data != null) data.sceneChcek = 0;
             MenuManager.Instance?.uiManager?.NoInternet_Panel();
             return;
         }
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (locked)
         {
             MenuServices.PopUp(LevelLocked);

@@ -1,6 +1,8 @@
 using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
+using Tarrowby.Progress;
 
 namespace Tarrowby.Menu;
 
@@ -11,27 +13,29 @@ namespace Tarrowby.Menu;
 /// </summary>
 public static class PromotionRoad
 {
-    private static readonly Shared<HouseCreative?> Waiting = new(() => null);
+    private sealed class RunSlots { public HouseCreative? waiting; }
+
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
 
     /// <summary>The promotion the menu opens next time it starts, if any.</summary>
-    public static HouseCreative? waiting => Waiting.Value;
+    public static HouseCreative? waiting => Run.waiting;
 
     /// <summary>Opens what the promotion shows now when the menu is up; otherwise keeps it for the menu.</summary>
     public static void Follow(HouseCreative creative)
     {
         var menu = MenuManager.Instance;
         if (menu != null && menu.isActiveAndEnabled) Open(menu, creative);
-        else Waiting.Value = creative;
+        else Run.waiting = creative;
     }
 
     /// <summary>Keeps the promotion for the next time the menu starts.</summary>
-    public static void Keep(HouseCreative creative) => Waiting.Value = creative;
+    public static void Keep(HouseCreative creative) => Run.waiting = creative;
 
     /// <summary>Called by the menu once it is up: the way a promotion asked for from another scene.</summary>
     internal static void OpenWaiting(MenuManager menu)
     {
-        if (Waiting.Value is not { } creative) return;
-        Waiting.Value = null;
+        if (Run.waiting is not { } creative) return;
+        Run.waiting = null;
         Open(menu, creative);
     }
 
@@ -63,7 +67,7 @@ public static class PromotionRoad
             default:
                 ui.ShowModes();
                 var modes = menu.modesManager ?? ui.modesCanvas?.GetComponent<ModesManager>();
-                var data = MenuServices.Data;
+                var data = DataManager.Instance;
                 bool open = creative.index switch
                 {
                     (int)LevelCategory.Desert => data != null && data.DesertModeUnlocked,

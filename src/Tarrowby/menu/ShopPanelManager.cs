@@ -30,7 +30,7 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
 
     public void ShowCoins()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (coin != null) coin.sprite = Active;
         if (cointext != null) cointext.color = White;
         _coinsView?.SetActive(true);
@@ -38,7 +38,7 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
 
     public void WatchAD()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var data = DataManager.Instance;
         if (data) data.reward = CoinsRewardText;
         var ads = AdsManager.Instance;

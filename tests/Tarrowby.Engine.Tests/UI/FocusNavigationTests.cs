@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tarrowby.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class FocusNavigationTests
 {
     /// <summary>A board of buttons: two in the top row, one wide below, two at the bottom.</summary>

@@ -37,7 +37,7 @@ public class ThrowHintTests
     public void A_player_with_levels_won_from_before_the_hint_never_sees_it()
     {
         using var w = new LevelWorld(new() { id = 6 });
-        DataManager.Instance.playerData.unlocked_Jungle_Levels = 5;
+        DataManager.Instance!.playerData.unlocked_Jungle_Levels = 5;
         w.UntilBallReady();
         Assert.False(Hint.showing);
         Assert.Equal(ThrowHintRule.Learned, State);
@@ -51,7 +51,7 @@ public class ThrowHintTests
     public void Two_throws_in_a_row_that_break_nothing_on_the_first_levels_bring_it_back_once(int level, int state, bool back)
     {
         using var w = new LevelWorld(new() { id = level, balls = 5 });
-        DataManager.Instance.playerData.unlocked_Jungle_Levels = level - 1;
+        DataManager.Instance!.playerData.unlocked_Jungle_Levels = level - 1;
         PlayerPrefs.SetInt(ThrowHintRule.Key, state);
         w.Throw();
         w.UntilBallReady();

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class LevelListTests
 {
     private static MenuPlay AtLevels(MenuPlay.Setup setup)

@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class NavigationTests
 {
     private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
@@ -101,7 +100,7 @@ public class NavigationTests
         p.Step(OpeningFade.Seconds + 0.1f);
         Assert.False(black.enabled);
         // The menu's music, from its beginning.
-        Assert.Equal("music0", AudioManager.Instance.musicSource.clip?.name);
+        Assert.Equal("music0", Running.Audio.musicSource.clip?.name);
     }
 
     [Fact]

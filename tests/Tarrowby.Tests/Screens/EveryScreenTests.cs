@@ -81,7 +81,7 @@ public sealed class EveryScreenTests
     public void The_rating_prompt_reads_and_taps_cleanly()
     {
         using var w = new ServiceWorld(setUp: _ => GamePlatform.review = new InGameReviewPrompt()).Launch();
-        InAppReviewManager.instance.ShowReviewScreen();
+        InAppReviewManager.instance!.ShowReviewScreen();
         w.engine.Step(1f);
         ScreenCheck.AssertClean(w.engine, "rating prompt");
         w.engine.Tap(Engine.Object.FindObjectOfType<ReviewPromptView>()!.transform.FindDeep("Star5")!.gameObject);

@@ -61,7 +61,7 @@ public sealed class ScreenCheckFaultTests
             case var f when f.Contains("rating"):
             {
                 var w = new ServiceWorld(setUp: _ => GamePlatform.review = new InGameReviewPrompt()).Launch();
-                InAppReviewManager.instance.ShowReviewScreen();
+                InAppReviewManager.instance!.ShowReviewScreen();
                 w.engine.Step(1f);
                 Engine.Object.FindObjectOfType<ReviewPromptView>()!.transform.FindDeep("Title")!.gameObject.GetComponent<Text>()!.fontSize = 64;
                 (e, world) = (w.engine, w);

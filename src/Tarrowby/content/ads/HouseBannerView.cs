@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Menu;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 

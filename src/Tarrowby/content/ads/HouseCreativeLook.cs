@@ -1,5 +1,5 @@
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 

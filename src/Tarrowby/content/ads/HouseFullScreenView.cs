@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -40,15 +41,26 @@ public sealed class HouseFullScreenView : MonoBehaviour
 
     public static HouseFullScreenView Show(FullScreenAdSession session)
     {
-        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder);
+        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder, dim: true, out var backdrop);
         DontDestroyOnLoad(root);
-        root.transform.Find("Dim")!.gameObject.GetComponent<Image>()!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
+        backdrop!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
         var view = root.AddComponent<HouseFullScreenView>();
         view._session = session;
         view.Build(root.transform);
         view.Refresh();
         GamePlatform.coveringAd = session;
         return view;
+    }
+
+    /// <summary>The creative's pictures, made on any thread, so showing it costs only its objects.</summary>
+    public static void PaintAhead(HouseCreative creative)
+    {
+        var look = HouseCreativeLook.For(creative);
+        _ = AdArt.Card(look.top, look.bottom, (int)PosterSize.X, (int)PosterSize.Y);
+        _ = Art.Ring;
+        _ = Art.Checkmark;
+        _ = Art.SoftDot;
+        _ = Art.Button(ButtonColor.Green);
     }
 
     private void Build(Transform root)

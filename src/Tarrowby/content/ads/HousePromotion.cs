@@ -2,6 +2,7 @@ using Tarrowby.LevelPlay;
 using Tarrowby.LevelScreens;
 using Tarrowby.Menu;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -11,7 +12,7 @@ namespace Tarrowby.Content;
 internal static class BallSelectTemplate
 {
     /// <summary>The first ball is every player's own; the rest cost more the further down the catalogue.</summary>
-    public static readonly int[] Prices = [0, 150, 300, 500, 750, 1000, 1500, 2000];
+    public static readonly ImmutableArray<int> Prices = [0, 150, 300, 500, 750, 1000, 1500, 2000];
 
     private static readonly Vector2 StageCentre = new(-320, 30);
     // The big ball rests high and drops to the bounce's low point, where its shadow is darkest.
@@ -78,8 +79,8 @@ internal static class BallSelectTemplate
             var frame = (Image)button.targetGraphic!;
             frame.sprite = MenuArt.StripFrame;
             PanelKit.Picture("Picture", button.transform, Vector2.Zero, new Vector2(100, 100), Art.Ball(i));
-            PanelKit.Picture("Lock", button.transform, new Vector2(44, -44), new Vector2(52, 52), Art.LockIcon);
-            balls._data[i] = new BallData { ballsSprite = MenuArt.BigBall(i), price = Prices[i], b_btn = frame, title = Art.BallName(i) };
+            var padlock = PanelKit.Picture("Lock", button.transform, new Vector2(44, -44), new Vector2(52, 52), Art.LockIcon);
+            balls._data[i] = new BallData { ballsSprite = MenuArt.BigBall(i), price = Prices[i], b_btn = frame, lockIcon = padlock.gameObject, title = Art.BallName(i) };
         }
         balls.active_sprite = MenuArt.StripFrameActive;
         balls.default_sprite = MenuArt.StripFrame;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -12,8 +13,8 @@ internal static class DailyRewardTemplate
 {
     private static readonly Vector2 CardSize = new(250, 300);
     private static readonly Vector2 BigCardSize = new(540, 640);
-    private static readonly float[] Columns = { -620, -340, -60 };
-    private static readonly float[] Rows = { 175, -165 };
+    private static readonly ImmutableArray<float> Columns = [ -620, -340, -60 ];
+    private static readonly ImmutableArray<float> Rows = [ 175, -165 ];
     private const float TimerY = -355;
 
     public static GameObject Build()
@@ -78,15 +79,15 @@ internal static class DailyRewardTemplate
 
     private static void ClaimButton(Transform card, DailyRewardManager daily, int index, DailyRewardUIElement day, Vector2 at, Vector2 size, int fontSize)
     {
-        var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index));
+        var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index), out var caption);
         button.focusFirst = true; // only the day that can be claimed takes presses
         day.claimButton = button;
         // Only a claimed day's button is ever off, and it says so itself: no grey over its green.
         button.colors = PanelKit.ButtonColors with { disabledColor = Color.white };
         day.claimBtnImage = button.GetComponent<Image>();
         day.claimBtnImage!.sprite = daily.Yellow;
-        day.claimBtnText = button.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>();
-        day.claimBtnText!.fontSize = fontSize;
+        day.claimBtnText = caption;
+        caption.fontSize = fontSize;
         day.claimBtnText.outline = false;
         day.claimBtnText.color = daily.DarkRed;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -27,11 +28,11 @@ internal static class ShopTemplate
         PanelKit.IconButton("SettingsButton", board, new Vector2(-size.X / 2f + 40f, size.Y / 2f - 40f), 112, UiIcon.Settings, shop.OpenSetting);
         shop.cashtext = MenuControlKit.CoinCount(board, new Vector2(470, 300));
 
-        var tab = PanelKit.TextButton("CoinsTab", board, new Vector2(-560, 230), new Vector2(300, 120), "Coins", ButtonColor.Orange, shop.ShowCoins);
+        var tab = PanelKit.TextButton("CoinsTab", board, new Vector2(-560, 230), new Vector2(300, 120), "Coins", ButtonColor.Orange, shop.ShowCoins, out var tabCaption);
         shop.coin = tab.GetComponent<Image>();
         shop.coin!.sprite = MenuPanelArt.TabIdle;
         shop.Active = MenuPanelArt.TabActive;
-        shop.cointext = tab.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>();
+        shop.cointext = tabCaption;
         shop.cointext!.color = Color.Hex("#F3D9A4");
         shop.White = Color.white;
         MenuControlKit.Ink("MoreCoins", board, new Vector2(-560, -60), new Vector2(320, 240), "More coins:\nwin levels and\nclaim the daily\nreward", 36);
@@ -58,7 +59,7 @@ internal static class ShopTemplate
     }
 
     // Three of the catalogue's balls, cheapest to dearest, stand for all eight.
-    private static readonly int[] ShownBalls = { 1, 4, 7 };
+    private static readonly ImmutableArray<int> ShownBalls = [1, 4, 7];
 
     /// <summary>What the coins are for: the balls of the catalogue at their prices, and the way to them.</summary>
     private static void SpendCard(Transform view, ShopPanelManager shop)
