@@ -33,6 +33,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private bool _windowOpen;
     private bool _focused = true;
     private bool? _fullScreenAsked;
+    private bool _vSyncApplied = true; // the window opens with VSyncHint
     private WindowPlacement _placement = new(0, 0, StartWidth, StartHeight, false);
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
@@ -216,6 +217,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _frames++;
         float delta = _frameStartedAt < 0 ? 0f : (float)(startedAt - _frameStartedAt);
         _frameStartedAt = startedAt;
+        FollowVSync();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
@@ -275,6 +277,16 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (fps == 0) return;
         double wait = startedAt + 1.0 / fps - _clock.Elapsed.TotalSeconds;
         if (wait > 0) Raylib.WaitTime(wait);
+    }
+
+    /// <summary>Vertical sync as the settings have it; the window opens with it on.</summary>
+    private void FollowVSync()
+    {
+        bool on = QualitySettings.vSyncCount > 0;
+        if (on == _vSyncApplied) return;
+        _vSyncApplied = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>The window goes full screen or back whenever the game asks, by F11 or from its settings.</summary>

@@ -84,7 +84,7 @@ public static class Program
     private static void SetUpServices(AppPaths paths, GameOptions options)
     {
         Application.paths = paths;
-        Application.cacheFolder = Path.Combine(paths.dataDir, "cache");
+        Application.cacheFolder = paths.cacheDir;
         try
         {
             Log.OpenFile(Path.Combine(paths.dataDir, "tarrowby.log"));
@@ -93,7 +93,8 @@ public static class Program
         {
             Log.Error($"The log file could not be opened in {paths.dataDir} ({e.Message}); logging to the console only.");
         }
-        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}");
+        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}, cache in {paths.cacheDir}");
+        paths.RemoveOldCache();
         Application.preferences = new PreferenceStore(Path.Combine(paths.configDir, "preferences.json"));
         Application.reachability = options.Offline ? () => NetworkReachability.NotReachable : OperatingSystemReachability;
         // Whatever asks the engine to open an address goes through the same checked road as the game's pages.
