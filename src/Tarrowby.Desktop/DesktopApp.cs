@@ -33,6 +33,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private bool _windowOpen;
     private bool _focused = true;
     private bool? _fullScreenAsked;
+    private bool _vSyncApplied = true; // the window opens with VSyncHint
     private WindowPlacement _placement = new(0, 0, StartWidth, StartHeight, false);
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
@@ -104,11 +105,11 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
-        // The window answers its close button and the signals while the game is still being built.
+        // A signal is answered while the game is still being built. The window's own events wait for the first
+        // frame: polling them here would swallow a key pressed meanwhile.
         while (_game != null && !_game.IsCompleted)
         {
-            Raylib.PollInputEvents();
-            if (Raylib.WindowShouldClose() || _closeRequested)
+            if (_closeRequested)
             {
                 // Nothing was earned yet; the game still being built on the worker is left to its own saving.
                 Log.Info("Window closed before the game was ready");
@@ -203,6 +204,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     // record is written at every change, so what was earned is already on disk.
     private void EndAfterGrace()
     {
+        // The signal's thread is the runtime's, not the run's: the line must still reach the run's log.
+        _run.MakeCurrent();
         Thread.Sleep(SignalGrace);
         Log.Error($"The game did not close within {SignalGrace.TotalSeconds:0.#} s of the signal; it ends now, with the progress saved at its last change");
         Log.CloseFile();
@@ -216,6 +219,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _frames++;
         float delta = _frameStartedAt < 0 ? 0f : (float)(startedAt - _frameStartedAt);
         _frameStartedAt = startedAt;
+        FollowVSync();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
@@ -275,6 +279,16 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (fps == 0) return;
         double wait = startedAt + 1.0 / fps - _clock.Elapsed.TotalSeconds;
         if (wait > 0) Raylib.WaitTime(wait);
+    }
+
+    /// <summary>Vertical sync as the settings have it; the window opens with it on.</summary>
+    private void FollowVSync()
+    {
+        bool on = QualitySettings.vSyncCount > 0;
+        if (on == _vSyncApplied) return;
+        _vSyncApplied = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>The window goes full screen or back whenever the game asks, by F11 or from its settings.</summary>

@@ -48,6 +48,8 @@ public static class Program
                 Console.Error.WriteLine(noWindow);
                 return ExitCode.NoDisplay;
             }
+            // Asked for on another core while the game starts; awaited before the window library's first call.
+            var context = Task.Run(() => DisplayCheck.ContextProblem(Environment.GetEnvironmentVariable));
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             if (!DataFolderLock.TryTake(paths.dataDir, out var folderLock, out var noLock))
             {
@@ -60,6 +62,12 @@ public static class Program
             if (noLock != null) Log.Error(noLock);
             using var app = new DesktopApp(options, host, screen);
             app.BeginGame();
+            if (context.GetAwaiter().GetResult() is { } noContext)
+            {
+                Log.Note(noContext);
+                Console.Error.WriteLine(noContext);
+                return ExitCode.NoDisplay;
+            }
             if (!app.OpenWindow())
             {
                 Console.Error.WriteLine(DisplayCheck.NoContextMessage);
@@ -84,7 +92,7 @@ public static class Program
     private static void SetUpServices(AppPaths paths, GameOptions options)
     {
         Application.paths = paths;
-        Application.cacheFolder = Path.Combine(paths.dataDir, "cache");
+        Application.cacheFolder = paths.cacheDir;
         try
         {
             Log.OpenFile(Path.Combine(paths.dataDir, "tarrowby.log"));
@@ -93,7 +101,8 @@ public static class Program
         {
             Log.Error($"The log file could not be opened in {paths.dataDir} ({e.Message}); logging to the console only.");
         }
-        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}");
+        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}, cache in {paths.cacheDir}");
+        paths.RemoveOldCache();
         Application.preferences = new PreferenceStore(Path.Combine(paths.configDir, "preferences.json"));
         Application.reachability = options.Offline ? () => NetworkReachability.NotReachable : OperatingSystemReachability;
         // Whatever asks the engine to open an address goes through the same checked road as the game's pages.

@@ -13,6 +13,7 @@ public static class GameApp
         host.MakeCurrent();
         GameState.options = options;
         FullScreenPreference.Apply(options);
+        KeyBindings.Check();
         DesktopLayers.Install(options, bridges ?? DesktopBridges.None);
         ContentTable.Register(host);
         host.LoadSceneNow(0);

@@ -3,6 +3,7 @@ using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
 using Tarrowby.LevelScreens;
 using Tarrowby.Props;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Content;
 
@@ -115,7 +116,8 @@ internal static class GameScene
         root.AddComponent<SlingKeys>().slingshot = s;
         root.AddComponent<SlingPad>().slingshot = s;
         var line = new GameObject("ShotTrail", root.transform).AddComponent<LineRenderer>();
-        line.dotted = true;
+        // With the colour-blind looks the trail is a thin unbroken line, told from the dotted preview by its pattern.
+        line.dotted = !AccessSettings.colourBlind;
         line.width = 0.13f;
         line.color = Color.white.WithAlpha(0.42f);
         line.sortingOrder = 8;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Progress;
 using Tarrowby.Services;
 
@@ -18,6 +19,8 @@ public class Slingshot : MonoBehaviour
     public LineRenderer? Trajectory;
     public Color Red = Color.Hex("#E8473B");
     public Color Blue = Color.Hex("#3B8BE8");
+    /// <summary>The preview with the colour-blind looks: near black over the snow's white, near white elsewhere.</summary>
+    public Color DarkPreview = Color.Hex("#1A1A1A"), LightPreview = Color.Hex("#FFF8D0");
     public GameObject? Ball;
     public Transform? FakeBall;
     public Transform? FakeBallPos;
@@ -51,7 +54,8 @@ public class Slingshot : MonoBehaviour
     {
         var mode = DataManager.Instance?.currentLevelCategory ?? LevelCategory.Jungle;
         if (Slingbase != null) Slingbase.sprite = mode switch { LevelCategory.Desert => Desert, LevelCategory.Snow => Snow, _ => Jungle } ?? Slingbase.sprite;
-        if (Trajectory != null) Trajectory.color = mode == LevelCategory.Snow ? Red : Blue;
+        // The colour-blind looks choose the preview's colour by lightness against the backdrop, not by hue.
+        if (Trajectory != null) Trajectory.color = AccessSettings.colourBlind ? (mode == LevelCategory.Snow ? DarkPreview : LightPreview) : mode == LevelCategory.Snow ? Red : Blue;
         string effect = ResourcePaths.AmbientEffect(mode);
         if (Resources.Exists(effect)) Instantiate(Resources.LoadPrefab(effect));
         else Debug.LogError("Ambient effect '" + effect + "' is missing");

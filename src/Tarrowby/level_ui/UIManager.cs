@@ -53,14 +53,15 @@ public class UIManager : MonoBehaviour, ILevelScreens
     }
 
     // The desktop's Esc (and a pad's B or Start) is the phone's back button: it pauses a running level and
-    // resumes a paused one. R starts the level again.
+    // resumes a paused one, as does the pause key (P unless the player chose another). The restart key (R)
+    // starts the level again.
     protected override void Update()
     {
         var gm = Game;
         if (gm == null) return;
         if (GamePlatform.AdTakesKeys(Input.GetKeyDown(KeyCode.Escape))) return;
-        if (Input.GetKeyDown(KeyCode.R)) RestartLevel(gm);
-        else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.Start))
+        if (KeyBindings.Pressed(GameAction.Restart)) RestartLevel(gm);
+        else if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.Pressed(GameAction.Pause) || Input.GetButtonDown(GamepadButton.Start))
         {
             if (gm.isG_Pause) ResumeGame();
             else if (CanPause(gm)) PauseGame();

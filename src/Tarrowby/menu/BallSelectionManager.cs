@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Tarrowby.Engine;
 using Tarrowby.Progress;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -74,6 +75,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PlayBallAnim()
     {
+        if (AccessSettings.reducedMotion) return;
         if (mainBall != null)
         {
             DOTween.Kill(mainBall.transform);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.LevelScreens;
 using Tarrowby.Progress;
 using Tarrowby.Services;
@@ -89,7 +90,8 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
 
     public void CreateSequence()
     {
-        if (icon == null) return;
+        // With reduced motion the next level is marked by its colour and number only: no pulse.
+        if (icon == null || AccessSettings.reducedMotion) return;
         uid = Guid.NewGuid();
         highlightSequence = DOTween.Sequence()
             .Append(icon.transform.DOScale(PulseScale, 0.5f).SetEase(Ease.Linear))

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Progress;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -127,7 +128,8 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
         if (message == null || PopUpText == null) return;
         popUpPanel?.gameObject.SetActive(true);
         PopUpText.gameObject.SetActive(true);
-        PopUpText.transform.DOScale(1f, 0.8f).SetEase(Ease.OutBack);
+        if (AccessSettings.reducedMotion) PopUpText.transform.localScale = Vector2.One;
+        else PopUpText.transform.DOScale(1f, 0.8f).SetEase(Ease.OutBack);
         PopUpText.text = message;
         Invoke(nameof(ClosePopUp), LockMessageSeconds);
     }

@@ -37,6 +37,8 @@ public class PanelLayoutTests
     public static TheoryData<string> MenuPanels => new()
     {
         ResourcePaths.Shop, ResourcePaths.FreeCoins, ResourcePaths.SettingPanel, ResourcePaths.PopUp, ResourcePaths.QuitPanel, ResourcePaths.DailyReward,
+        // The settings' other pages, each opened by its tab.
+        ResourcePaths.SettingPanel + "#Display", ResourcePaths.SettingPanel + "#Controls", ResourcePaths.SettingPanel + "#Accessibility",
     };
 
     // The daily reward on day 7, so every day's button is on view.
@@ -55,6 +57,12 @@ public class PanelLayoutTests
 
     private static GameObject OpenInMenu(Menu.PanelsWorld w, string path)
     {
+        if (path.Split('#') is [var settings, var tab])
+        {
+            var board = OpenInMenu(w, settings);
+            w.Tap(Menu.PanelsWorld.Find(board, "Tab" + tab));
+            return board;
+        }
         var (menu, ui) = (w.menu, w.ui);
         Action open = path switch
         {

@@ -65,6 +65,7 @@ public sealed class SettingsAndQuitTests
             using (var w = new PanelsWorld(new() { dataDir = dir }))
             {
                 var panel = OpenSettings(w);
+                w.Tap(PanelsWorld.Find(panel, "TabDisplay"));
                 var toggle = PanelsWorld.Find(panel, "FullScreenToggle");
                 Assert.False(toggle.GetComponent<Toggle>()!.isOn);
 

@@ -104,4 +104,27 @@ public class StartupTests
         Assert.Equal(expectedFps, Application.targetFrameRate);
         Assert.Equal(expectedSync, QualitySettings.vSyncCount);
     }
+
+    // The phone's rule runs first; on the desktop the window's own choice, stored or not, has the last word.
+    [Theory]
+    [InlineData(null, null, 60, 1)]
+    [InlineData(144, 0, 144, 0)]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(75, null, 60, 1)] // a cap the settings never offer
+    public void The_splash_puts_the_players_frame_cap_and_vertical_sync_into_effect(int? cap, int? vsync, int expectedFps, int expectedSync)
+    {
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            using var w = new StartWorld(dir);
+            if (cap is { } c) PlayerPrefs.SetInt(Tarrowby.Platform.DisplaySettings.FrameCapKey, c);
+            if (vsync is { } v) PlayerPrefs.SetInt(Tarrowby.Platform.DisplaySettings.VSyncKey, v);
+            Application.targetFrameRate = 30;
+            QualitySettings.vSyncCount = 0;
+            w.engine.LoadScene(0);
+            w.engine.Frame();
+            Assert.Equal((expectedFps, expectedSync), (Application.targetFrameRate, QualitySettings.vSyncCount));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

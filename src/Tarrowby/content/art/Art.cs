@@ -28,6 +28,11 @@ public static class Art
     private static T Get<T>(string key, Func<T> make) where T : class =>
         (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    /// <summary>A prop the player must find: with the colour-blind looks on, drawn with its rim.</summary>
+    private static Sprite Prop(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f) => Platform.AccessSettings.colourBlind
+        ? Make(key + "_cb", () => ColourBlindArt.Outlined(paint()), px, py)
+        : Make(key, paint, px, py);
+
     internal static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
         Get(key, () => new Sprite(PictureCache.Load(key, paint), ppu, new Vector2(px, py)));
 
@@ -157,7 +162,9 @@ public static class Art
     public static BottleLook Bottle(int number)
     {
         if (number < 1 || number > BottleCount) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {BottleCount}");
-        return Get(ResourcePaths.BottleLook(number), () => BottleArt.Make(number));
+        return Platform.AccessSettings.colourBlind
+            ? Get(ResourcePaths.BottleLook(number) + "_cb", () => BottleArt.Make(number, ColourBlindArt.Outlined))
+            : Get(ResourcePaths.BottleLook(number), () => BottleArt.Make(number));
     }
 
     // Effects and creatures
@@ -225,25 +232,27 @@ public static class Art
     /// <summary>1.92 units across; frame 0 is the flash, later frames grow and fade.</summary>
     public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Make("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
     /// <summary>1.04 x 0.52 units.</summary>
-    public static Sprite Key => Make("prop/key", PropArt.Key);
+    public static Sprite Key => Prop("prop/key", PropArt.Key);
     /// <summary>Top, floor and posts of the cage: 2 x 2.4 units.</summary>
-    public static Sprite CageFrame => Make("prop/cage", PropArt.CageFrame);
+    public static Sprite CageFrame => Prop("prop/cage", PropArt.CageFrame);
     /// <summary>The sliding bars: 1.76 x 2.06 units, centred in the frame.</summary>
-    public static Sprite CageDoor => Make("prop/cage_door", PropArt.CageDoor);
+    public static Sprite CageDoor => Prop("prop/cage_door", PropArt.CageDoor);
     /// <summary>0.56 x 0.64 units, the iron lock the key flies into.</summary>
-    public static Sprite CageLock => Make("prop/cage_lock", () => UiArt.Lock(true));
+    public static Sprite CageLock => Prop("prop/cage_lock", () => UiArt.Lock(true));
     /// <summary>1.2 x 0.6 units, pivot at the bottom of the base plate.</summary>
     public static Sprite PushButton(bool pressed) => pressed
-        ? Make("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
-        : Make("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
+        ? Prop("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
+        : Prop("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
     /// <summary>3.2 x 0.28 units.</summary>
     public static Sprite BalanceBeam => Make("prop/balance_beam", PropArt.BalanceBeam);
     /// <summary>0.8 x 0.9 units, pivot at the hinge on top.</summary>
     public static Sprite BalancePivot => Make("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
     /// <summary>0.84 x 1.5 units, pivot at the string's end.</summary>
-    public static Sprite Balloon(BalloonColor color) => Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
+    public static Sprite Balloon(BalloonColor color) => Platform.AccessSettings.colourBlind
+        ? Make("prop/balloon_" + color + "_cb", () => ColourBlindArt.Balloon(PropArt.Balloon(color), color), 0.5f, 10f / 150f)
+        : Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
     /// <summary>0.84 x 0.6 units of shreds.</summary>
-    public static Sprite BalloonPopped(BalloonColor color) => Make("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
+    public static Sprite BalloonPopped(BalloonColor color) => Prop("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
     /// <summary>1.6 units across; the frames turn the swirl a third of the way between repeats.</summary>
     public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Make("prop/portal" + frame, () => PropArt.Portal(frame)); }
     /// <summary>0.84 units across, a round boulder.</summary>

@@ -25,8 +25,10 @@ internal static class BottleArt
         new("#8E4A0C", 20, 40, 7, 14, 3, "#7A1A30", "#E8C25A", 0.96f),   // amber, square shoulders
     ];
 
-    public static BottleLook Make(int number)
+    /// <param name="finish">What the colour-blind looks add to the whole and the cracked bottle; the pieces stay as they are.</param>
+    public static BottleLook Make(int number, Func<Texture2D, Texture2D>? finish = null)
     {
+        finish ??= t => t;
         if (number < 1 || number > Styles.Length) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {Styles.Length}");
         var s = Styles[number - 1];
         string name = ResourcePaths.BottleLook(number);
@@ -34,7 +36,7 @@ internal static class BottleArt
         var cracked = whole.Copy();
         Crack(cracked, s, number);
         var (pieces, offsets) = Pieces(cracked, name);
-        return new BottleLook(name, new Sprite(whole.ToTexture(name), Art.PixelsPerUnit), new Sprite(cracked.ToTexture(name + "_crack"), Art.PixelsPerUnit), pieces, offsets);
+        return new BottleLook(name, new Sprite(finish(whole.ToTexture(name)), Art.PixelsPerUnit), new Sprite(finish(cracked.ToTexture(name + "_crack")), Art.PixelsPerUnit), pieces, offsets);
     }
 
     private static Silhouette Profile(Style s)

@@ -87,11 +87,29 @@ internal static class PanelKit
     {
         var t = Rect(name, parent, position, size).gameObject.AddComponent<Text>();
         t.text = text;
-        t.fontSize = fontSize;
+        t.fontSize = Platform.AccessSettings.largeText ? Larger(fontSize, text, size) : fontSize;
         t.color = color;
         t.alignment = alignment;
         t.outline = outline;
         return t;
+    }
+
+    /// <summary>
+    /// The larger-text size of a label: a fifth larger, or as much larger as still fits its box, judged by the
+    /// font's average letter (about 0.56 of its height) on the longest line. Never smaller than asked.
+    /// </summary>
+    internal static int Larger(int fontSize, string text, Vector2 box)
+    {
+        int longest = 0, lines = 1, run = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n') { lines++; run = 0; continue; }
+            longest = Math.Max(longest, ++run);
+        }
+        float want = fontSize * Platform.AccessSettings.LargeTextScale;
+        float fitsWide = longest == 0 ? want : box.X / (0.56f * longest);
+        float fitsHigh = box.Y / lines;
+        return Math.Max(fontSize, (int)MathF.Floor(MathF.Min(want, MathF.Min(fitsWide, fitsHigh))));
     }
 
     public static Image Picture(string name, Transform parent, Vector2 position, Vector2 size, Sprite sprite)
@@ -133,12 +151,13 @@ internal static class PanelKit
     }
 
     /// <summary>A small "AD" tag on a button that plays a rewarded ad.</summary>
-    public static void AdTag(Transform button, Vector2 buttonSize)
+    public static GameObject AdTag(Transform button, Vector2 buttonSize)
     {
         var tag = Rect("AdTag", button, new Vector2(buttonSize.X / 2f - 30f, buttonSize.Y / 2f - 10f), new Vector2(76, 44));
         var image = tag.gameObject.AddComponent<Image>();
         image.sprite = Art.Button(ButtonColor.Red);
         image.raycastTarget = false;
         Label("Text", tag.transform, new Vector2(0, 2), new Vector2(70, 40), "AD", 28, Color.white);
+        return tag.gameObject;
     }
 }
