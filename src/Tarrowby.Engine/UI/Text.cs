@@ -13,6 +13,32 @@ public sealed class Text : Graphic
 
     public Text() { raycastTarget = false; }
 
+    /// <summary>What a text is drawn as (its wording in the player's language); the game sets it at start.</summary>
+    public static Func<string, string>? translate { get; set; }
+    /// <summary>Raised when the language changes, so every text is looked up again.</summary>
+    public static int translation { get; set; }
+
+    // Looked up only when the text or the language changes: drawing asks every frame.
+    private string? _source;
+    private string _shown = "";
+    private int _translation = -1;
+
+    /// <summary>The text as it is drawn.</summary>
+    public string shownText
+    {
+        get
+        {
+            if (translate == null) return text;
+            if (!string.Equals(_source, text, StringComparison.Ordinal) || _translation != translation)
+            {
+                _source = text;
+                _translation = translation;
+                _shown = translate(text);
+            }
+            return _shown;
+        }
+    }
+
     internal override void Emit(DrawList list, in UIEntry entry)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -32,7 +58,7 @@ public sealed class Text : Graphic
         item.pivot = new Vector2(hx, vy);
         item.size = r.size * scale;
         item.rotation = rotation;
-        item.text = text;
+        item.text = shownText;
         item.fontSize = fontSize * scale.Y;
         item.align = hx == 0f ? TextAlign.Left : hx == 1f ? TextAlign.Right : TextAlign.Center;
         item.color = c;
