@@ -3,9 +3,10 @@ using Tarrowby.Engine;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>A key chosen on the settings' controls page, in a real window, and a throw made with it in the next launch.</summary>
-[Collection(WindowCollection.Name)]
 public class SettingsWindowTests : IDisposable
 {
+    // A screen of the test's own: window tests run side by side, each window alone on its display.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-rebind-" + Guid.NewGuid().ToString("N"));
 
@@ -43,7 +44,7 @@ public class SettingsWindowTests : IDisposable
         var level = X11.WaitForWindow(game.Id, Startup);
         Assert.True(level != 0, "the window never appeared again. Output:\n" + game.Output);
         Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the task panel, the fake ball's flight, the camera settling
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
         X11.Keys(level, FirstLevel.WinningKeys());
         X11.Keys(level, "space");
         Thread.Sleep(3000);
@@ -69,5 +70,6 @@ public class SettingsWindowTests : IDisposable
     {
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
+        _display.Dispose();
     }
 }

@@ -23,7 +23,7 @@ public class SlingKeys : MonoBehaviour
     protected override void Update()
     {
         var s = slingshot;
-        if (s == null || !AimTurn.Now()) return;
+        if (s == null || !SlingInput.Allowed()) return;
         // During play the arrows and Enter are the sling's, even while a ball flies: never the pause button's.
         Input.ClaimKeys();
         if (!s.CanSteer) return;
@@ -35,7 +35,7 @@ public class SlingKeys : MonoBehaviour
         if (move != Vector2.Zero)
         {
             float pixels = Fine ? fineStepPixels : stepPixels;
-            s.SteerTo(s.Ball!.transform.position + move * (pixels * AimTurn.PixelSize()));
+            s.SteerTo(s.Ball!.transform.position + move * (pixels * SlingInput.PixelSize()));
         }
         if (ReleasePressed) s.LetGo();
     }

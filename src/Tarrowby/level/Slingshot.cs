@@ -177,6 +177,8 @@ public class Slingshot : MonoBehaviour
         SetSlingshotRubbersActive(true);
         DisplaySlingShotRubbers();
         _tied = true;
+        // The pair of "Ball thrown": a player's log (and a test driving the window) sees when a pull can begin.
+        Log.Info("Ball ready at the sling");
     }
 
     private void UpdateMiddle()
@@ -252,7 +254,7 @@ public class Slingshot : MonoBehaviour
 
     private void BeginPull()
     {
-        AudioManager.Instance?.PlaySfx(6);
+        AudioManager.Instance?.PlaySfx(Sfx.SlingStretch);
         slingShotState = SlingShotState.Pulling;
         _pull = Ball!.transform.position - SlingshotMiddleVector;
     }
@@ -363,7 +365,7 @@ public class Slingshot : MonoBehaviour
 
     public void ThrowBall(float distance)
     {
-        AudioManager.Instance?.PlaySfx(1);
+        AudioManager.Instance?.PlaySfx(Sfx.BallRelease);
         _ball?.OnThrow();
         if (_ballCollider != null)
         {

@@ -11,8 +11,8 @@ namespace Tarrowby.LevelScreens;
 /// </summary>
 public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 {
-    private static readonly Shared<FinalPanelManager?> Current = new(() => null);
-    public static FinalPanelManager? Instance { get => Current.Value; set => Current.Value = value; }
+    private sealed class RunSlots { public FinalPanelManager? current; }
+    public static FinalPanelManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().current; set => EngineHost.Current.Run.Get<RunSlots>().current = value; }
 
     public Canvas? canvas;
     public Text? remainBalls;
@@ -60,10 +60,10 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     private void SlideIn()
     {
-        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => ScreenServices.Sfx(16));
-        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => ScreenServices.Sfx(17));
-        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => ScreenServices.Sfx(18));
-        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f);
+        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => ScreenServices.Sfx(Sfx.TimeLine));
+        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => ScreenServices.Sfx(Sfx.BallsLine));
+        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => ScreenServices.Sfx(Sfx.TotalLine));
+        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f).OnComplete(() => Log.Info("Level result buttons in place"));
     }
 
     /// <summary>Minutes and seconds of the stopped clock, as the display showed them.</summary>
@@ -81,11 +81,11 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         if (reward != null) reward.text = Cash.ToString();
     }
 
-    public void TimerSwipe() => ScreenServices.Sfx(15);
+    public void TimerSwipe() => ScreenServices.Sfx(Sfx.PanelSwipe);
 
     public void Reward2X()
     {
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         ScreenServices.Rewarded(Rewards.Reward2X);
     }
 
@@ -123,7 +123,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     public void LevelIncrement()
     {
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         Banners.HideLarge();
         Banners.HideSmall();
         var gm = GameManager.Instance;

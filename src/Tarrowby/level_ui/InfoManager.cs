@@ -2,6 +2,7 @@ using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.LevelPlay;
+using Tarrowby.Services;
 
 namespace Tarrowby.LevelScreens;
 
@@ -63,7 +64,7 @@ public class InfoManager : MonoBehaviour
 
     public void CloseInfoPanel()
     {
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         UIManager.Current?.CloseInfoPanel();
     }
 }

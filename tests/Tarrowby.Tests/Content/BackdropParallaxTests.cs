@@ -4,7 +4,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Content;
 
-[Collection("Game")]
 public class BackdropParallaxTests
 {
     private static float LayerX(GameObject backdrop, BackdropLayer layer) =>

@@ -4,7 +4,6 @@ using Tarrowby.Tests.Menu;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class PanelLayoutTests
 {
     public static TheoryData<string, int> Panels => new()
@@ -125,8 +124,8 @@ public class PanelLayoutTests
     // The menu shows the small banner at the top centre; a title or a button under it could not be read or tapped.
     private static void AssertClearOfTopBanner(GameObject panel, string what)
     {
-        var size = Tarrowby.Content.HouseAdLayout.Size(Tarrowby.Platform.AdSize.Banner);
-        var centre = Tarrowby.Content.HouseAdLayout.Centre(Tarrowby.Platform.AdSize.Banner, Tarrowby.Platform.AdPosition.Top);
+        var size = Tarrowby.Content.HouseAdLayout.Size(Tarrowby.Platform.Ads.AdSize.Banner);
+        var centre = Tarrowby.Content.HouseAdLayout.Centre(Tarrowby.Platform.Ads.AdSize.Banner, Tarrowby.Platform.Ads.AdPosition.Top);
         var banner = Rect.MinMax(centre - size / 2f, centre + size / 2f);
         foreach (var t in panel.GetComponentsInChildren<RectTransform>())
         {

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class KeyAndPadAimingTests
 {
     // One reference pixel at the game camera's size: the view's height over 1080 pixels.

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class TrajectoryTruthTests
 {
     /// <summary>Writes down where the ball is at every physics step, before the step runs.</summary>

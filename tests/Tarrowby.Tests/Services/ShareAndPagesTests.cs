@@ -69,7 +69,7 @@ public sealed class ShareAndPagesTests
     public void Analytics_lines_carry_the_calendar_time_and_the_file_is_rotated_at_its_cap()
     {
         using var w = new ServiceWorld(setUp: _ => GamePlatform.analytics = new JsonLinesAnalyticsSink(maxBytes: 2000)).Launch();
-        for (int i = 0; i < 40; i++) AnalyticsManager.Instance.SimpleCustomEvent("Play_Btn");
+        for (int i = 0; i < 40; i++) Running.Analytics.SimpleCustomEvent("Play_Btn");
 
         var current = new FileInfo(JsonLinesAnalyticsSink.FilePath);
         var previous = new FileInfo(JsonLinesAnalyticsSink.PreviousFilePath);

@@ -1,6 +1,8 @@
+using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
@@ -20,6 +22,7 @@ public static class Art
     public const int PortalFrames = PropArt.PortalFrames;
     public const int BirdFrames = 2;
 
+    [SharedByEveryRun("pictures painted by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, Lazy<object>> Cache = new(StringComparer.Ordinal);
 
     private static T Get<T>(string key, Func<T> make) where T : class =>
@@ -102,18 +105,24 @@ public static class Art
     /// </summary>
     public static Sprite Piece(LevelCategory mode, PieceKind kind, Vector2 size, bool wallOnLeft = true)
     {
-        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
+        float d = MaterialArt.Density(size);
+        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X, d)}x{MaterialArt.Pixels(size.Y, d)}" + Coarse(d) + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
         var pivot = MaterialArt.Pivot(size);
-        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y);
+        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y, d);
     }
+
+    // Pictures of the usual density keep the keys they always had, so the picture cache stays valid.
+    private static string Coarse(float density) =>
+        density < PixelsPerUnit ? "@" + density.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) : "";
 
     /// <summary>A breakable plank of a kind (0 pine, 1 oak, 2 bamboo, 3 crate) in the mode's weathering, at its own size.</summary>
     public static Sprite PlankLook(LevelCategory mode, int kind, Vector2 size, bool cracked)
     {
         Check(kind, PlankKinds, "plank kind");
-        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (cracked ? "/cracked" : "");
+        float d = MaterialArt.Density(size);
+        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X, d)}x{MaterialArt.Pixels(size.Y, d)}" + Coarse(d) + (cracked ? "/cracked" : "");
         var pivot = MaterialArt.Pivot(size);
-        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y);
+        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y, d);
     }
 
     /// <summary>0.5 units of the mode's rope (vine, hemp or chain) along x; stretches join end to end without a seam.</summary>
@@ -196,6 +205,9 @@ public static class Art
     public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+
+    /// <summary>The throw hint's glove; its pivot is the fingertip.</summary>
+    public static Sprite Hand => Make("ui/hand", UiArt.Hand, 38f / 128f, 1f - 6f / 160f);
     /// <summary>256 x 256 pixels: the window's and the desktop entry's icon.</summary>
     public static Sprite AppIcon => Make("ui/app_icon", IconArt.AppIcon);
 
@@ -246,6 +258,16 @@ public static class Art
     /// <summary>0.84 units across, a round boulder.</summary>
     public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
 
+    /// <summary>
+    /// Paints pictures a screen may soon show on a worker, so the frame that first shows them only finds them
+    /// ready; a failure is logged, and the screen meets it again, and handles it, when it asks.
+    /// </summary>
+    public static void PaintAhead(string what, Action paint) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try { paint(); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Debug.LogError($"Could not paint {what} ahead: {e.Message}"); }
+    });
+
     /// <summary>Draws everything ahead of need on all cores, e.g. behind a loading screen.</summary>
     public static void Preload()
     {
@@ -262,7 +284,7 @@ public static class Art
     }
 
     /// <summary>One piece of each kind at a size the levels use, for previews and checks.</summary>
-    private static readonly (PieceKind, Vector2)[] SamplePieces =
+    private static readonly ImmutableArray<(PieceKind, Vector2)> SamplePieces =
     [
         (PieceKind.Platform, new(3f, 0.4f)), (PieceKind.FallingPlatform, new(3f, 0.4f)), (PieceKind.Block, new(0.5f, 1.5f)),
         (PieceKind.Block, new(1.2f, 0.6f)), (PieceKind.Post, new(0.5f, 3f)), (PieceKind.Ledge, new(2.4f, 0.6f)),
@@ -302,7 +324,7 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock); Add(AppIcon);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Hand); Add(Clock); Add(AppIcon);
         foreach (var (w, h) in new[] { GameScene.LevelPlate, GameScene.BallsPlate, GameScene.ClockPlate }) Add(HudPlate(w, h));
         for (int k = 0; k < PlankKinds; k++)
         {

@@ -45,6 +45,7 @@ internal static class MenuScene
         UiBuild.Text(root, "Tagline", new Vector2(200, 262), new Vector2(1100, 64), "Pull, aim, let go", 44, Color.white).outline = true;
 
         var play = MenuKit.Wide("PlayButton", root, new Vector2(200, 0), new Vector2(520, 190), "Play", ButtonColor.Green, menu.OpenModes, 96);
+        play.focusFirst = true;
         ui.play_btn = play.gameObject;
         ui.play_btn_arrow = MenuKit.Arrow(play.transform, new Vector2(0, 160), "PlayArrow");
 

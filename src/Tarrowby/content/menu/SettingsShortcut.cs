@@ -9,18 +9,19 @@ namespace Tarrowby.Content;
 /// </summary>
 public sealed class SettingsShortcut : MonoBehaviour
 {
-    private static readonly Shared<List<Transform>> Buttons = new(() => new List<Transform>());
+    private sealed class RunSlots { public readonly List<Transform> buttons = new(); }
+    private static List<Transform> Buttons => EngineHost.Current.Run.Get<RunSlots>().buttons;
 
     public Transform? gear;
 
     /// <summary>A menu screen's own settings button, which the gear stands in for while the tutorial is on.</summary>
-    public static void Register(Transform button) => Buttons.Value.Add(button);
+    public static void Register(Transform button) => Buttons.Add(button);
 
     protected override void LateUpdate()
     {
         if (gear == null) return;
         Transform? shown = null;
-        var list = Buttons.Value;
+        var list = Buttons;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var b = list[i];

@@ -79,8 +79,8 @@ internal static class MenuKit
     /// <summary>A wide button whose caption is set larger or smaller than the kit's rule.</summary>
     public static Button Wide(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, int fontSize)
     {
-        var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick);
-        button.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!.fontSize = fontSize;
+        var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick, out var text);
+        text.fontSize = Platform.AccessSettings.largeText ? PanelKit.Larger(fontSize, caption, text.rectTransform.sizeDelta) : fontSize;
         return button;
     }
 }

@@ -101,8 +101,9 @@ internal static class SettingPanelTemplate
             bool left = i < 4;
             float nameX = left ? LeftEdge : 30f, keyX = left ? -100f : 375f, y = 240f - (left ? i : i - 4) * 98f;
             MenuControlKit.Ink("Name" + action, page, new Vector2(nameX + 130, y), new Vector2(260, 70), KeyBindings.ActionName(action), 34, TextAnchor.MiddleLeft);
-            var button = MenuKit.Wide("Key" + action, page, new Vector2(keyX, y), new Vector2(170, 92), "", ButtonColor.Green, () => settings.Listen(action), 30);
-            settings.bindingCaptions[i] = button.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!;
+            PanelKit.TextButton("Key" + action, page, new Vector2(keyX, y), new Vector2(170, 92), "", ButtonColor.Green, () => settings.Listen(action), out var caption);
+            caption.fontSize = 30;
+            settings.bindingCaptions[i] = caption;
         }
         MenuKit.Wide("ResetKeys", page, new Vector2(245, 240 - 3 * 98), new Vector2(420, 92), "Reset to defaults", ButtonColor.Orange, settings.ResetKeys, 34);
         settings.controlsMessage = MenuControlKit.Ink("ControlsMessage", page, new Vector2(0, -118), new Vector2(960, 44), "", 30);

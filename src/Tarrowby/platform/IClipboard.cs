@@ -1,7 +1,0 @@
-namespace Tarrowby.Platform;
-
-/// <summary>The desktop's clipboard; a copy that fails ends the task with an error.</summary>
-public interface IClipboard
-{
-    Task SetTextAsync(string text, CancellationToken cancel);
-}

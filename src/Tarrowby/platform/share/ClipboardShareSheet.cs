@@ -1,0 +1,43 @@
+using Tarrowby.Engine;
+using Tarrowby.Platform.Threading;
+
+namespace Tarrowby.Platform.Share;
+
+/// <summary>
+/// The desktop's share sheet: the message goes to the clipboard, ready to paste wherever the player likes,
+/// and a toast says whether it did.
+/// </summary>
+public sealed class ClipboardShareSheet : IShareSheet
+{
+    public const string Copied = "Invitation copied to the clipboard";
+    public const string NotCopied = "The invitation could not be copied";
+    public static readonly TimeSpan AnswerWithin = TimeSpan.FromSeconds(5);
+
+    private readonly IClipboard? _clipboard;
+
+    public ClipboardShareSheet(IClipboard? clipboard) { _clipboard = clipboard; }
+
+    /// <summary>Main thread. The subject and the chooser's title have no place in a clipboard; the text is the message.</summary>
+    public void Share(string subject, string text, string title)
+    {
+        if (_clipboard == null) { Done(new InvalidOperationException("this desktop has no clipboard")); return; }
+        MainThread.Attach();
+        var cancel = new CancellationTokenSource(AnswerWithin);
+        Task copy;
+        try { copy = _clipboard.SetTextAsync(text, cancel.Token); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { copy = Task.FromException(e); }
+        copy.ContinueWith(t =>
+        {
+            cancel.Dispose();
+            var failure = t.IsCanceled ? new TimeoutException("the clipboard did not answer") : t.Exception?.GetBaseException();
+            MainThread.Post(() => Done(failure));
+        }, TaskScheduler.Default);
+    }
+
+    private static void Done(Exception? failure)
+    {
+        if (failure == null) Log.Info("Share: the invitation is on the clipboard");
+        else Log.Error($"Share: the invitation could not be copied to the clipboard ({failure.Message})");
+        GamePlatform.toast.Show(failure == null ? Copied : NotCopied);
+    }
+}
