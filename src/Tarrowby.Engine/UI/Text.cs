@@ -13,10 +13,19 @@ public sealed class Text : Graphic
 
     public Text() { raycastTarget = false; }
 
-    /// <summary>What a text is drawn as (its wording in the player's language); the game sets it at start.</summary>
-    public static Func<string, string>? translate { get; set; }
+    /// <summary>What a text is drawn as (its wording in the player's language); the game sets it for its run.</summary>
+    public static Func<string, string>? translate
+    {
+        get => EngineHost.CurrentOrNull?.Run.Get<TextTranslation>().translate;
+        set => EngineHost.Current.Run.Get<TextTranslation>().translate = value;
+    }
+
     /// <summary>Raised when the language changes, so every text is looked up again.</summary>
-    public static int translation { get; set; }
+    public static int translation
+    {
+        get => EngineHost.CurrentOrNull?.Run.Get<TextTranslation>().version ?? 0;
+        set => EngineHost.Current.Run.Get<TextTranslation>().version = value;
+    }
 
     // Looked up only when the text or the language changes: drawing asks every frame.
     private string? _source;
@@ -28,12 +37,13 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (translate == null) return text;
-            if (!string.Equals(_source, text, StringComparison.Ordinal) || _translation != translation)
+            var run = EngineHost.CurrentOrNull?.Run.Get<TextTranslation>();
+            if (run?.translate == null) return text;
+            if (!string.Equals(_source, text, StringComparison.Ordinal) || _translation != run.version)
             {
                 _source = text;
-                _translation = translation;
-                _shown = translate(text);
+                _translation = run.version;
+                _shown = run.translate(text);
             }
             return _shown;
         }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.Services;
@@ -35,7 +36,7 @@ public class SettingPanelManager : MonoBehaviour
     public Text? controlsMessage;
     public Toggle? colourBlindToggle, largeTextToggle, reducedMotionToggle;
 
-    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly ImmutableArray<KeyCode> AllKeys = [.. Enum.GetValues<KeyCode>()];
     private GameAction? _listening;
     private bool _armed;
     private int _escapeFrame = -1;

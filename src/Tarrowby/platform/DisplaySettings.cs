@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Platform;
@@ -10,7 +11,7 @@ public static class DisplaySettings
 {
     public const string FrameCapKey = "FrameCap", VSyncKey = "VSync";
     /// <summary>The caps offered, 0 for none.</summary>
-    public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+    public static readonly ImmutableArray<int> FrameCaps = [30, 60, 120, 144, 0];
     public const int DefaultFrameCap = 60;
 
     public static int frameCap
@@ -18,7 +19,7 @@ public static class DisplaySettings
         get
         {
             int v = PlayerPrefs.GetInt(FrameCapKey, DefaultFrameCap);
-            return Array.IndexOf(FrameCaps, v) >= 0 ? v : DefaultFrameCap;
+            return FrameCaps.IndexOf(v) >= 0 ? v : DefaultFrameCap;
         }
     }
 
@@ -30,14 +31,14 @@ public static class DisplaySettings
     public static void Apply()
     {
         int stored = PlayerPrefs.GetInt(FrameCapKey, DefaultFrameCap);
-        if (Array.IndexOf(FrameCaps, stored) < 0) Log.Error($"Frame cap {stored} in the settings is not one of 30, 60, 120, 144 or unlimited; using {DefaultFrameCap}");
+        if (FrameCaps.IndexOf(stored) < 0) Log.Error($"Frame cap {stored} in the settings is not one of 30, 60, 120, 144 or unlimited; using {DefaultFrameCap}");
         Application.targetFrameRate = frameCap;
         QualitySettings.vSyncCount = vSync ? 1 : 0;
     }
 
     public static void SetFrameCap(int cap)
     {
-        if (Array.IndexOf(FrameCaps, cap) < 0) throw new ArgumentOutOfRangeException(nameof(cap), cap, "not an offered frame cap");
+        if (FrameCaps.IndexOf(cap) < 0) throw new ArgumentOutOfRangeException(nameof(cap), cap, "not an offered frame cap");
         PlayerPrefs.SetInt(FrameCapKey, cap);
         Application.targetFrameRate = cap;
     }
@@ -45,8 +46,8 @@ public static class DisplaySettings
     /// <summary>The cap after <paramref name="cap"/> in the offered order, round again after unlimited.</summary>
     public static int NextFrameCap(int cap, int step)
     {
-        int i = Array.IndexOf(FrameCaps, cap);
-        if (i < 0) i = Array.IndexOf(FrameCaps, DefaultFrameCap);
+        int i = FrameCaps.IndexOf(cap);
+        if (i < 0) i = FrameCaps.IndexOf(DefaultFrameCap);
         return FrameCaps[((i + step) % FrameCaps.Length + FrameCaps.Length) % FrameCaps.Length];
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Text.RegularExpressions;
 using Tarrowby.Engine;
 
@@ -11,18 +13,18 @@ namespace Tarrowby.Platform;
 public static class GameTexts
 {
     public const string Key = "Language";
-    private static readonly string[] Codes = ["en", "de", "es"];
-    private static readonly string[] Names = ["English", "Deutsch", "Español"];
+    private static readonly ImmutableArray<string> Codes = ["en", "de", "es"];
+    private static readonly ImmutableArray<string> Names = ["English", "Deutsch", "Español"];
     // Looked up by their words: a text shown wrapped onto lines is the same text.
-    private static readonly HashSet<string> Fixed = new(EnglishTexts.All.Where(t => !t.Contains('{')).Select(Normal), StringComparer.Ordinal);
-    private static readonly (string template, Regex pattern)[] Templates = EnglishTexts.All.Where(t => t.Contains('{')).Select(t => (t, Pattern(t))).ToArray();
-    private static readonly Dictionary<string, string> German = ByWords(GermanTexts.Table), Spanish = ByWords(SpanishTexts.Table);
+    private static readonly FrozenSet<string> Fixed = EnglishTexts.All.Where(t => !t.Contains('{')).Select(Normal).ToFrozenSet(StringComparer.Ordinal);
+    private static readonly ImmutableArray<(string template, Regex pattern)> Templates = EnglishTexts.All.Where(t => t.Contains('{')).Select(t => (t, Pattern(t))).ToImmutableArray();
+    private static readonly FrozenDictionary<string, string> German = ByWords(GermanTexts.Table), Spanish = ByWords(SpanishTexts.Table);
 
     public static Language current
     {
         get
         {
-            int i = Array.IndexOf(Codes, PlayerPrefs.GetString(Key, "en"));
+            int i = Codes.IndexOf(PlayerPrefs.GetString(Key, "en"));
             return i < 0 ? Language.English : (Language)i;
         }
     }
@@ -95,7 +97,7 @@ public static class GameTexts
         return table == null ? [] : EnglishTexts.All.Where(t => !table.ContainsKey(Normal(t)));
     }
 
-    private static Dictionary<string, string>? Table(Language language) => language switch
+    private static FrozenDictionary<string, string>? Table(Language language) => language switch
     {
         Language.German => German,
         Language.Spanish => Spanish,
@@ -104,11 +106,11 @@ public static class GameTexts
 
     private static string Normal(string text) => text.Replace('\n', ' ');
 
-    private static Dictionary<string, string> ByWords(Dictionary<string, string> table)
+    private static FrozenDictionary<string, string> ByWords(FrozenDictionary<string, string> table)
     {
         var byWords = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (english, own) in table) byWords[Normal(english)] = own;
-        return byWords;
+        return byWords.ToFrozenDictionary(StringComparer.Ordinal);
     }
 
     // Numbers, times, counts and signs need no words.

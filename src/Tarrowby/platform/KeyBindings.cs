@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 
 namespace Tarrowby.Platform;
@@ -10,10 +11,10 @@ namespace Tarrowby.Platform;
 /// </summary>
 public static class KeyBindings
 {
-    private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
-    private static readonly string[] Keys = Actions.Select(a => "Key" + a).ToArray();
-    private static readonly KeyCode[] Defaults = [KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.R, KeyCode.P];
-    private static readonly KeyCode[] Fixed =
+    private static readonly ImmutableArray<GameAction> Actions = [.. Enum.GetValues<GameAction>()];
+    private static readonly ImmutableArray<string> Keys = [.. Actions.Select(a => "Key" + a)];
+    private static readonly ImmutableArray<KeyCode> Defaults = [KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.R, KeyCode.P];
+    private static readonly ImmutableArray<KeyCode> Fixed =
     [
         KeyCode.None, KeyCode.Escape, KeyCode.Enter, KeyCode.Tab, KeyCode.F11, KeyCode.LeftAlt, KeyCode.RightAlt,
         KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down,
@@ -28,7 +29,7 @@ public static class KeyBindings
     {
         int stored = PlayerPrefs.GetInt(Keys[(int)action], (int)Defaults[(int)action]);
         var key = (KeyCode)stored;
-        return Enum.IsDefined(key) && Array.IndexOf(Fixed, key) < 0 ? key : Defaults[(int)action];
+        return Enum.IsDefined(key) && Fixed.IndexOf(key) < 0 ? key : Defaults[(int)action];
     }
 
     public static bool Held(GameAction action) => Input.GetKey(Get(action));
@@ -38,7 +39,7 @@ public static class KeyBindings
     /// <summary>Binds the key, or refuses it and says why (null on success).</summary>
     public static string? TryBind(GameAction action, KeyCode key)
     {
-        if (Array.IndexOf(Fixed, key) >= 0) return $"{KeyName(key)} is kept for {FixedUse(key)}";
+        if (Fixed.IndexOf(key) >= 0) return $"{KeyName(key)} is kept for {FixedUse(key)}";
         foreach (var other in Actions)
             if (other != action && Get(other) == key) return $"{KeyName(key)} is already used for {ActionName(other)}";
         PlayerPrefs.SetInt(Keys[(int)action], (int)key);

@@ -16,8 +16,10 @@ public class GameTextsTests
     [InlineData("Space is kept for letting go; try another or Esc", Language.Spanish, "Espacio está reservada para soltar; prueba otra o Esc")]
     // A wrapped text is found by its words.
     [InlineData("Check your connection\nand try again.", Language.German, "Prüfe deine Verbindung und versuche es erneut.")]
-    // The level phrases have no German yet: the whole sentence stays English, never half and half.
-    [InlineData("Break 4 bottles on the mesa in 120 Seconds", Language.German, "Break 4 bottles on the mesa in 120 Seconds")]
+    [InlineData("Break 4 bottles on the mesa in 120 Seconds", Language.German, "Zerbrich 4 Flaschen auf dem Tafelberg in 120 Sekunden")]
+    [InlineData("Break 2 bottles through the portal in 60 Seconds", Language.Spanish, "Rompe 2 botellas por el portal en 60 segundos")]
+    // A phrase no table has (a level being made): the whole sentence stays English, never half and half.
+    [InlineData("Break 4 bottles by the new pond in 120 Seconds", Language.German, "Break 4 bottles by the new pond in 120 Seconds")]
     [InlineData("A text no table has", Language.Spanish, "A text no table has")]
     public void Texts_come_in_the_language_and_what_a_table_lacks_stays_english(string english, Language language, string expected)
         => Assert.Equal(expected, GameTexts.Translate(english, language));
@@ -25,9 +27,9 @@ public class GameTextsTests
     [Theory]
     [InlineData(Language.German)]
     [InlineData(Language.Spanish)]
-    public void The_menus_panels_and_keys_are_complete_in_each_language_and_only_the_level_phrases_are_left(Language language)
+    public void Every_text_of_the_english_table_has_its_german_and_spanish_but_a_keys_letter(Language language)
     {
-        var missing = GameTexts.Missing(language).Where(t => t.Length > 1 && !EnglishTexts.LevelPhrases.Contains(t)).ToList();
+        var missing = GameTexts.Missing(language).Where(t => t.Length > 1).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(" | ", missing));
     }
 

@@ -99,13 +99,7 @@ public sealed class SettingsPagesTests
             using var next = new PanelsWorld(new() { dataDir = dir });
             c.afterRestart(next, OpenPage(next, c.tab));
         }
-        finally
-        {
-            Application.targetFrameRate = 60;
-            QualitySettings.vSyncCount = 1;
-            Text.translate = null;
-            Directory.Delete(dir, true);
-        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

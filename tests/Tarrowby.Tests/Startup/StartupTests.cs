@@ -125,11 +125,6 @@ public class StartupTests
             w.engine.Frame();
             Assert.Equal((expectedFps, expectedSync), (Application.targetFrameRate, QualitySettings.vSyncCount));
         }
-        finally
-        {
-            Application.targetFrameRate = 60;
-            QualitySettings.vSyncCount = 1;
-            Directory.Delete(dir, true);
-        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tarrowby.Platform;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Tarrowby.Platform;
 internal static class EnglishTexts
 {
     /// <summary>The phrases the levels' descriptions put into "Break {0} bottles {1} in {2} Seconds".</summary>
-    public static readonly string[] LevelPhrases =
+    public static readonly ImmutableArray<string> LevelPhrases =
     [
         "above the rocks",
         "across the clearing",
@@ -160,8 +161,14 @@ internal static class EnglishTexts
         "with the windlass chain and the crate below it",
     ];
 
-    public static readonly string[] All =
+    public static readonly ImmutableArray<string> All =
     [
+        "Coins buy balls",
+        "See Balls",
+        "{0} balls to collect,\neach with its own look",
+        "Drag the ball back with the mouse, then let go to throw",
+        "Arrow keys pull the ball back, {0} lets it go",
+        "Left stick pulls the ball back, right trigger lets it go",
         "Settings",
         "2x Coins",
         "AD",

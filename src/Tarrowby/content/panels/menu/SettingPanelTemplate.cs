@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -15,7 +16,7 @@ internal static class SettingPanelTemplate
     public static readonly Vector2 Size = new(1040, 940);
     /// <summary>Where a row's name starts when the row has no icon.</summary>
     private const float LeftEdge = -440f;
-    private static readonly string[] TabNames = ["Sound", "Display", "Controls", "Accessibility"];
+    private static readonly ImmutableArray<string> TabNames = ["Sound", "Display", "Controls", "Accessibility"];
 
     /// <summary>What every key and pad button does besides the keys that can be chosen, as the controls page lists it.</summary>
     public const string FixedKeys =
@@ -39,7 +40,7 @@ internal static class SettingPanelTemplate
         for (int i = 0; i < TabNames.Length; i++)
         {
             int page = i;
-            float x = -375f + i * 250f;
+            float x = -367.5f + i * 245f;
             settings.tabs[i] = MenuKit.Wide("Tab" + TabNames[i], board, new Vector2(x, 320), new Vector2(240, 92), TabNames[i], ButtonColor.Blue, () => settings.ShowPage(page), i == 3 ? 30 : 36);
             // The open tab is marked by a bar under it as well as by its colour.
             var mark = PanelKit.Rect("TabMark" + TabNames[i], board, new Vector2(x, 266), new Vector2(200, 12));
