@@ -33,6 +33,14 @@ public class GameTextsTests
         Assert.True(missing.Count == 0, "missing: " + string.Join(" | ", missing));
     }
 
+    [Theory]
+    [InlineData(Tarrowby.Platform.Web.BrowserWebPages.NotOpened)]
+    [InlineData(Tarrowby.Platform.Share.ClipboardShareSheet.Copied)]
+    [InlineData(Tarrowby.Platform.Share.ClipboardShareSheet.NotCopied)]
+    [InlineData(Tarrowby.Menu.ModesManager.DesertLockMessage)]
+    [InlineData(Tarrowby.Menu.ModesManager.SnowLockMessage)]
+    public void Messages_shown_outside_the_screen_walk_are_in_the_english_table(string message) => Assert.True(GameTexts.IsKnown(message));
+
     [Fact]
     public void Every_levels_phrase_is_in_the_english_table()
     {

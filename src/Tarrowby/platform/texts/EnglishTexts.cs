@@ -163,6 +163,16 @@ internal static class EnglishTexts
 
     public static readonly ImmutableArray<string> All =
     [
+        // The short messages over the game.
+        "Progress could not be saved",
+        "This level is missing",
+        "No Internet Connection!",
+        "Saved progress could not be read; a copy was kept",
+        "Saved progress could not be read",
+        "This screen is missing",
+        "The page could not be opened",
+        "Invitation copied to the clipboard",
+        "The invitation could not be copied",
         "A ball for your sling",
         "Bottles in the leaves",
         "Crack the frozen towers!",
