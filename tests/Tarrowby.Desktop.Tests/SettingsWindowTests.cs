@@ -5,7 +5,7 @@ namespace Tarrowby.Desktop.Tests;
 /// <summary>A key chosen on the settings' controls page, in a real window, and a throw made with it in the next launch.</summary>
 public class SettingsWindowTests : IDisposable
 {
-    // A screen of the test's own: window tests run side by side, each window alone on its display.
+    // A screen of the test's own, so window tests run side by side.
     private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-rebind-" + Guid.NewGuid().ToString("N"));
@@ -68,6 +68,7 @@ public class SettingsWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
         _display.Dispose();

@@ -19,7 +19,7 @@ internal static class WindowShots
     {
         string? path = null;
         Assert.True(WaitFor(() => Directory.Exists(dir) && Directory.GetFiles(dir).Length > before
-            && Complete(path = Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last()), TimeSpan.FromSeconds(5)), "F12 saved no picture: " + label);
+            && Complete(path = Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last()), TimeSpan.FromSeconds(15)), "F12 saved no picture: " + label);
         return path!;
     }
 

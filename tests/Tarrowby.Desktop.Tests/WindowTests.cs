@@ -117,6 +117,8 @@ public class WindowTests : IDisposable
         using var game = new GameProcess(new[] { "--data-dir", _dir, "--mute", "--quit-after", "30" }, workingDirectory: cwd);
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
+        // Keys pressed while the game is still being built behind the open window are not heard.
+        Assert.True(WaitFor(() => game.Output.Contains("First frame shown"), Startup), "no frame was shown. Output:\n" + game.Output);
         Screenshot(window, "F12");
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));

@@ -23,7 +23,7 @@ internal static class DesktopLayers
         GamePlatform.notifications = new StoredNotificationService(
             NotificationFile.PathIn(Application.persistentDataPath), new NoticeDelivery(bridges.notifier, new InGameNoticeBoard()));
         GamePlatform.review = new InGameReviewPrompt();
-        GamePlatform.share = new ClipboardShareSheet(bridges.clipboard);
-        GamePlatform.webPages = new BrowserWebPages(bridges.browser);
+        GamePlatform.share = new ClipboardShareSheet(bridges.clipboard, () => GamePlatform.toast);
+        GamePlatform.webPages = new BrowserWebPages(bridges.browser, () => GamePlatform.toast);
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
 using Tarrowby.LevelScreens;
-using Tarrowby.Platform;
 using Tarrowby.Props;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Content;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Tarrowby.Engine;
-using Tarrowby.Platform;
 using Tarrowby.Progress;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;

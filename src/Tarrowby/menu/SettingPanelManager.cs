@@ -36,7 +36,7 @@ public class SettingPanelManager : MonoBehaviour
     public Text? controlsMessage;
     public Toggle? colourBlindToggle, largeTextToggle, reducedMotionToggle;
 
-    private static readonly ImmutableArray<KeyCode> AllKeys = [.. Enum.GetValues<KeyCode>()];
+    private static readonly ImmutableArray<KeyCode> AllKeys = ImmutableArray.Create(Enum.GetValues<KeyCode>());
     private GameAction? _listening;
     private bool _armed;
     private int _escapeFrame = -1;

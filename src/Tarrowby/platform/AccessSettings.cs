@@ -12,12 +12,12 @@ public static class AccessSettings
     /// <summary>How much larger panel text is drawn with the larger-text choice.</summary>
     public const float LargeTextScale = 1.2f;
 
-    // Pictures and panels are also made where no game runs (tools, the painting tests): there, the plain looks.
+    // Pictures painted outside a run (the art tools, a cache warm-up) take the ordinary looks.
     public static bool colourBlind => On(ColourBlindKey);
     public static bool largeText => On(LargeTextKey);
     public static bool reducedMotion => On(ReducedMotionKey);
 
-    private static bool On(string key) => EngineHost.CurrentOrNull != null && PlayerPrefs.GetInt(key, 0) != 0;
+    private static bool On(string key) => EngineHost.HasCurrent && PlayerPrefs.GetInt(key, 0) != 0;
 
     public static void Set(string key, bool on) => PlayerPrefs.SetInt(key, on ? 1 : 0);
 }

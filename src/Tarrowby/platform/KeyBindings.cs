@@ -11,8 +11,8 @@ namespace Tarrowby.Platform;
 /// </summary>
 public static class KeyBindings
 {
-    private static readonly ImmutableArray<GameAction> Actions = [.. Enum.GetValues<GameAction>()];
-    private static readonly ImmutableArray<string> Keys = [.. Actions.Select(a => "Key" + a)];
+    private static readonly ImmutableArray<GameAction> Actions = ImmutableArray.Create(Enum.GetValues<GameAction>());
+    private static readonly ImmutableArray<string> Keys = Actions.Select(a => "Key" + a).ToImmutableArray();
     private static readonly ImmutableArray<KeyCode> Defaults = [KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Space, KeyCode.R, KeyCode.P];
     private static readonly ImmutableArray<KeyCode> Fixed =
     [

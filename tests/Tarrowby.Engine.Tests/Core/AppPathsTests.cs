@@ -53,7 +53,7 @@ public class AppPathsTests
             Directory.CreateDirectory(Path.Combine(data, "cache", "pictures", "abc"));
             File.WriteAllText(Path.Combine(data, "cache", "pictures", "abc", "x.rgba"), "old");
             File.WriteAllText(Path.Combine(data, "save.json"), "{}");
-            using var engine = new Tarrowby.Testing.HeadlessEngine();
+            using var run = new EngineHost(new ManualClock());
             var lines = new List<string>();
             void Record(string line, bool _) { lock (lines) lines.Add(line); }
             Log.Written += Record;

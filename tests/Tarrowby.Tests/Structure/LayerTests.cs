@@ -46,8 +46,8 @@ public sealed class LayerTests
         new("painting", Painting, Common),
         new("synthesis", Synthesis, Common),
         new("platform/threading", Threading, Common),
-        // Sharing and opening a page say what happened in the toast, which they find through GamePlatform.
-        .. PlatformServices.Select(ns => new Layer(ServiceFolder(ns), ns, ns.EndsWith(".Share") || ns.EndsWith(".Web") ? [Common, Threading, Toast, Platform] : [Common, Threading])),
+        // Sharing and opening a page say in the toast what happened.
+        .. PlatformServices.Select(ns => new Layer(ServiceFolder(ns), ns, ns.EndsWith(".Share") || ns.EndsWith(".Web") ? [Common, Threading, Toast] : [Common, Threading])),
         new("platform", Platform, [Common, Threading, .. PlatformServices]),
         new("progress", Progress, [Common, .. AllPlatform]),
         new("services", Services, [Common, Progress, .. AllPlatform]),

@@ -10,6 +10,7 @@ namespace Tarrowby.Content;
 public sealed class SettingsShortcut : MonoBehaviour
 {
     private sealed class RunSlots { public readonly List<Transform> buttons = new(); }
+
     private static List<Transform> Buttons => EngineHost.Current.Run.Get<RunSlots>().buttons;
 
     public Transform? gear;

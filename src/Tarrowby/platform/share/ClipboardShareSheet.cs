@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.Platform.Threading;
+using Tarrowby.Platform.Toast;
 
 namespace Tarrowby.Platform.Share;
 
@@ -14,8 +15,10 @@ public sealed class ClipboardShareSheet : IShareSheet
     public static readonly TimeSpan AnswerWithin = TimeSpan.FromSeconds(5);
 
     private readonly IClipboard? _clipboard;
+    private readonly Func<IToast> _toast;
 
-    public ClipboardShareSheet(IClipboard? clipboard) { _clipboard = clipboard; }
+    /// <param name="toast">The toast installed when the copy is done; asked then, since it may be replaced meanwhile.</param>
+    public ClipboardShareSheet(IClipboard? clipboard, Func<IToast> toast) { _clipboard = clipboard; _toast = toast; }
 
     /// <summary>Main thread. The subject and the chooser's title have no place in a clipboard; the text is the message.</summary>
     public void Share(string subject, string text, string title)
@@ -34,10 +37,10 @@ public sealed class ClipboardShareSheet : IShareSheet
         }, TaskScheduler.Default);
     }
 
-    private static void Done(Exception? failure)
+    private void Done(Exception? failure)
     {
         if (failure == null) Log.Info("Share: the invitation is on the clipboard");
         else Log.Error($"Share: the invitation could not be copied to the clipboard ({failure.Message})");
-        GamePlatform.toast.Show(failure == null ? Copied : NotCopied);
+        _toast().Show(failure == null ? Copied : NotCopied);
     }
 }

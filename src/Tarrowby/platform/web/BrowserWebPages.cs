@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.Platform.Threading;
+using Tarrowby.Platform.Toast;
 
 namespace Tarrowby.Platform.Web;
 
@@ -14,8 +15,10 @@ public sealed class BrowserWebPages : IWebPages
     public const int MaxLength = 2048;
 
     private readonly IBrowserLauncher? _browser;
+    private readonly Func<IToast> _toast;
 
-    public BrowserWebPages(IBrowserLauncher? browser) { _browser = browser; }
+    /// <param name="toast">The toast installed when a page fails to open; asked then, since it may be replaced meanwhile.</param>
+    public BrowserWebPages(IBrowserLauncher? browser, Func<IToast> toast) { _browser = browser; _toast = toast; }
 
     /// <summary>Main thread.</summary>
     public bool Open(string address)
@@ -60,9 +63,9 @@ public sealed class BrowserWebPages : IWebPages
         return true;
     }
 
-    private static void Refused(string line)
+    private void Refused(string line)
     {
         Log.Error(line);
-        GamePlatform.toast.Show(NotOpened);
+        _toast().Show(NotOpened);
     }
 }

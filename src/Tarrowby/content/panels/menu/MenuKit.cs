@@ -78,8 +78,12 @@ internal static class MenuKit
 
     /// <summary>A wide button whose caption is set larger or smaller than the kit's rule.</summary>
     public static Button Wide(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, int fontSize)
+        => Wide(name, parent, position, size, caption, color, onClick, fontSize, out _);
+
+    /// <summary>The same, handing back the caption for a button whose words change.</summary>
+    public static Button Wide(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, int fontSize, out Text text)
     {
-        var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick, out var text);
+        var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick, out text);
         text.fontSize = Platform.AccessSettings.largeText ? PanelKit.Larger(fontSize, caption, text.rectTransform.sizeDelta) : fontSize;
         return button;
     }

@@ -40,8 +40,9 @@ internal static class SettingPanelTemplate
         for (int i = 0; i < TabNames.Length; i++)
         {
             int page = i;
+            // Four tabs across the board's face, clear of its rim.
             float x = -367.5f + i * 245f;
-            settings.tabs[i] = MenuKit.Wide("Tab" + TabNames[i], board, new Vector2(x, 320), new Vector2(240, 92), TabNames[i], ButtonColor.Blue, () => settings.ShowPage(page), i == 3 ? 30 : 36);
+            settings.tabs[i] = MenuKit.Wide("Tab" + TabNames[i], board, new Vector2(x, 320), new Vector2(230, 92), TabNames[i], ButtonColor.Blue, () => settings.ShowPage(page), i == 3 ? 30 : 36);
             // The open tab is marked by a bar under it as well as by its colour.
             var mark = PanelKit.Rect("TabMark" + TabNames[i], board, new Vector2(x, 266), new Vector2(200, 12));
             var bar = mark.gameObject.AddComponent<Image>();
@@ -102,8 +103,7 @@ internal static class SettingPanelTemplate
             bool left = i < 4;
             float nameX = left ? LeftEdge : 30f, keyX = left ? -100f : 375f, y = 240f - (left ? i : i - 4) * 98f;
             MenuControlKit.Ink("Name" + action, page, new Vector2(nameX + 130, y), new Vector2(260, 70), KeyBindings.ActionName(action), 34, TextAnchor.MiddleLeft);
-            PanelKit.TextButton("Key" + action, page, new Vector2(keyX, y), new Vector2(170, 92), "", ButtonColor.Green, () => settings.Listen(action), out var caption);
-            caption.fontSize = 30;
+            MenuKit.Wide("Key" + action, page, new Vector2(keyX, y), new Vector2(170, 92), "", ButtonColor.Green, () => settings.Listen(action), 30, out var caption);
             settings.bindingCaptions[i] = caption;
         }
         MenuKit.Wide("ResetKeys", page, new Vector2(245, 240 - 3 * 98), new Vector2(420, 92), "Reset to defaults", ButtonColor.Orange, settings.ResetKeys, 34);
