@@ -21,6 +21,8 @@ public class GameTextsTests
     // A phrase no table has (a level being made): the whole sentence stays English, never half and half.
     [InlineData("Break 4 bottles by the new pond in 120 Seconds", Language.German, "Break 4 bottles by the new pond in 120 Seconds")]
     [InlineData("A text no table has", Language.Spanish, "A text no table has")]
+    [InlineData("Break Time:", Language.German, "Pausenzeit:")] // a notification's title
+    [InlineData(" Thirsty? Smash bottles in the Desert! 🏜️", Language.Spanish, " ¿Sed? ¡Destroza botellas en el desierto! 🏜️")]
     public void Texts_come_in_the_language_and_what_a_table_lacks_stays_english(string english, Language language, string expected)
         => Assert.Equal(expected, GameTexts.Translate(english, language));
 
