@@ -347,11 +347,20 @@ public class Slingshot : MonoBehaviour
         Trajectory.SetPositionCount(TrajectoryPoints);
         Trajectory.SetPosition(0, start);
         for (int i = 1; i < TrajectoryPoints; i++)
-        {
-            float t = i * 2.5f * Time.fixedDeltaTime;
-            Trajectory.SetPosition(i, start + v * t + g * (t * t * 0.5f));
-        }
+            Trajectory.SetPosition(i, PreviewPoint(start, v, g, i * PreviewDotSeconds));
     }
+
+    /// <summary>Seconds of flight from one dot of the preview to the next.</summary>
+    public const float PreviewDotSeconds = 2.5f * TimeState.FixedStep;
+
+    /// <summary>
+    /// Where the physics puts a ball thrown from <paramref name="start"/> after <paramref name="t"/> seconds of
+    /// free flight. The physics steps speed before position, so each step falls half a step's worth of gravity
+    /// further than the smooth parabola: drawn without that, the dots would run above the ball by a tenth of a
+    /// unit per second of flight.
+    /// </summary>
+    public static Vector2 PreviewPoint(Vector2 start, Vector2 velocity, Vector2 gravity, float t) =>
+        start + velocity * t + gravity * (0.5f * t * (t + TimeState.FixedStep));
 
     public void SlingAnimation()
     {

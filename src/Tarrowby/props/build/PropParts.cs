@@ -210,7 +210,35 @@ public static class PropParts
             hinge.anchor = new Vector2(0f, rope);
             stone.AddComponent<RopeLine>();
         }
+        // After the stones: the stone-fall lets go of its children up to the first without a hinge.
+        AreaOutline(obj, area);
         return obj.AddComponent<StoneFall>();
+    }
+
+    /// <summary>Spacing of the dots that outline a stone-fall's area, and their colour: pale, apart from the aiming dots.</summary>
+    private const float AreaDotSpacing = 0.28f;
+    private static readonly Color AreaColor = new(1f, 0.93f, 0.62f, 0.85f);
+
+    // A player has to see what sets the stones off: the area the ball must enter, outlined in small dots.
+    private static void AreaOutline(GameObject obj, Vector2 area)
+    {
+        var outline = new GameObject("Area", obj.transform).AddComponent<LineRenderer>();
+        outline.dotted = true;
+        outline.width = 0.14f;
+        outline.color = AreaColor;
+        outline.sortingOrder = 2;
+        var corners = new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(-0.5f, 0.5f) };
+        var points = new List<Vector2>();
+        var centre = (Vector2)obj.transform.position;
+        for (int c = 0; c < corners.Length; c++)
+        {
+            var from = corners[c] * area;
+            var to = corners[(c + 1) % corners.Length] * area;
+            int steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / AreaDotSpacing));
+            for (int i = 0; i < steps; i++) points.Add(centre + Vector2.Lerp(from, to, i / (float)steps));
+        }
+        outline.SetPositionCount(points.Count);
+        for (int i = 0; i < points.Count; i++) outline.SetPosition(i, points[i]);
     }
 
     /// <summary>A floating stone shuttled along its x axis; drag turns the steady pushes into a back-and-forth.</summary>
