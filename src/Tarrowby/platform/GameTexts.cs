@@ -18,7 +18,8 @@ public static class GameTexts
     // Looked up by their words: a text shown wrapped onto lines is the same text.
     private static readonly FrozenSet<string> Fixed = EnglishTexts.All.Where(t => !t.Contains('{')).Select(Normal).ToFrozenSet(StringComparer.Ordinal);
     private static readonly ImmutableArray<(string template, Regex pattern)> Templates = EnglishTexts.All.Where(t => t.Contains('{')).Select(t => (t, Pattern(t))).ToImmutableArray();
-    private static readonly FrozenDictionary<string, string> German = ByWords(GermanTexts.Table), Spanish = ByWords(SpanishTexts.Table);
+    private static readonly FrozenDictionary<string, string> German = ByWords(GermanTexts.Table, GermanLevelPhrases.Table),
+        Spanish = ByWords(SpanishTexts.Table, SpanishLevelPhrases.Table);
 
     public static Language current
     {
@@ -106,10 +107,11 @@ public static class GameTexts
 
     private static string Normal(string text) => text.Replace('\n', ' ');
 
-    private static FrozenDictionary<string, string> ByWords(FrozenDictionary<string, string> table)
+    private static FrozenDictionary<string, string> ByWords(params FrozenDictionary<string, string>[] tables)
     {
         var byWords = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (english, own) in table) byWords[Normal(english)] = own;
+        foreach (var table in tables)
+            foreach (var (english, own) in table) byWords[Normal(english)] = own;
         return byWords.ToFrozenDictionary(StringComparer.Ordinal);
     }
 
