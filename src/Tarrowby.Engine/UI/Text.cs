@@ -10,6 +10,11 @@ public sealed class Text : Graphic
     public int fontSize { get; set; } = 32;
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool outline { get; set; }
+    /// <summary>
+    /// One of the game's own texts, drawn in the player's language; false for words that come from outside
+    /// and are shown as they came (a notification, already sent in the player's language).
+    /// </summary>
+    public bool fromTable { get; set; } = true;
 
     public Text() { raycastTarget = false; }
 
@@ -38,7 +43,7 @@ public sealed class Text : Graphic
         get
         {
             var run = EngineHost.CurrentOrNull?.Run.Get<TextTranslation>();
-            if (run?.translate == null) return text;
+            if (run?.translate == null || !fromTable) return text;
             if (!string.Equals(_source, text, StringComparison.Ordinal) || _translation != run.version)
             {
                 _source = text;

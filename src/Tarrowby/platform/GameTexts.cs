@@ -88,8 +88,8 @@ public static class GameTexts
         return english;
     }
 
-    // A key's letter is the same in every language.
-    private static bool IsName(string part) => part.Length == 1;
+    // A key's letter, and an address, are the same in every language.
+    private static bool IsName(string part) => part.Length == 1 || part.Contains("://", StringComparison.Ordinal);
 
     /// <summary>The German and Spanish texts the tables still lack, for the tests and the log.</summary>
     public static IEnumerable<string> Missing(Language language)

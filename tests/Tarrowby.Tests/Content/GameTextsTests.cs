@@ -22,6 +22,7 @@ public class GameTextsTests
     [InlineData("Break 4 bottles by the new pond in 120 Seconds", Language.German, "Break 4 bottles by the new pond in 120 Seconds")]
     [InlineData("A text no table has", Language.Spanish, "A text no table has")]
     [InlineData("Break Time:", Language.German, "Pausenzeit:")] // a notification's title
+    [InlineData("Could not open https://example.org/page", Language.German, "https://example.org/page konnte nicht geöffnet werden")]
     [InlineData(" Thirsty? Smash bottles in the Desert! 🏜️", Language.Spanish, " ¿Sed? ¡Destroza botellas en el desierto! 🏜️")]
     public void Texts_come_in_the_language_and_what_a_table_lacks_stays_english(string english, Language language, string expected)
         => Assert.Equal(expected, GameTexts.Translate(english, language));

@@ -107,6 +107,7 @@ internal static class EnglishTexts
     public static readonly ImmutableArray<string> All =
     [
         // The short messages over the game.
+        "Could not open {0}",
         "Progress could not be saved",
         "This level is missing",
         "No Internet Connection!",

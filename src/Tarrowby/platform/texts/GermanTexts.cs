@@ -169,6 +169,7 @@ internal static class GermanTexts
         ["Thanks"] = "Danke",
         ["Thank you for telling us!\nWe will keep making it better."] = "Danke für deine Meinung!\nWir machen es weiter besser.",
         ["Thank you!\nWould you rate Tarrowby on the store too?"] = "Danke!\nBewertest du Tarrowby auch im Store?",
+        ["Could not open {0}"] = "{0} konnte nicht geöffnet werden",
         ["Progress could not be saved"] = "Der Fortschritt konnte nicht gespeichert werden",
         ["This level is missing"] = "Dieses Level fehlt",
         ["No Internet Connection!"] = "Keine Internetverbindung!",

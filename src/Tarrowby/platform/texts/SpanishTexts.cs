@@ -169,6 +169,7 @@ internal static class SpanishTexts
         ["Thanks"] = "Gracias",
         ["Thank you for telling us!\nWe will keep making it better."] = "¡Gracias por decírnoslo!\nSeguiremos mejorándolo.",
         ["Thank you!\nWould you rate Tarrowby on the store too?"] = "¡Gracias!\n¿Valorarías también Tarrowby en la tienda?",
+        ["Could not open {0}"] = "No se pudo abrir {0}",
         ["Progress could not be saved"] = "No se pudo guardar el progreso",
         ["This level is missing"] = "Falta este nivel",
         ["No Internet Connection!"] = "¡Sin conexión a Internet!",
