@@ -18,6 +18,7 @@ internal static class DesktopLayers
             NotificationFile.PathIn(Application.persistentDataPath), new NoticeDelivery(bridges.notifier, new InGameNoticeBoard()));
         GamePlatform.review = new InGameReviewPrompt();
         GamePlatform.share = new ClipboardShareSheet(bridges.clipboard);
+        GamePlatform.clipboard = bridges.clipboard;
         GamePlatform.webPages = new BrowserWebPages(bridges.browser);
     }
 }

@@ -142,6 +142,7 @@ public class Slingshot : MonoBehaviour
         _ballCollider = Ball.GetComponent<CircleCollider2D>();
         _ballBody = Ball.GetComponent<Rigidbody2D>();
         _tied = false;
+        _readyAt = Time.time;
         var follow = GameManager.Instance?.cameraFollow;
         if (follow != null) follow.ballToFollow = Ball;
         slingShotState = SlingShotState.Idle;
@@ -251,6 +252,7 @@ public class Slingshot : MonoBehaviour
         AudioManager.Instance?.PlaySfx(6);
         slingShotState = SlingShotState.Pulling;
         _pull = Ball!.transform.position - SlingshotMiddleVector;
+        _pullStartAt = Time.time;
     }
 
     private void Aim()
@@ -315,6 +317,8 @@ public class Slingshot : MonoBehaviour
         }
     }
 
+    private float _readyAt, _pullStartAt;
+
     private void Release()
     {
         SetTrajectoryActive(false);
@@ -323,7 +327,10 @@ public class Slingshot : MonoBehaviour
         if (d <= PlayTuning.MinThrowPull) return;
         SetSlingshotRubbersActive(false);
         slingShotState = SlingShotState.Flying;
+        var thrown = pull;
         ThrowBall(d);
+        // An own level keeps the throws that won it, so its maker can see how it was done.
+        OwnLevelPlay.RecordThrow(thrown, MathF.Max(0f, _pullStartAt - _readyAt));
         MoveSlingBackToPos = true;
         Invoke(nameof(AnimateBall), 3f);
     }

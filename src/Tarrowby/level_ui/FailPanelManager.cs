@@ -16,6 +16,8 @@ public class FailPanelManager : MonoBehaviour
     public void SkipLevel()
     {
         ScreenServices.Sfx(7);
+        // There is no next level to skip to from an own level.
+        if (OwnLevelPlay.Active) { ScreenServices.PopUp("Your own levels cannot be skipped"); return; }
         ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 

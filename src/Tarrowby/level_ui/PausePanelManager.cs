@@ -51,7 +51,7 @@ public class PausePanelManager : MonoBehaviour
     {
         AudioListener.pause = false;
         var data = DataManager.Instance;
-        if (data) data.ShowLevel = true;
+        if (data && !OwnLevelPlay.Active) data.ShowLevel = true;
         if (Game != null) Game.isCountingDown = true;
         var ui = Screens;
         ui?.HomeScene();
@@ -76,6 +76,8 @@ public class PausePanelManager : MonoBehaviour
     {
         AudioListener.pause = false;
         ScreenServices.Sfx(7);
+        // There is no next level to skip to from an own level.
+        if (OwnLevelPlay.Active) { ScreenServices.PopUp("Your own levels cannot be skipped"); return; }
         ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 

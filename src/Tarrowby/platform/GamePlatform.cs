@@ -16,6 +16,7 @@ public static class GamePlatform
     private static readonly Shared<IToast> Toast = new(() => new LogToast());
     private static readonly Shared<IShareSheet> ShareSheet = new(() => new LogShareSheet());
     private static readonly Shared<IWebPages> WebPages = new(() => new LogWebPages());
+    private static readonly Shared<IClipboard?> Clipboard = new(() => null);
     private static readonly Shared<FullScreenAdSession?> CoveringAd = new(() => null);
 
     public static IAdNetwork ads { get => Ads.Value; set => Ads.Value = value; }
@@ -27,6 +28,8 @@ public static class GamePlatform
     public static IToast toast { get => Toast.Value; set => Toast.Value = value; }
     public static IShareSheet share { get => ShareSheet.Value; set => ShareSheet.Value = value; }
     public static IWebPages webPages { get => WebPages.Value; set => WebPages.Value = value; }
+    /// <summary>The desktop's clipboard when it has one: the editor copies and pastes level codes through it.</summary>
+    public static IClipboard? clipboard { get => Clipboard.Value; set => Clipboard.Value = value; }
 
     /// <summary>
     /// The full-screen ad over the game, while one is shown: the game's own keys (Esc, R, aiming) wait, and
