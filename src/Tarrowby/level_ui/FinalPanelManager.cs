@@ -58,6 +58,8 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
             // Own levels pay nothing: a level anyone can make would be a coin press.
             rewardAmount = 0;
             if (reward != null) reward.text = "0";
+            // Nothing to double: the ad offer goes.
+            AllBtns?.FindDeep("DoubleCoinsButton")?.gameObject.SetActive(false);
             try { own.won(won, own.throws.ToArray()); }
             catch (Exception e) when (ErrorBoundary.Contains(e)) { Debug.LogError("The result of '" + own.title + "' could not be kept: " + e.Message); }
         }

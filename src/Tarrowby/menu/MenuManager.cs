@@ -102,6 +102,13 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     public void CloseBallSelection() { MenuSounds.Sfx(7); uiManager?.HideBallSelect(); }
     public void OpenLevels() { MenuSounds.Sfx(0); uiManager?.ShowLevels(); }
     public void CloseLevels() { MenuSounds.Sfx(7); uiManager?.HideLevels(); }
+    /// <summary>The level editor and the player's own levels, a scene of their own.</summary>
+    public void OpenEditor()
+    {
+        MenuSounds.Sfx(0);
+        SceneChange.ThroughLoading(GameScenes.Editor);
+    }
+
     public void OpenShop() { MenuSounds.Sfx(0); uiManager?.ShowShop(); }
     public void CloseShop() { MenuSounds.Sfx(7); uiManager?.HideShop(); }
     public void OpenDailyReward() { MenuSounds.Sfx(0); uiManager?.ShowDailyReward(); }

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Tarrowby.Content;
+
+/// <summary>
+/// The editor's table while the player is away trying the level: the level, its history, the view and the
+/// selection, so the editor comes back where it was.
+/// </summary>
+public sealed class EditorSession
+{
+    private static readonly Shared<EditorSession?> Open = new(() => null);
+
+    public static EditorSession? Current { get => Open.Value; set => Open.Value = value; }
+
+    public static EditorSession Begin() => Current ??= new EditorSession();
+
+    public EditorDocument doc = EditorDocument.New();
+    public EditorHistory history = new();
+    /// <summary>The level's id in the store once saved.</summary>
+    public string? id;
+    public bool saved = true;
+    /// <summary>Over the sling's aiming view, a little wider, with room for the palette on the left.</summary>
+    public Vector2 view = new(-8.5f, 0.3f);
+    public float zoom = 7.5f;
+    public bool grid = true;
+    public List<int> selection = new();
+    /// <summary>Open on "My levels" rather than the table.</summary>
+    public bool showList;
+    /// <summary>The fingerprint and result of the last win of the level in play from here; kept until it is saved.</summary>
+    public (string print, int stars, int throws)? win;
+    public string status = "";
+}
