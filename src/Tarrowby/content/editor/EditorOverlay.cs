@@ -97,7 +97,8 @@ public sealed class EditorOverlay
             text.gameObject.SetActive(true);
             text.text = link.key;
             text.color = line.color;
-            text.transform.position = (a + b) * 0.5f + new Vector2(0f, 0.3f);
+            // Along the line from the acting piece, so the labels of one key's several links do not sit on each other.
+            text.transform.position = a + (b - a) * (0.25f + 0.2f * (i % 3)) + new Vector2(0f, 0.25f);
         }
         for (int i = links.Count; i < _links.Count; i++) { _links[i].gameObject.SetActive(false); _linkLabels[i].gameObject.SetActive(false); }
     }

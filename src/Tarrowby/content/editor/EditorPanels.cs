@@ -23,16 +23,16 @@ internal static class EditorPanels
         var root = canvas.transform;
 
         Strip(root, "TopStrip", new Vector2(0, 478), new Vector2(1920, 124));
-        MenuKit.Round("BackButton", root, new Vector2(-890, 478), MenuIcon.Back, editor.Back, 100);
+        MenuKit.Round("BackButton", root, EditorLayout.Back, MenuIcon.Back, editor.Back, 100);
         ui.title = Field(root, "TitleField", new Vector2(-630, 478), new Vector2(400, 84), EditorDocument.MaxTitle, 36);
         ui.title.onEndEdit.AddListener(editor.TitleEdited);
-        Wide(root, "MyLevelsButton", new Vector2(-320, 478), 200, "My levels", ButtonColor.Orange, editor.ShowList);
-        Wide(root, "TryButton", new Vector2(-115, 478), 180, "Try", ButtonColor.Green, editor.Try);
-        Wide(root, "CheckButton", new Vector2(75, 478), 180, "Check", ButtonColor.Blue, editor.Check);
-        Wide(root, "SaveButton", new Vector2(265, 478), 180, "Save", ButtonColor.Orange, editor.Save);
-        Wide(root, "ShareButton", new Vector2(470, 478), 210, "Share code", ButtonColor.Blue, editor.ShareCodeToClipboard);
-        Wide(root, "ImportButton", new Vector2(685, 478), 200, "Paste code", ButtonColor.Blue, editor.ImportFromClipboard);
-        Wide(root, "HelpButton", new Vector2(870, 478), 110, "?", ButtonColor.Green, editor.ToggleHelp);
+        Wide(root, "MyLevelsButton", EditorLayout.MyLevels, 200, "My levels", ButtonColor.Orange, editor.ShowList);
+        Wide(root, "TryButton", EditorLayout.Try, 180, "Try", ButtonColor.Green, editor.Try);
+        Wide(root, "CheckButton", EditorLayout.Check, 180, "Check", ButtonColor.Blue, editor.Check);
+        Wide(root, "SaveButton", EditorLayout.Save, 180, "Save", ButtonColor.Orange, editor.Save);
+        Wide(root, "ShareButton", EditorLayout.Share, 210, "Share code", ButtonColor.Blue, editor.ShareCodeToClipboard);
+        Wide(root, "ImportButton", EditorLayout.Paste, 200, "Paste code", ButtonColor.Blue, editor.ImportFromClipboard);
+        Wide(root, "HelpButton", EditorLayout.Help, 110, "?", ButtonColor.Green, editor.ToggleHelp);
 
         ui.status = PanelKit.Label("Status", root, new Vector2(120, 380), new Vector2(1300, 56), "", 32, Color.white);
 
@@ -50,9 +50,7 @@ internal static class EditorPanels
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            float x = i % 2 == 0 ? -872 : -708;
-            float y = 372 - (i / 2) * 56;
-            var b = PanelKit.TextButton("Palette_" + item.caption.Replace(" ", ""), root, new Vector2(x, y), new Vector2(158, 52), item.caption,
+            var b = PanelKit.TextButton("Palette_" + item.caption.Replace(" ", ""), root, EditorLayout.PaletteButton(i), new Vector2(158, 52), item.caption,
                 item.type is "Bottle" ? ButtonColor.Green : item.type is "Ground" or "Platform" or "Post" or "Rock" or "Ledge" ? ButtonColor.Orange : ButtonColor.Blue,
                 () => editor.BeginPlacing(item));
             b.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!.fontSize = 22;
@@ -89,24 +87,40 @@ internal static class EditorPanels
 
     private static void Findings(Transform root, LevelEditor editor, EditorUi ui)
     {
-        Strip(root, "FindingsStrip", new Vector2(790, 60), new Vector2(340, 520));
-        PanelKit.Label("FindingsTitle", root, new Vector2(790, 290), new Vector2(320, 44), "Check", 32, PanelKit.Gold);
-        ui.proof = PanelKit.Label("Proof", root, new Vector2(790, 225), new Vector2(320, 80), "", 24, Color.white);
-        ui.problems = new Text?[6];
-        ui.problemButtons = new Button?[6];
+        // Top right, clear of most of the level: the proof and up to four findings, each a button to its piece.
+        Strip(root, "FindingsStrip", new Vector2(790, 205), new Vector2(340, 350));
+        PanelKit.Label("FindingsTitle", root, new Vector2(790, 355), new Vector2(320, 40), "Check", 30, PanelKit.Gold);
+        ui.proof = PanelKit.Label("Proof", root, new Vector2(790, 308), new Vector2(320, 56), "", 20, Color.white);
+        ui.problems = new Text?[4];
+        ui.problemButtons = new Button?[4];
         for (int i = 0; i < ui.problems.Length; i++)
         {
             int n = i;
-            var rt = PanelKit.Rect("Finding" + i, root, new Vector2(790, 150 - i * 66), new Vector2(320, 62));
+            var rt = PanelKit.Rect("Finding" + i, root, new Vector2(790, 245 - i * 62), new Vector2(320, 58));
             var image = rt.gameObject.AddComponent<Image>();
-            image.color = Color.Hex("#8B2E1E").WithAlpha(0.7f);
+            image.color = Color.Hex("#8B2E1E").WithAlpha(0.8f);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
             button.onClick.AddListener(() => editor.PointAtProblem(n));
             ui.problemButtons[i] = button;
-            ui.problems[i] = PanelKit.Label("Text", rt.transform, Vector2.Zero, new Vector2(310, 60), "", 20, Color.white, outline: false);
+            ui.problems[i] = PanelKit.Label("Text", rt.transform, Vector2.Zero, new Vector2(310, 56), "", 18, Color.white, outline: false);
             rt.gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>Breaks a line at spaces so that no line is longer than <paramref name="width"/> characters.</summary>
+    public static string Wrap(string text, int width)
+    {
+        var sb = new System.Text.StringBuilder();
+        int line = 0;
+        foreach (var word in text.Split(' '))
+        {
+            if (line > 0 && line + 1 + word.Length > width) { sb.Append('\n'); line = 0; }
+            else if (line > 0) { sb.Append(' '); line++; }
+            sb.Append(word);
+            line += word.Length;
+        }
+        return sb.ToString();
     }
 
     public static GameObject Help(Camera cam, LevelEditor editor)

@@ -20,8 +20,8 @@ public sealed class EditorSession
     public string? id;
     public bool saved = true;
     /// <summary>Over the sling's aiming view, a little wider, with room for the palette on the left.</summary>
-    public Vector2 view = new(-8.5f, 0.3f);
-    public float zoom = 7.5f;
+    public Vector2 view = LevelEditor.HomeView(SlingShotPos.Left);
+    public float zoom = EditorLayout.Zoom;
     public bool grid = true;
     public List<int> selection = new();
     /// <summary>Open on "My levels" rather than the table.</summary>

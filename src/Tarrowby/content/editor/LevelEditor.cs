@@ -81,6 +81,8 @@ public sealed class LevelEditor : MonoBehaviour
     protected override void Update()
     {
         if (cam == null) return;
+        // Every key is the editor's, also the Enter that ends typing a title: none may press a focused button.
+        Input.ClaimKeys();
         if (list != null && list.gameObject.activeSelf) { list.Tick(); return; }
         bool typing = (ui.title?.isFocused ?? false) || (ui.sentence?.isFocused ?? false);
         if (help != null && help.activeSelf)
@@ -95,7 +97,6 @@ public sealed class LevelEditor : MonoBehaviour
 
     private void Keys()
     {
-        Input.ClaimKeys();
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         if (ctrl)
@@ -119,7 +120,7 @@ public sealed class LevelEditor : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.RightBracket)) ResizeSelection(1.1f);
         if (Input.GetKeyDown(KeyCode.Equal)) ZoomBy(1f / 1.2f, null);
         if (Input.GetKeyDown(KeyCode.Minus)) ZoomBy(1.2f, null);
-        if (Input.GetKeyDown(KeyCode.Home)) { SetView(HomeView(doc.sling), 7.5f); }
+        if (Input.GetKeyDown(KeyCode.Home)) { SetView(HomeView(doc.sling), EditorLayout.Zoom); }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             if (_placing != null) { _placing = null; ShowPlacing(); }
@@ -584,7 +585,7 @@ public sealed class LevelEditor : MonoBehaviour
         {
             bool shown = i < _problems.Count;
             ui.problemButtons[i]?.gameObject.SetActive(shown);
-            if (shown && ui.problems[i] != null) ui.problems[i]!.text = _problems[i].message;
+            if (shown && ui.problems[i] != null) ui.problems[i]!.text = EditorPanels.Wrap(_problems[i].message, 34);
         }
     }
 
@@ -592,7 +593,7 @@ public sealed class LevelEditor : MonoBehaviour
     {
         if (ui.proof == null) return;
         ui.proof.text = IsProven(out var win)
-            ? $"Proven: won with {win.throws} of {doc.balls} balls, {win.stars} star{(win.stars == 1 ? "" : "s")}"
+            ? EditorPanels.Wrap($"Proven: won with {win.throws} of {doc.balls} balls, {win.stars} star{(win.stars == 1 ? "" : "s")}", 34)
             : "Not proven yet: win it in Try";
     }
 
@@ -881,7 +882,7 @@ public sealed class LevelEditor : MonoBehaviour
         list?.gameObject.SetActive(false);
         Rebuild();
         ShowNumbers();
-        SetView(HomeView(doc.sling), 7.5f);
+        SetView(HomeView(doc.sling), EditorLayout.Zoom);
         Status($"Editing \"{entry.level.title}\"");
     }
 
