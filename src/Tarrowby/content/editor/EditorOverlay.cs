@@ -29,9 +29,9 @@ public sealed class EditorOverlay
         for (int x = -80; x <= 80; x++) Line(_grid.transform, new Vector2(x, -20), new Vector2(x, 30), x % 5 == 0 ? GridColor.WithAlpha(0.3f) : GridColor, 0.03f, 1);
         for (int y = -20; y <= 30; y++) Line(_grid.transform, new Vector2(-80, y), new Vector2(80, y), y % 5 == 0 ? GridColor.WithAlpha(0.3f) : GridColor, 0.03f, 1);
         _sling = NewLine("Sling", Color.Hex("#6B3B1C"), 0.18f);
-        _clear = NewLine("SlingClearArea", Color.white.WithAlpha(0.55f), 0.05f);
+        _clear = NewLine("SlingClearArea", Color.white.WithAlpha(0.7f), 0.12f);
         _clear.dotted = true;
-        _view = NewLine("AimingView", Color.Hex("#BDF0FF").WithAlpha(0.6f), 0.06f);
+        _view = NewLine("AimingView", Color.Hex("#BDF0FF").WithAlpha(0.8f), 0.12f);
         _view.dotted = true;
         _drag = NewLine("Drag", Color.white, 0.07f);
         _drag.gameObject.SetActive(false);
