@@ -46,6 +46,20 @@ internal static class EditorLevels
         return doc;
     }
 
+    /// <summary>Two bottles and a bomb on a shelf: one throw at the bomb (the solver's) wins it.</summary>
+    public static EditorDocument Shelf()
+    {
+        var doc = new EditorDocument { title = "Shelf of two" };
+        Add(doc, "Ground", new Vector2(7f, -6.5f));
+        Add(doc, "Platform", new Vector2(-3f, -1.5f));
+        Add(doc, "Bottle", new Vector2(-4f, -0.75f));
+        Add(doc, "Bottle", new Vector2(-2f, -0.75f));
+        Add(doc, "Bomb", new Vector2(-3f, -0.75f));
+        return doc;
+    }
+
+    public static readonly SolutionThrow ShelfThrow = new(new Vector2(-1.212f, -2.328f), 0.5f);
+
     public static void Add(EditorDocument doc, string caption, Vector2 at)
     {
         var item = EditorPalette.Find(caption)!;
