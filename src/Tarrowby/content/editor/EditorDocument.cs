@@ -158,6 +158,14 @@ public sealed class EditorDocument
     public List<EditorLink> LinksOf()
     {
         var links = new List<EditorLink>();
+        LinksOf(links);
+        return links;
+    }
+
+    /// <summary>The same, into a list the caller keeps: the editor redraws links on every frame of a drag.</summary>
+    public void LinksOf(List<EditorLink> links)
+    {
+        links.Clear();
         for (int i = 0; i < pieces.Count; i++)
         {
             foreach (var kind in EditorPalette.Links)
@@ -170,7 +178,6 @@ public sealed class EditorDocument
                 else Add(links, i, node, kind.key);
             }
         }
-        return links;
     }
 
     private void Add(List<EditorLink> links, int from, JsonNode? target, string key)

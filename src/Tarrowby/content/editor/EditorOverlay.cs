@@ -18,6 +18,7 @@ public sealed class EditorOverlay
     private readonly List<LineRenderer> _outlines = new();
     private readonly List<LineRenderer> _links = new();
     private readonly List<TextRenderer> _linkLabels = new();
+    private readonly List<EditorLink> _linkList = new();
     private GameObject? _grid;
     private LineRenderer? _drag, _sling, _clear, _view;
     private ShapeRenderer? _rotate, _size;
@@ -73,7 +74,8 @@ public sealed class EditorOverlay
 
     private void Links(EditorDocument doc, bool linkMode)
     {
-        var links = doc.LinksOf();
+        var links = _linkList;
+        doc.LinksOf(links);
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
