@@ -25,7 +25,8 @@ MODES_BACK=${MODES_BACK:-79 52}
 # The panels' controls.
 SHOP_CLOSE="1133 117";     SHOP_SETTINGS="147 117"
 FREE_COINS_CLOSE="920 167"
-SETTINGS_CLOSE="960 120";  MUSIC_KNOB_FULL="935 223"; MUSIC_LEFT_END="600 223"; FULL_SCREEN_SWITCH="897 400"
+SETTINGS_CLOSE="960 117";  MUSIC_KNOB_FULL="935 297"; MUSIC_LEFT_END="600 297"; FULL_SCREEN_SWITCH="897 297"
+SETTINGS_TAB_SOUND="390 190"; SETTINGS_TAB_DISPLAY="557 190"; SETTINGS_TAB_CONTROLS="723 190"; SETTINGS_TAB_ACCESS="890 190"
 POPUP_OK="640 487"
 DAILY_CLOSE="1187 117";    DAILY_DAY1_CLAIM="227 340"
 QUIT_CONFIRM="513 453"
@@ -70,9 +71,13 @@ click "$MAIN_FREE_COINS"; shot free-coins; click "$FREE_COINS_CLOSE"
 click "$MAIN_SETTINGS"; shot settings
 drag "$MUSIC_KNOB_FULL" "$MUSIC_LEFT_END"; shot settings-music-off
 grep -q '"MusicOn": 0' "$data/config/preferences.json" || { echo "the music slider did not store 0"; exit 1; }
+click "$SETTINGS_TAB_DISPLAY"; shot settings-display
 click "$FULL_SCREEN_SWITCH"; sleep 1; shot full-screen
 # Full screen moves every control in window pixels; F11 is the same switch and brings the window back.
-key F11; sleep 1; shot settings-windowed; click "$SETTINGS_CLOSE"
+key F11; sleep 1; shot settings-windowed
+click "$SETTINGS_TAB_CONTROLS"; shot settings-controls
+click "$SETTINGS_TAB_ACCESS"; shot settings-accessibility
+click "$SETTINGS_TAB_SOUND"; click "$SETTINGS_CLOSE"
 click "$MAIN_DAILY"; shot daily-reward
 click "$DAILY_DAY1_CLAIM"; shot reward-pop-up
 sleep 3.5; shot after-the-claim

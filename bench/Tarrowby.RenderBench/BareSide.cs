@@ -8,7 +8,8 @@ namespace Tarrowby.RenderBench;
 
 /// <summary>
 /// A bare Raylib-cs program, as one would write it without the game: every picture loaded from its PNG as
-/// its own texture and drawn with DrawTexturePro into a 1920x1080 frame that is shown in a 1280x720 window.
+/// its own texture and drawn with DrawTexturePro straight into a 1280x720 window, its 1920x1080 layout scaled to
+/// the window by one transform, as the game draws.
 /// </summary>
 internal static class BareSide
 {
@@ -40,10 +41,9 @@ internal static class BareSide
             sizes.Add(new Vector2(textures[i].Width, textures[i].Height));
         }
         var field = SpriteField.Make(count, sizes);
-        var target = Raylib.LoadRenderTexture(1920, 1080);
-        for (int f = 0; f < 60; f++) Frame(target, textures, field);
+        for (int f = 0; f < 60; f++) Frame(textures, field);
         var clock = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++) Frame(target, textures, field);
+        for (int f = 0; f < frames; f++) Frame(textures, field);
         double ms = clock.Elapsed.TotalMilliseconds / frames;
         int changes = 0;
         for (int i = 0; i < count; i++) if (i == 0 || field.pictures[i] != field.pictures[i - 1]) changes++;
@@ -51,10 +51,12 @@ internal static class BareSide
         Raylib.CloseWindow();
     }
 
-    private static void Frame(RenderTexture2D target, Texture2D[] textures, SpriteField field)
+    private static void Frame(Texture2D[] textures, SpriteField field)
     {
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.DarkGreen);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(Raylib.GetScreenWidth() / 1920f, Raylib.GetScreenHeight() / 1080f, 1f);
         for (int i = 0; i < field.pictures.Length; i++)
         {
             var t = textures[field.pictures[i]];
@@ -62,9 +64,8 @@ internal static class BareSide
             var dest = new Rectangle(field.centres[i].X, field.centres[i].Y, size.X, size.Y);
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, size / 2f, field.turns[i], Color.White);
         }
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1280, 720), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Raylib.EndDrawing();
     }
 }

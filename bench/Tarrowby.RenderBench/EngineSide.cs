@@ -6,7 +6,7 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.RenderBench;
 
-/// <summary>The same sprites through the game's draw list and renderer, into the same 1920x1080 frame and window.</summary>
+/// <summary>The same sprites through the game's draw list and renderer, into the same window.</summary>
 internal static class EngineSide
 {
     public static void Sprites(int count, int frames)
@@ -20,10 +20,9 @@ internal static class EngineSide
         foreach (var s in sprites) sizes.Add(new Vector2(s.rect.width, s.rect.height));
         var field = SpriteField.Make(count, sizes);
         var list = new DrawList();
-        var target = Raylib.LoadRenderTexture(1920, 1080);
-        for (int f = 0; f < 60; f++) Frame(target, renderer, list, sprites, field);
+        for (int f = 0; f < 60; f++) Frame(renderer, list, sprites, field);
         var clock = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++) Frame(target, renderer, list, sprites, field);
+        for (int f = 0; f < frames; f++) Frame(renderer, list, sprites, field);
         double ms = clock.Elapsed.TotalMilliseconds / frames;
         Report.Line("engine", ("frameMs", ms), ("textureChanges", renderer.textureChanges), ("rssMB", Report.RssMB()));
         Raylib.CloseWindow();
@@ -37,14 +36,13 @@ internal static class EngineSide
         Raylib.InitWindow(1280, 720, "engine");
         using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var list = new DrawList();
-        var target = Raylib.LoadRenderTexture(1920, 1080);
         for (int f = 0; f < 3; f++)
         {
             list.Clear();
             foreach (var item in items) list.Add() = item;
-            Raylib.BeginTextureMode(target);
-            renderer.Draw(list);
-            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            renderer.Draw(list, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Raylib.EndDrawing();
         }
         Report.Line("engine-level", ("textureChanges", renderer.textureChanges), ("withoutAtlas", OneTextureAPicture(items)));
         Raylib.CloseWindow();
@@ -71,7 +69,7 @@ internal static class EngineSide
         return changes;
     }
 
-    private static void Frame(RenderTexture2D target, FrameRenderer renderer, DrawList list, List<Sprite> sprites, SpriteField field)
+    private static void Frame(FrameRenderer renderer, DrawList list, List<Sprite> sprites, SpriteField field)
     {
         list.Clear();
         for (int i = 0; i < field.pictures.Length; i++)
@@ -85,11 +83,8 @@ internal static class EngineSide
             item.size = field.sizes[i];
             item.rotation = -field.turns[i];
         }
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(list);
-        Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 1920, -1080), new Rectangle(0, 0, 1280, 720), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        renderer.Draw(list, Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Raylib.EndDrawing();
     }
 }

@@ -53,7 +53,12 @@ internal sealed unsafe class AudioBackend : IDisposable
     {
         if (!_voices.TryGetValue(src, out var v)) { v = new Voice(); _voices[src] = v; }
         v.lastSeenFrame = _frame;
-        if (!ReferenceEquals(v.clip, src.take)) Rebind(v, src.take);
+        if (!ReferenceEquals(v.clip, src.take))
+        {
+            // What the source played before is not heard over the wait for what it plays now.
+            if (!Made(src.take, audio.muted)) { if (v.clip != null) Release(v); return; }
+            Rebind(v, src.take);
+        }
         if (v.clip == null) return;
 
         // Muting keeps playing at no volume, so unmuting finds the music where the game thinks it is.
@@ -85,6 +90,20 @@ internal sealed unsafe class AudioBackend : IDisposable
         }
         if (v.started && !v.pausedHere) stream.Feed(src.loop);
     }
+
+    /// <summary>
+    /// True when the clip can be bound now. One still to be made (music, made when first heard) is made on a
+    /// worker meanwhile, so the frame never waits for it; it is left unmade while the game is muted.
+    /// </summary>
+    private bool Made(AudioClip? clip, bool muted)
+    {
+        if (clip == null || clip.isMade) return true;
+        if (!muted && Making.Add(clip)) ThreadPool.QueueUserWorkItem(static c => _ = c.samples, clip, preferLocal: false);
+        return false;
+    }
+
+    // Clips on their way; each is asked for once. The clips live as long as the game, so the set stays small.
+    private readonly HashSet<AudioClip> Making = new();
 
     private void Rebind(Voice v, AudioClip? clip)
     {

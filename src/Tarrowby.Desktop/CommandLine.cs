@@ -57,13 +57,18 @@ public static class CommandLine
             "Exit codes: 0 ok, 1 no display, 2 bad arguments, 3 crashed (a report is written), 4 screenshot not written.");
     }
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    // Response files are read by the game's own rules (ResponseFiles), never by the parser's.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    public static CommandLineResult Parse(IReadOnlyList<string> given)
     {
-        var result = Root.Parse(args.ToArray());
+        var args = ResponseFiles.Expand(given, out var fileError);
+        if (args == null) return new CommandLineResult(CommandLineAction.Error, new GameOptions(), fileError);
+        var result = Root.Parse(args.ToArray(), Parsing);
         // Help and version win over anything else on the line, wrong or not.
         if (Given(result, "--help") || Given(result, "-h") || Given(result, "-?")) return new CommandLineResult(CommandLineAction.Help, new GameOptions());
         if (Given(result, "--version")) return new CommandLineResult(CommandLineAction.Version, new GameOptions());
-        var error = FirstError(result);
+        var error = FirstError(result, args);
         if (error != null) return new CommandLineResult(CommandLineAction.Error, new GameOptions(), error);
         var options = Read(result);
         if (options.Windowed && options.Fullscreen)
@@ -98,10 +103,25 @@ public static class CommandLine
     }
 
     /// <summary>The first thing wrong, in the order it stands on the line.</summary>
-    private static string? FirstError(ParseResult r)
+    private static string? FirstError(ParseResult r, List<string> args)
     {
-        if (r.UnmatchedTokens.Count > 0) return Unknown(r.UnmatchedTokens[0]);
+        if (r.UnmatchedTokens.Count > 0)
+        {
+            var token = r.UnmatchedTokens[0];
+            int end = args.IndexOf("--");
+            if (end >= 0 && args.IndexOf(token, end + 1) > end && IsOption(token))
+                return $"'{token}' comes after '--', which ends the options: what follows it is taken as plain arguments, and the game takes none. Leave out the '--'.";
+            return Unknown(token);
+        }
         return r.Errors.Count > 0 ? r.Errors[0].Message : null;
+    }
+
+    private static bool IsOption(string token)
+    {
+        var name = token.Split('=', 2)[0];
+        foreach (var o in Root.Options)
+            if (o.Name == name || o.Aliases.Contains(name)) return true;
+        return false;
     }
 
     private static string Unknown(string token)

@@ -54,7 +54,7 @@ public static class CrashReport
         var sb = new StringBuilder();
         sb.AppendLine($"{GameInfo.Title} crash report");
         sb.AppendLine($"Time: {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
-        sb.AppendLine($"Version: {Application.version}");
+        sb.AppendLine($"Version: {(EngineHost.HasCurrent ? Application.version : "unknown (no run had started)")}");
         sb.AppendLine($"System: {Environment.OSVersion}, .NET {Environment.Version}");
         sb.AppendLine();
         sb.AppendLine("Error:");

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.App;
 
 namespace Tarrowby.Desktop;
 
@@ -17,16 +18,22 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly AudioBackend _audio = new();
     private readonly FreedesktopNotifier _notifier = FreedesktopNotifier.ForSession();
     private readonly DesktopBridges _bridges;
+    // The run's host, made by the caller, who also ends it: the log and crash report outlast the window.
+    private readonly EngineHost _run;
     private EngineHost? _host;
     private Task<EngineHost>? _game;
     // The first scene's first update ran on the worker, while the window was opening.
     private bool _firstUpdateDone;
     private FrameRenderer? _renderer;
-    private RenderTexture2D _frame;
+    private readonly StillFrame _still = new();
+    // Frame times are the app's own: a frame that draws nothing never reaches the library's end of frame.
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStartedAt = -1, _drawnAt = double.NegativeInfinity;
+    private long _frames, _framesDrawn;
     private bool _windowOpen;
     private bool _focused = true;
     private bool? _fullScreenAsked;
-    private int _appliedFrameRate = -1;
+    private bool _vSyncApplied = true; // the window opens with VSyncHint
     private WindowPlacement _placement = new(0, 0, StartWidth, StartHeight, false);
     // Set from the signal handler's thread; read once a frame.
     private volatile bool _closeRequested;
@@ -34,9 +41,14 @@ internal sealed unsafe class DesktopApp : IDisposable
     private readonly PosixSignalRegistration _sigterm;
     private readonly PosixSignalRegistration _sigint;
 
-    public DesktopApp(GameOptions options)
+    private readonly (int width, int height)? _screen;
+
+    /// <summary><paramref name="screen"/>: the display's size, known before any window, or null.</summary>
+    public DesktopApp(GameOptions options, EngineHost run, (int width, int height)? screen = null)
     {
         _options = options;
+        _run = run;
+        _screen = screen;
         _bridges = new DesktopBridges(new TextCopyClipboard(), _notifier, new SystemBrowser());
         // Listening from the start: a logout during start-up must also close cleanly.
         _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
@@ -48,11 +60,17 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var fonts = FrameRenderer.BeginFonts(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        // No multisampling: the game is drawn into its own frame first, so the window would only smooth one
-        // upright rectangle with it, at the cost of a fifth of a second at start and 40 MB on a software driver.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No multisampling: pictures carry their own soft edges, and on a software driver it costs a fifth of a
+        // second at start and 40 MB. High-DPI: the game's area is measured in the display's own pixels, so a
+        // scaled desktop gets sharp shapes and letters instead of a stretched window.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         var remembered = WindowPlacement.Load(Application.preferences);
-        Raylib.InitWindow(remembered?.width ?? StartWidth, remembered?.height ?? StartHeight, GameInfo.Title);
+        // Held to the screen before the window exists: the window library fails, or crashes, on a size far past it.
+        var (screenWidth, screenHeight) = _screen ?? (WindowPlacement.Farthest, WindowPlacement.Farthest);
+        var first = WindowPlacement.Opening(remembered, new WindowPlacement(0, 0, StartWidth, StartHeight, false), screenWidth, screenHeight);
+        if (remembered is { } r && (r.width != first.width || r.height != first.height))
+            Log.Info($"The window's last size {r.width}x{r.height} is larger than the screen's {screenWidth}x{screenHeight}; it opens at {first.width}x{first.height}");
+        Raylib.InitWindow(first.width, first.height, GameInfo.Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -62,8 +80,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         StrayCaptures.Redirect();
         // Culling applies when the batch is flushed, not when a shape is queued, so it stays off: radial fills wind both ways.
         Rlgl.DisableBackfaceCulling();
-        _frame = FrameTarget.Load((int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        // The app keeps its own pace (see Pace); the library's would also wait after frames that draw nothing.
+        Raylib.SetTargetFPS(0);
         _renderer = new FrameRenderer(fonts);
         return true;
     }
@@ -76,7 +94,7 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private EngineHost MakeGame()
     {
-        var host = new EngineHost(new SystemClock());
+        var host = _run;
         host.Audio.muted = _options.Mute;
         GameApp.Configure(host, _options, _bridges);
         host.RunFrame(0f);
@@ -87,8 +105,21 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
+        // The window answers its close button and the signals while the game is still being built.
+        while (_game != null && !_game.IsCompleted)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.WindowShouldClose() || _closeRequested)
+            {
+                // Nothing was earned yet; the game still being built on the worker is left to its own saving.
+                Log.Info("Window closed before the game was ready");
+                return ExitCode.Ok;
+            }
+            ((IAsyncResult)_game).AsyncWaitHandle.WaitOne(20);
+        }
         // A failure while building the game comes out here, on the main thread, as it did before it moved.
         var host = _game != null ? _game.GetAwaiter().GetResult() : MakeGame();
+        host.MakeCurrent();
         _game = null;
         _host = host;
 
@@ -114,7 +145,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         if (remembered is { } r)
         {
             var p = r.OnScreen(Monitors());
-            if (p != r) Log.Info($"The window's last place is off every screen now; it opens at {p.x},{p.y} instead");
+            if (p != r) Log.Info($"The window's last place or size does not fit the screens now; it opens at {p.x},{p.y}, {p.width}x{p.height}");
             Raylib.SetWindowSize(p.width, p.height);
             Raylib.SetWindowPosition(p.x, p.y);
             if (p.maximized) Raylib.MaximizeWindow();
@@ -168,17 +199,36 @@ internal sealed unsafe class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>How long a signal waits for the game to close by itself before the process ends regardless.</summary>
+    public static readonly TimeSpan SignalGrace = TimeSpan.FromSeconds(1.5);
+    private int _watchdogStarted;
+
     private void OnSignal(PosixSignalContext context)
     {
         // Close like the window's close button, so the game saves first.
         context.Cancel = true;
         _closeRequested = true;
+        if (Interlocked.Exchange(ref _watchdogStarted, 1) == 0) new Thread(EndAfterGrace) { IsBackground = true, Name = "signal watchdog" }.Start();
+    }
+
+    // A game thread stuck in a call that never returns must not keep the process alive past a logout. The
+    // record is written at every change, so what was earned is already on disk.
+    private void EndAfterGrace()
+    {
+        Thread.Sleep(SignalGrace);
+        Log.Error($"The game did not close within {SignalGrace.TotalSeconds:0.#} s of the signal; it ends now, with the progress saved at its last change");
+        Log.CloseFile();
+        Environment.Exit(ExitCode.Ok);
     }
 
     /// <summary>One frame; on the last one of a timed run, the exit code.</summary>
     private int? Frame(EngineHost host, bool last)
     {
-        ApplyFrameRate();
+        double startedAt = _clock.Elapsed.TotalSeconds;
+        _frames++;
+        float delta = _frameStartedAt < 0 ? 0f : (float)(startedAt - _frameStartedAt);
+        _frameStartedAt = startedAt;
+        FollowVSync();
         FollowFocus(host);
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
@@ -187,40 +237,68 @@ internal sealed unsafe class DesktopApp : IDisposable
         TrackPlacement();
 
         if (_firstUpdateDone) _firstUpdateDone = false;
-        else host.RunFrame(Raylib.GetFrameTime());
+        else host.RunFrame(delta);
         FollowFullScreen();
         _audio.Update(host.Audio);
 
-        Raylib.BeginTextureMode(_frame);
-        _renderer!.Draw(host.DrawList);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom-up; a negative source height turns the frame the right way.
-        var source = new Rectangle(0, 0, Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
-        // Copied, not blended: translucent pictures drawn over opaque ones leave the frame's own alpha below 1,
-        // and blending it onto the black window would darken them.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_frame.Texture, source, new Rectangle(box.x, box.y, box.width, box.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        bool shot = _input.WasPressed(KeyboardKey.F12) || last;
         int? code = null;
-        if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
-        if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
-        Raylib.EndDrawing();
-        if (!_firstFrameShown) LogFirstFrame();
+        if (shot || ShouldDraw(host.DrawList, box, startedAt))
+        {
+            Raylib.BeginDrawing();
+            _renderer!.Draw(host.DrawList, box);
+            if (_input.WasPressed(KeyboardKey.F12)) SaveScreenshot(NextScreenshotPath());
+            if (last) code = _options.ScreenshotPath != null ? SaveScreenshot(_options.ScreenshotPath) : ExitCode.Ok;
+            Raylib.EndDrawing();
+            _still.Remember(host.DrawList, box);
+            _drawnAt = startedAt;
+            _framesDrawn++;
+            if (!_firstFrameShown) LogFirstFrame();
+        }
+        else
+        {
+            // What is on screen stays; the window's events are still read, as the end of a drawn frame would.
+            Raylib.PollInputEvents();
+        }
+        Pace(host, startedAt);
         return code;
     }
 
-    /// <summary>The game's frame-rate cap; without it a screen with no vertical sync (a virtual one) spins a core.</summary>
-    private void ApplyFrameRate()
+    // A window nobody redraws can lose its picture to another window passing over it (with no compositor
+    // keeping a copy), so a still frame is drawn again now and then all the same.
+    private const double RedrawStillAfter = 0.5;
+    private const int BackgroundFrameRate = 5;
+
+    /// <summary>False while the frame would show just what the window shows already, or nothing can be seen.</summary>
+    private bool ShouldDraw(DrawList list, Letterbox box, double now)
+    {
+        if (Raylib.IsWindowMinimized()) return false;
+        if (now - _drawnAt >= RedrawStillAfter) return true;
+        return !_still.Same(list, box);
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame: the game's frame rate, or a fifth of a second while the window is in the
+    /// background outside a level, where nothing is lost by going slowly and the player is doing something else.
+    /// </summary>
+    private void Pace(EngineHost host, double startedAt)
     {
         int fps = Math.Max(Application.targetFrameRate, 0);
-        if (fps == _appliedFrameRate) return;
-        _appliedFrameRate = fps;
-        Raylib.SetTargetFPS(fps);
+        bool inLevel = host.ActiveScene?.buildIndex == Tarrowby.GameScenes.Game;
+        if (!inLevel && (!_focused || Raylib.IsWindowMinimized())) fps = fps == 0 ? BackgroundFrameRate : Math.Min(fps, BackgroundFrameRate);
+        if (fps == 0) return;
+        double wait = startedAt + 1.0 / fps - _clock.Elapsed.TotalSeconds;
+        if (wait > 0) Raylib.WaitTime(wait);
+    }
+
+    /// <summary>Vertical sync as the settings have it; the window opens with it on.</summary>
+    private void FollowVSync()
+    {
+        bool on = QualitySettings.vSyncCount > 0;
+        if (on == _vSyncApplied) return;
+        _vSyncApplied = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>The window goes full screen or back whenever the game asks, by F11 or from its settings.</summary>
@@ -234,7 +312,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private void FollowFocus(EngineHost host)
     {
-        bool focused = Raylib.IsWindowFocused();
+        // A window sent down to the task bar has gone as much as one behind another.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused == _focused) return;
         _focused = focused;
         host.NotifyFocus(focused);
@@ -292,6 +371,8 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     private int Quit(int code)
     {
+        // How much of the run the window rested; the benchmarks read this line.
+        Log.Info($"Frames: {_frames} run, {_framesDrawn} drawn in {_clock.Elapsed.TotalSeconds:0.0} s");
         TrackPlacement();
         _placement.Save(Application.preferences);
         GameApp.NotifyQuitting();
@@ -304,13 +385,12 @@ internal sealed unsafe class DesktopApp : IDisposable
         _sigint.Dispose();
         _audio.Dispose();
         _notifier.Dispose();
-        // A window that never opened leaves the game built but never run; it is put away all the same.
-        if (_game != null && _host == null) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
-        _host?.Dispose();
+        // A window that never opened leaves the game being built; it must be done before the run ends.
+        // One stuck for good is left behind: the process ends without it.
+        if (_game != null && _host == null && ((IAsyncResult)_game).AsyncWaitHandle.WaitOne(SignalGrace)) { try { _host = _game.GetAwaiter().GetResult(); } catch (Exception e) when (ErrorBoundary.Contains(e)) { } }
         _host = null;
         if (!_windowOpen) return;
         _renderer?.Dispose();
-        Raylib.UnloadRenderTexture(_frame);
         Raylib.CloseWindow();
         _windowOpen = false;
         StrayCaptures.Clean();

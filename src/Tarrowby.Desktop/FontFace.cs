@@ -6,18 +6,28 @@ namespace Tarrowby.Desktop;
 /// <summary>
 /// One typeface rasterised at a large size (so big titles stay sharp) with mipmaps (so small labels stay smooth),
 /// plus a cache of the texts drawn with it. It starts with the interface's letters and is drawn again, with
-/// the new ones, when a text needs a letter it lacks.
+/// the new ones, when a text needs a letter it lacks, and at a larger size on another core when the window
+/// shows the game larger than the reference frame (a 4K screen), so its letters are not stretched.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
+    /// <summary>The size texts are measured at, whatever size the letters are drawn at.</summary>
     public const int BaseSize = 96;
+    /// <summary>The largest size letters are drawn at: twice the reference, for a 4K screen.</summary>
+    public const int LargestSize = BaseSize * 2;
     private const int CacheLimit = 512;
 
     private readonly Dictionary<string, TextBlock> _cache = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly SortedSet<int> _glyphs = Glyphs.Starting();
     private bool _owned;
+    private int _size = BaseSize;
+    private int _wantedSize = BaseSize;
+    private Task<FontRaster?>? _redrawing;
     public Font font { get; private set; }
+
+    /// <summary>The size the letters are drawn at now.</summary>
+    public int size => _size;
 
     private FontFace(string? path) { _path = path; }
 
@@ -59,7 +69,8 @@ internal sealed unsafe class FontFace : IDisposable
         var tex = Raylib.LoadTextureFromImage(r.atlas);
         Raylib.UnloadImage(r.atlas);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        var made = new Font { BaseSize = BaseSize, GlyphCount = r.count, GlyphPadding = FontRaster.Padding, Texture = tex, Recs = r.recs, Glyphs = r.glyphs };
+        _size = r.size;
+        var made = new Font { BaseSize = r.size, GlyphCount = r.count, GlyphPadding = FontRaster.Padding, Texture = tex, Recs = r.recs, Glyphs = r.glyphs };
         if (_owned) Raylib.UnloadFont(font);
         font = made;
         _owned = true;
@@ -72,12 +83,48 @@ internal sealed unsafe class FontFace : IDisposable
         {
             // Changing texts (timers, scores) would grow the cache forever; starting over is cheap.
             if (_cache.Count >= CacheLimit) Clear();
-            if (_owned && Glyphs.AddMissing(text, _glyphs)) Upload(FontRaster.Make(_path!, Codepoints(), BaseSize));
+            if (_owned && Glyphs.AddMissing(text, _glyphs)) Upload(FontRaster.Make(_path!, Codepoints(), _size));
             block = new TextBlock(text, Measure);
             _cache[text] = block;
         }
         block.lastUsedFrame = frame;
         return block;
+    }
+
+    /// <summary>
+    /// Asks for letters drawn for <paramref name="pixelsPerReferencePixel"/> screen pixels a reference pixel.
+    /// They are drawn on another core; until they are ready, the letters in hand are used.
+    /// </summary>
+    public void DrawFor(float pixelsPerReferencePixel)
+    {
+        if (!_owned) return;
+        if (_redrawing is { IsCompleted: true } done)
+        {
+            _redrawing = null;
+            var raster = done.IsCompletedSuccessfully ? done.Result : null;
+            // Drawn for an older size, or with fewer letters than now: it is only put away.
+            if (raster is { } r && (r.size != _wantedSize || r.count != _glyphs.Count)) { FontRaster.Free(r); raster = null; }
+            if (raster != null && Upload(raster))
+            {
+                Clear();
+                Engine.Log.Info($"Letters of {Path.GetFileName(_path)} drawn at {_size} px for this screen");
+            }
+        }
+        int wanted = SizeFor(pixelsPerReferencePixel);
+        if (wanted == _wantedSize && (wanted == _size || _redrawing != null)) return;
+        _wantedSize = wanted;
+        if (_redrawing != null || wanted == _size) return;
+        var codepoints = Codepoints();
+        string path = _path!;
+        _redrawing = Task.Run(() => FontRaster.Make(path, codepoints, wanted));
+    }
+
+    /// <summary>The reference size up to 1x, then in steps of half of it up to <see cref="LargestSize"/>.</summary>
+    public static int SizeFor(float pixelsPerReferencePixel)
+    {
+        if (!(pixelsPerReferencePixel > 1.05f)) return BaseSize;
+        int steps = (int)MathF.Ceiling((pixelsPerReferencePixel - 1.05f) * 2f);
+        return Math.Min(LargestSize, BaseSize + steps * BaseSize / 2);
     }
 
     private float Measure(nint utf8) => Raylib.MeasureTextEx(font, (sbyte*)utf8, BaseSize, 0).X;

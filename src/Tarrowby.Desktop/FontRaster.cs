@@ -14,13 +14,24 @@ internal readonly unsafe struct FontRaster
     public readonly Rectangle* recs;
     public readonly Image atlas;
     public readonly int count;
+    /// <summary>The size the letters were drawn at.</summary>
+    public readonly int size;
 
-    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int size)
     {
         this.glyphs = glyphs;
         this.recs = recs;
         this.atlas = atlas;
         this.count = count;
+        this.size = size;
+    }
+
+    /// <summary>Lets go of a raster that will not be put on the card.</summary>
+    public static void Free(FontRaster r)
+    {
+        Raylib.UnloadImage(r.atlas);
+        Raylib.UnloadFontData(r.glyphs, r.count);
+        Raylib.MemFree(r.recs);
     }
 
     // The smaller copies are made here rather than by the graphics driver: a software driver takes a fifth
@@ -38,7 +49,7 @@ internal readonly unsafe struct FontRaster
             Rectangle* recs;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
             Raylib.ImageMipmaps(&atlas);
-            return new FontRaster(glyphs, recs, atlas, codepoints.Length);
+            return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
         }
         finally { Raylib.UnloadFileData(data); }
     }

@@ -9,8 +9,10 @@ using EngineTexture = Tarrowby.Engine.Texture2D;
 namespace Tarrowby.Desktop;
 
 /// <summary>
-/// Draws the engine's draw list into the 1920x1080 frame. World items go through the camera, screen items are
-/// reference pixels centred at (0, 0); both are y up while the drawing library is y down, so every point is flipped here.
+/// Draws the engine's draw list straight into the window's letterboxed area. World items go through the camera,
+/// screen items are reference pixels centred at (0, 0); both are y up while the drawing library is y down, so
+/// every point is flipped here into 1920x1080 reference pixels, and one scale and offset put those in the window.
+/// Shapes, lines and letters are so rasterised at the window's own resolution, never stretched from a fixed frame.
 /// </summary>
 internal sealed unsafe class FrameRenderer : IDisposable
 {
@@ -51,7 +53,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Atlas pages made so far.</summary>
     internal int atlasPages => _atlas.pageCount;
 
-    public void Draw(DrawList list)
+    /// <summary>Draws the list into <paramref name="box"/> of the window; the bars round it are black.</summary>
+    public void Draw(DrawList list, Letterbox box)
     {
         _frame++;
         textureChanges = 0;
@@ -59,7 +62,20 @@ internal sealed unsafe class FrameRenderer : IDisposable
         float size = list.camera.orthographicSize > 0 ? list.camera.orthographicSize : 5f;
         _ppu = H / (size * 2f);
         _camera = list.camera.position;
-        Raylib.ClearBackground(ToRl(list.background));
+        _box = box;
+        _view = ScissorOf(box.x, box.y, box.width, box.height);
+        // Letters for the screen pixels a reference pixel covers, the display's own scale included.
+        float pixels = box.scale * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
+        _regular.DrawFor(pixels);
+        _bold.DrawFor(pixels);
+        Raylib.ClearBackground(RlColor.Black);
+        // Anything reaching past the game's area (world sprites beyond the view) is cut at the bars, and never filled.
+        Raylib.BeginScissorMode(_view.x, _view.y, _view.width, _view.height);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.x, box.y, 0f);
+        Rlgl.Scalef(box.scale, box.scale, 1f);
+        Bind(_atlas.FirstPage.Id);
+        Raylib.DrawRectangleV(Vector2.Zero, new Vector2(W, H), ToRl(list.background));
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -67,6 +83,20 @@ internal sealed unsafe class FrameRenderer : IDisposable
             DrawItemOf(in items[i]);
         }
         EndClip();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+    }
+
+    // The game's area of the window, for this frame, and the same in whole window pixels for scissoring.
+    private Letterbox _box = Letterbox.For((int)W, (int)H);
+    private RectInt _view;
+
+    private static RectInt ScissorOf(float x, float y, float width, float height)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        int x1 = (int)MathF.Ceiling(x + MathF.Max(0f, width)), y1 = (int)MathF.Ceiling(y + MathF.Max(0f, height));
+        return new RectInt(x0, y0, x1 - x0, y1 - y0);
     }
 
     // ---- masks: screen items inside a scrolling list draw only within its rect ----
@@ -79,11 +109,13 @@ internal sealed unsafe class FrameRenderer : IDisposable
         if (!item.clipped || item.space != DrawSpace.Screen) { EndClip(); return; }
         if (_clipping && item.clipMin == _clipMin && item.clipMax == _clipMax) return;
         EndClip();
-        // Reference space is y up from the centre; the frame is y down from the top-left.
+        // Reference space is y up from the centre; the window is y down from the top-left, and the clip stays inside the game's area.
         var topLeft = ToTarget(new Vector2(item.clipMin.X, item.clipMax.Y), DrawSpace.Screen);
-        var size = item.clipMax - item.clipMin;
-        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
-            (int)MathF.Ceiling(MathF.Max(0f, size.X)), (int)MathF.Ceiling(MathF.Max(0f, size.Y)));
+        var size = (item.clipMax - item.clipMin) * _box.scale;
+        var clip = ScissorOf(_box.x + topLeft.X * _box.scale, _box.y + topLeft.Y * _box.scale, size.X, size.Y);
+        int x0 = Math.Max(clip.x, _view.x), y0 = Math.Max(clip.y, _view.y);
+        int x1 = Math.Min(clip.x + clip.width, _view.x + _view.width), y1 = Math.Min(clip.y + clip.height, _view.y + _view.height);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         _clipping = true;
         _clipMin = item.clipMin;
         _clipMax = item.clipMax;
@@ -92,7 +124,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private void EndClip()
     {
         if (!_clipping) return;
-        Raylib.EndScissorMode();
+        // Back to the game's area rather than the whole window.
+        Raylib.BeginScissorMode(_view.x, _view.y, _view.width, _view.height);
         _clipping = false;
     }
 

@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
-using Tarrowby.Platform;
 using Tmds.DBus.Protocol;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Desktop;
 
@@ -13,6 +13,8 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
 {
     public const string Service = "org.freedesktop.Notifications";
     public const string ObjectPath = "/org/freedesktop/Notifications";
+    /// <summary>The icon the desktop entry installs; no notice names another (a path from the schedule file could name any file).</summary>
+    public const string GameIcon = "tarrowby";
 
     private readonly string? _address;
     private readonly SemaphoreSlim _joining = new(1, 1);
@@ -67,9 +69,9 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
         writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: "Notify", signature: "susssasa{sv}i", flags: MessageFlags.None);
         writer.WriteString(GameInfo.Title);
         writer.WriteUInt32(0);
-        writer.WriteString(notice.icon);
+        writer.WriteString(GameIcon);
         writer.WriteString(notice.title);
-        writer.WriteString(notice.text);
+        writer.WriteString(PlainBody(notice.text));
         writer.WriteArray(Array.Empty<string>());
         var hints = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
@@ -77,10 +79,21 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
         writer.WriteVariantByte(1);
         writer.WriteDictionaryEntryStart();
         writer.WriteString("category");
-        writer.WriteVariantString("x-tarrowby." + notice.channelId);
+        writer.WriteVariantString("x-tarrowby." + CategoryPart(notice.channelId));
         writer.WriteDictionaryEnd(hints);
         writer.WriteInt32(-1);
         return writer.CreateMessage();
+    }
+
+    /// <summary>A body the server may read as markup shows as the plain text it is: no links, no pictures.</summary>
+    public static string PlainBody(string text) =>
+        text.Replace("&", "&amp;", StringComparison.Ordinal).Replace("<", "&lt;", StringComparison.Ordinal).Replace(">", "&gt;", StringComparison.Ordinal);
+
+    private static string CategoryPart(string channelId)
+    {
+        var sb = new System.Text.StringBuilder(channelId.Length);
+        foreach (char c in channelId) sb.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
+        return sb.ToString();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Tarrowby.Desktop;
 
 /// <summary>
@@ -7,8 +8,8 @@ namespace Tarrowby.Desktop;
 /// </summary>
 internal static class Glyphs
 {
-    private static readonly (int first, int last)[] Ranges =
-    {
+    private static readonly ImmutableArray<(int first, int last)> Ranges =
+    [
         (0x0020, 0x007E), // Basic Latin
         (0x00D7, 0x00D7), // multiplication sign
         (0x2013, 0x2014), // en and em dash
@@ -18,7 +19,7 @@ internal static class Glyphs
         (0x2190, 0x2193), // arrows
         (0x2605, 0x2606), // stars
         (0x2713, 0x2717), // check and cross marks
-    };
+    ];
 
     public static SortedSet<int> Starting()
     {

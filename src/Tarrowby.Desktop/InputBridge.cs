@@ -10,6 +10,9 @@ internal sealed class InputBridge
     // Keys pressed since the last frame, even if already released: a quick tap (or a synthetic one) can go
     // down and up between two frames, and would be lost to a look at the held state alone.
     private readonly Dictionary<KeyboardKey, int> _pressed = new();
+    // The same for the mouse button, heard from the window system once the window is open.
+    private readonly PointerTransitions _button = new();
+    private bool? _hooked;
 
     public bool WasPressed(KeyboardKey key) => _pressed.ContainsKey(key);
 
@@ -19,11 +22,13 @@ internal sealed class InputBridge
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             _pressed[(KeyboardKey)k] = _pressed.GetValueOrDefault((KeyboardKey)k) + 1;
 
+        _hooked ??= MouseButtonHook.Install(_button);
         int touches = Raylib.GetTouchPointCount();
         bool mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         // The mouse is the finger; a real touch screen reports its points and wins.
         Vector2 window = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool held = mouseHeld || touches > 0;
+        if (_hooked == true) (held, window) = _button.Next(held, window);
         input.SetPointer(box.WindowToReference(window), held, Math.Max(touches, held ? 1 : 0));
 
         float wheel = Raylib.GetMouseWheelMove();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using Tarrowby.Engine;
 
@@ -6,7 +7,7 @@ namespace Tarrowby.Desktop;
 /// <summary>The engine's keys and the drawing library's keys side by side.</summary>
 internal static class KeyMap
 {
-    public static readonly (KeyCode engine, KeyboardKey raylib)[] Pairs = Build();
+    public static readonly ImmutableArray<(KeyCode engine, KeyboardKey raylib)> Pairs = [.. Build()];
 
     private static (KeyCode, KeyboardKey)[] Build()
     {

@@ -31,28 +31,38 @@ public static class Program
 
     private static int Run(GameOptions options)
     {
+        // Everything of this run (folders, preferences, the log, the game's services) lives in its host.
+        var host = new EngineHost(new SystemClock());
         Application.version = VersionText();
         string? dataDir = null;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             // Another thread failed; the runtime ends the process after this, so only the report is left to do.
+            host.MakeCurrent();
             if (e.ExceptionObject is Exception ex) ReportCrash(dataDir, ex);
         };
         try
         {
-            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen) is { } noWindow)
             {
-                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                Console.Error.WriteLine(noWindow);
                 return ExitCode.NoDisplay;
             }
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
+            if (!DataFolderLock.TryTake(paths.dataDir, out var folderLock, out var noLock))
+            {
+                Refuse(DataFolderLock.RefusedMessage(paths.dataDir), paths.dataDir, options);
+                return ExitCode.AlreadyRunning;
+            }
+            using var held = folderLock;
             dataDir = paths.dataDir;
             SetUpServices(paths, options);
-            using var app = new DesktopApp(options);
+            if (noLock != null) Log.Error(noLock);
+            using var app = new DesktopApp(options, host, screen);
             app.BeginGame();
             if (!app.OpenWindow())
             {
-                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                Console.Error.WriteLine(DisplayCheck.NoContextMessage);
                 return ExitCode.NoDisplay;
             }
             // After the window, not before: painting and synthesis on every core slow the window's own opening.
@@ -67,13 +77,14 @@ public static class Program
         finally
         {
             Log.CloseFile();
+            host.Dispose();
         }
     }
 
     private static void SetUpServices(AppPaths paths, GameOptions options)
     {
         Application.paths = paths;
-        Application.cacheFolder = Path.Combine(paths.dataDir, "cache");
+        Application.cacheFolder = paths.cacheDir;
         try
         {
             Log.OpenFile(Path.Combine(paths.dataDir, "tarrowby.log"));
@@ -82,11 +93,27 @@ public static class Program
         {
             Log.Error($"The log file could not be opened in {paths.dataDir} ({e.Message}); logging to the console only.");
         }
-        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}");
+        Log.Info($"{GameInfo.Title} {Application.version} starting; data in {paths.dataDir}, cache in {paths.cacheDir}");
+        paths.RemoveOldCache();
         Application.preferences = new PreferenceStore(Path.Combine(paths.configDir, "preferences.json"));
         Application.reachability = options.Offline ? () => NetworkReachability.NotReachable : OperatingSystemReachability;
         // Whatever asks the engine to open an address goes through the same checked road as the game's pages.
         Application.openUrl = url => GamePlatform.webPages.Open(url);
+    }
+
+    // The running copy's log gets one line, so its player can see why a second start came to nothing; no
+    // other file is touched.
+    private static void Refuse(string message, string dataDir, GameOptions options)
+    {
+        Console.Error.WriteLine(message);
+        try
+        {
+            using var log = new FileStream(Path.Combine(dataDir, "tarrowby.log"), FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1);
+            log.Seek(0, SeekOrigin.End);
+            log.Write(System.Text.Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} ERROR A second copy was started on this data folder and refused: {Log.OneLine(message)}\n"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        RefusalWindow.Show(message, options);
     }
 
     private static NetworkReachability OperatingSystemReachability()

@@ -11,6 +11,7 @@ namespace Tarrowby.Desktop;
 /// </summary>
 internal static unsafe class StrayCaptures
 {
+    [SharedByEveryRun("the working folder is the process's own")]
     private static string? _scratch;
 
     public static void Redirect()

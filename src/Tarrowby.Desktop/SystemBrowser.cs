@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Web;
 
 namespace Tarrowby.Desktop;
 

@@ -58,7 +58,20 @@ internal sealed unsafe class TextureAtlas : IDisposable
             return;
         }
         int w = t.width + Pad * 2, h = t.height + Pad * 2;
-        var padded = new byte[w * h * 4];
+        // Borrowed, not made: pictures are uploaded as a scene first shows them, where garbage makes a hitch.
+        var padded = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4);
+        try
+        {
+            PadInto(padded, t, w, h);
+            var r = gpu.region;
+            fixed (byte* p = padded) Raylib.UpdateTextureRec(gpu.texture, new Rectangle(r.x - Pad, r.y - Pad, w, h), p);
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(padded); }
+    }
+
+    /// <summary>The picture with its edge pixels repeated round it, into the first w*h*4 bytes of <paramref name="padded"/>.</summary>
+    private static void PadInto(byte[] padded, EngineTexture t, int w, int h)
+    {
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Pad, 0, t.height - 1);
@@ -68,8 +81,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
                 Buffer.BlockCopy(t.pixels, (sy * t.width + sx) * 4, padded, (y * w + x) * 4, 4);
             }
         }
-        var r = gpu.region;
-        fixed (byte* p = padded) Raylib.UpdateTextureRec(gpu.texture, new Rectangle(r.x - Pad, r.y - Pad, w, h), p);
     }
 
     private Page FindRoom(int w, int h)

@@ -12,6 +12,8 @@ internal readonly record struct WindowPlacement(int x, int y, int width, int hei
     /// <summary>Pixels of the window's top strip that must lie on a monitor for it to be reachable there.</summary>
     public const int Grip = 48;
     public const int MinWidth = 320, MinHeight = 180;
+    /// <summary>X11 keeps places and sizes in 16 bits; beyond this the window system answers with an error.</summary>
+    public const int Farthest = 32000;
 
     public static WindowPlacement? Load(PreferenceStore prefs)
     {
@@ -37,14 +39,32 @@ internal readonly record struct WindowPlacement(int x, int y, int width, int hei
     /// </summary>
     public WindowPlacement OnScreen(IReadOnlyList<RectInt> monitors)
     {
-        if (monitors.Count == 0) return this;
+        if (monitors.Count == 0) return Fitted(Farthest, Farthest) with { x = Math.Clamp(x, -Farthest, Farthest), y = Math.Clamp(y, -Farthest, Farthest) };
+        int widest = 0, tallest = 0;
+        for (int i = 0; i < monitors.Count; i++) { widest = Math.Max(widest, monitors[i].width); tallest = Math.Max(tallest, monitors[i].height); }
+        // Larger than every monitor is no size a player chose; the window library fails on some of them.
+        var fitted = Fitted(widest, tallest);
         for (int i = 0; i < monitors.Count; i++)
-            if (Grabbable(monitors[i])) return this;
+            if (fitted.Grabbable(monitors[i])) return fitted;
         var m = monitors[0];
         int w = Math.Clamp(width, MinWidth, Math.Max(MinWidth, m.width));
         int h = Math.Clamp(height, MinHeight, Math.Max(MinHeight, m.height));
         return this with { x = m.x + (m.width - w) / 2, y = m.y + (m.height - h) / 2, width = w, height = h };
     }
+
+    /// <summary>The window to create: the remembered one (or <paramref name="fallback"/>) held to the screen.</summary>
+    public static WindowPlacement Opening(WindowPlacement? remembered, WindowPlacement fallback, int screenWidth, int screenHeight) =>
+        (remembered ?? fallback).Fitted(screenWidth, screenHeight);
+
+    /// <summary>
+    /// Before the window exists only the whole screen's size is known: the size is held to it, so the window
+    /// library is never asked for a window larger than the screen; the place waits for <see cref="OnScreen"/>.
+    /// </summary>
+    public WindowPlacement Fitted(int screenWidth, int screenHeight) => this with
+    {
+        width = Math.Clamp(width, MinWidth, Math.Max(MinWidth, screenWidth)),
+        height = Math.Clamp(height, MinHeight, Math.Max(MinHeight, screenHeight)),
+    };
 
     /// <summary>Two grips' width of the top strip, at least half its height, on that monitor.</summary>
     private bool Grabbable(RectInt m)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using CsCheck;
 
@@ -12,12 +13,15 @@ public static class DamagedJson
 {
     // Fragments that have broken readers before: escapes that make no character, numbers no float holds,
     // values of every other kind, repeated keys and stray punctuation.
-    private static readonly string[] Fragments =
-    {
+    private static readonly ImmutableArray<string> Fragments =
+    [
         "\"\\ud800\"", "\"\\udc00x\"", "\"a\\ud800b\"", "\"\\ud800\":1,", "1e400", "-1e39", "1e30", "-0", "0.000000001",
         "2147483648", "-9223372036854775809", "null", "true", "[]", "{}", "[1,2]", "\"text\"", "\"\"", ",", ":", "{", "}", "[", "]",
         "\"id\":1,\"id\":2,", "\"cash\":1,", "\"MusicOn\":", "NaN", "Infinity", "\u0000", "\uFFFF", "é", "\"\\u0000\"", "//x\n", "/*",
-    };
+        // Values that read well and fail where they are used: the calendar's ends, the longest span, markup and paths.
+        "\"9999-12-31T23:59:59\"", "\"0001-01-01T00:00:00\"", "\"10675199.02:48:05.4775807\"", "\"-00:00:01\"", "\"00:00:00.0000001\"",
+        "\"<a href=\\\"file:///etc/passwd\\\">x</a>\"", "\"../../../../etc/passwd\"", "\"line\\nINFO forged\"", "1e6", "100000",
+    ];
 
     /// <summary>One damaged variant of <paramref name="good"/>.</summary>
     public static Gen<string> Of(string good) => Gen.Frequency(
@@ -25,6 +29,7 @@ public static class DamagedJson
         (4, CharChanged(good)),
         (6, FragmentInserted(good)),
         (4, TokenReplaced(good)),
+        (4, ValueReplaced(good)),
         (1, DeeplyNested(good)),
         (1, Huge(good)),
         (1, Gen.String));
@@ -54,6 +59,37 @@ public static class DamagedJson
             else while (end < s.Length && (char.IsLetterOrDigit(s[end]) || s[end] is '.' or '-' or '+')) end++;
             return s[..start] + Fragments[f] + s[end..];
         });
+
+    // A whole object or list, brackets and all, replaced by a value of another kind: "channels": null.
+    private static readonly ImmutableArray<string> Replacements = [ "null", "null", "null", "{}", "[]", "1", "\"text\"", "[null]", "{\"a\":null}"];
+
+    private static Gen<string> ValueReplaced(string s)
+    {
+        var opens = new List<int>();
+        bool quoted = false;
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (quoted) { if (c == '\\') i++; else if (c == '"') quoted = false; }
+            else if (c == '"') quoted = true;
+            else if (c is '{' or '[') opens.Add(i);
+        }
+        if (opens.Count == 0) return Gen.Const(s);
+        return Gen.Select(Gen.Int[0, opens.Count - 1], Gen.Int[0, Replacements.Length - 1]).Select((o, f) =>
+        {
+            int start = opens[o], depth = 0, end = start;
+            bool inText = false;
+            for (; end < s.Length; end++)
+            {
+                char c = s[end];
+                if (inText) { if (c == '\\') end++; else if (c == '"') inText = false; continue; }
+                if (c == '"') inText = true;
+                else if (c is '{' or '[') depth++;
+                else if (c is '}' or ']' && --depth == 0) break;
+            }
+            return s[..start] + Replacements[f] + s[Math.Min(s.Length, end + 1)..];
+        });
+    }
 
     private static Gen<string> DeeplyNested(string s) =>
         Gen.Select(Gen.Int[0, s.Length], Gen.Int[1, 5000], Gen.Bool).Select((i, depth, obj) =>

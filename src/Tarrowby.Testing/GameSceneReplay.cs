@@ -107,8 +107,8 @@ public sealed class GameSceneReplay : IDisposable
         PanelTemplates.Register(host.Resources);
         engine.LoadScene(0);
         engine.Frame();
-        DataManager.Instance.playerData.checkTutorial = true;
-        AnalyticsManager.Instance.tutorialSteps_RC_Fetch = TutorialSteps;
+        Running.Data.playerData.checkTutorial = true;
+        Running.Analytics.tutorialSteps_RC_Fetch = TutorialSteps;
     }
 
     public void Dispose() => engine.Dispose();

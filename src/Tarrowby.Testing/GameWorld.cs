@@ -17,7 +17,7 @@ public static class GameWorld
     /// <summary>The game scene opened on <paramref name="file"/> as the menu opens it; the services must be running.</summary>
     public static void StartLevel(HeadlessEngine e, LevelFile file)
     {
-        var data = DataManager.Instance;
+        var data = Running.Data;
         data.currentLevelCategory = file.levelCategory;
         data.currentLevelId = file.id;
         e.LoadScene(GameScenes.Game);

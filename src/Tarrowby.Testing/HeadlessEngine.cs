@@ -20,14 +20,13 @@ public sealed class HeadlessEngine : IDisposable
         Directory.CreateDirectory(this.dataDir);
         this.framesPerSecond = framesPerSecond;
         clock = new ManualClock();
+        // The host is current from here on in this test's flow and what it starts; its registry is fresh.
+        host = new EngineHost(clock);
         Log.echoToConsole = false;
         Log.Written += OnLog;
         Application.paths = new AppPaths(Path.Combine(this.dataDir, "config"), this.dataDir);
         Application.preferences = new PreferenceStore(Path.Combine(Application.paths.configDir, "preferences.json"));
         Application.reachability = () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        SystemInfo.memInfoPath = "/proc/meminfo";
-        host = new EngineHost(clock);
-        GameState.Attach(host);
         // Calendar time stands still unless a test moves it, like the game clock.
         calendar = new FakeTimeProvider(new DateTimeOffset(2001, 1, 1, 9, 0, 0, TimeSpan.Zero));
         calendar.SetLocalTimeZone(TimeZoneInfo.Utc);
@@ -113,9 +112,7 @@ public sealed class HeadlessEngine : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
         host.Dispose();
-        Log.echoToConsole = true;
         if (_ownsDir) { try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Tarrowby.Testing;
@@ -15,7 +16,7 @@ public static class LevelDifficulty
 
     public readonly record struct Lazy(string name, float degrees);
 
-    public static readonly Lazy[] LazyThrows = { new("flat", 0f), new("30°", 30f), new("45°", 45f) };
+    public static readonly ImmutableArray<Lazy> LazyThrows = [ new("flat", 0f), new("30°", 30f), new("45°", 45f) ];
 
     /// <summary>The fine grid the level table is measured on: every 5 degrees, every quarter unit of pull.</summary>
     public static List<Vector2> FineGrid(SlingShotPos pos) => Grid(pos, 5f, 0.25f);

@@ -46,7 +46,7 @@ public static class ReaderRules
             var bytes = File.ReadAllBytes(file);
             using var e = new HeadlessEngine(dir);
             GameWorld.StartServices(e);
-            var data = DataManager.Instance;
+            var data = Running.Data;
             bool aside = KeptAside(dir, file, bytes);
             Allow(ErrorsOf(e), "Save file");
             if (!data.dataLoaded) throw new ReaderRuleBroken("the record was not taken as loaded, so nothing would be saved");
@@ -60,7 +60,11 @@ public static class ReaderRules
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>The notification schedule read from a file holding <paramref name="text"/>, then written again; true when it was kept aside.</summary>
+    /// <summary>
+    /// The notification schedule read from a file holding <paramref name="text"/>, then used as the game uses
+    /// it: the catch-up after a closed game, each notice coming due while the game runs (to the desktop and
+    /// as the game's own card), and a later start; true when it was kept aside.
+    /// </summary>
     public static bool NotificationSchedule(string text)
     {
         var dir = NewFolder();
@@ -77,12 +81,47 @@ public static class ReaderRules
             Allow(errors);
             Record(errors, () => NotificationFile.Read(path));
             Allow(errors);
+            if (!aside) File.WriteAllText(path, text);
+            UseSchedule(dir, path, new DateTimeOffset(2030, 3, 10, 16, 59, 58, TimeSpan.Zero));
+            UseSchedule(dir, path, new DateTimeOffset(2045, 6, 1, 12, 0, 0, TimeSpan.Zero));
             return aside;
         }
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>A remote settings document holding <paramref name="text"/>; true when it was refused.</summary>
+    // A run of the desktop's service on the kept schedule from `start`: a minute of the clock in seconds, then a
+    // jump past the seed's next daily reward, each notice shown on the desktop and the other on the game's card.
+    private static void UseSchedule(string dir, string path, DateTimeOffset start)
+    {
+        using var e = new HeadlessEngine(dir);
+        e.calendar.SetUtcNow(start);
+        var desktop = new RecordingDesktopNotifier();
+        NotificationPermission.Set(true);
+        Run(e, "starting on the kept schedule", () => GamePlatform.notifications = new StoredNotificationService(path, new NoticeDelivery(desktop, new InGameNoticeBoard())));
+        var board = new InGameNoticeBoard();
+        for (int i = 0; i < 4; i++)
+        {
+            e.calendar.Advance(TimeSpan.FromSeconds(1));
+            Run(e, "a notice coming due", () => e.Step(1.05f));
+        }
+        e.calendar.Advance(TimeSpan.FromHours(7) + TimeSpan.FromMinutes(2));
+        Run(e, "a notice coming due", () => e.Step(1.05f));
+        foreach (var n in desktop.shown) Run(e, "a notice drawn as a card", () => { board.Show(n); e.Step(NoticeCardView.ShowSeconds + 0.5f); });
+        GamePlatform.notifications.CheckScheduledNotificationStatus(3);
+        Allow(ErrorsOf(e), "Notification schedule");
+    }
+
+    private static void Run(HeadlessEngine e, string what, Action use)
+    {
+        try { use(); }
+        catch (Exception x) { throw new ReaderRuleBroken($"{what} let out {x.GetType().Name}: {x.Message}", x); }
+    }
+
+    /// <summary>
+    /// A remote settings document holding <paramref name="text"/>, fetched, then applied as the game applies it:
+    /// the services started on it and a few seconds run, so every setting reaches what reads it; true when it
+    /// was refused.
+    /// </summary>
     public static bool RemoteSettings(string text)
     {
         var errors = new List<string>();
@@ -92,7 +131,20 @@ public static class ReaderRules
         if (!done) throw new ReaderRuleBroken("the fetch never finished");
         config.GetLong("INT_Ad_Session"); config.GetBool("No_internet_popup");
         Allow(errors, "Remote setting");
-        return config.lastFetchStatus == RemoteFetchStatus.Failure;
+        bool refused = config.lastFetchStatus == RemoteFetchStatus.Failure;
+
+        using var e = new HeadlessEngine();
+        Run(e, "starting the services on the document", () =>
+        {
+            RecordingPlatform.Install();
+            GamePlatform.remoteConfig = new DocumentRemoteConfig(new TextRemoteSettings(text));
+            e.host.Scenes.Register(0, "Start", () => GameServices.Create(60, 50, 40));
+            e.LoadScene(0);
+            e.Step(4f);
+        });
+        foreach (var (m, error) in e.LogLines)
+            if (error && !m.StartsWith("Remote setting", StringComparison.Ordinal)) throw new ReaderRuleBroken("unexpected error: " + m);
+        return refused;
     }
 
     /// <summary>A level file holding <paramref name="text"/>, read and built; true when it was refused.</summary>
@@ -110,9 +162,38 @@ public static class ReaderRules
         return false;
     }
 
+    /// <summary>The most a level file the reader accepts may allocate while it is built.</summary>
+    public const long LevelBuildBytes = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// A level file holding <paramref name="text"/>, read and built, with what the build cost: the reader's
+    /// refusal or a build that allocates at most <see cref="LevelBuildBytes"/>; anything else breaks the rule.
+    /// </summary>
+    public static (bool refused, double seconds, long bytes) LevelBuildCost(string text)
+    {
+        LevelFile file;
+        try { file = LevelFileReader.Parse(text, "Jungle_1"); }
+        catch (LevelFormatException) { return (true, 0, 0); }
+        catch (Exception x) { throw new ReaderRuleBroken($"the level reader let out {x.GetType().Name}: {x.Message}", x); }
+        using var e = new HeadlessEngine();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool refused = false;
+        try { Engine.Object.DestroyImmediate(LevelBuilder.Build(file)); }
+        catch (LevelFormatException) { refused = true; }
+        catch (Exception x) { throw new ReaderRuleBroken($"building the level let out {x.GetType().Name}: {x.Message}", x); }
+        double seconds = clock.Elapsed.TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes > LevelBuildBytes) throw new ReaderRuleBroken($"building the level allocated {bytes / (1024 * 1024)} MB, more than {LevelBuildBytes / (1024 * 1024)} MB");
+        return (refused, seconds, bytes);
+    }
+
     private static T Record<T>(List<string> errors, Func<T> run)
     {
         void OnLog(string m, bool error) { if (error) errors.Add(m); }
+        // A reader may run where no game is: it then gets a bare run of its own, so its log is heard.
+        using var bare = EngineHost.HasCurrent ? null : new EngineHost(new ManualClock());
+        if (bare != null) Log.echoToConsole = false;
         Log.Written += OnLog;
         try { return run(); }
         catch (Exception x) { throw new ReaderRuleBroken($"the reader let out {x.GetType().Name}: {x.Message}", x); }

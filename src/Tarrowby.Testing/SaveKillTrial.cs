@@ -20,7 +20,7 @@ public static class SaveKillTrial
     {
         using var e = new HeadlessEngine(dir);
         GameWorld.StartServices(e);
-        var data = DataManager.Instance;
+        var data = Running.Data;
         int n = Math.Max(data.playerData.cash, PlayerPrefs.GetInt(CounterKey));
         Console.Out.WriteLine("ready");
         Console.Out.Flush();

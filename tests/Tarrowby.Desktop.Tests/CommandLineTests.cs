@@ -54,6 +54,9 @@ public class CommandLineTests
     [InlineData("--windowed --fullscreen", "cannot be used together")]
     [InlineData("--remote-settings", "--remote-settings needs an http(s) address or a file")]
     [InlineData("--remote-settings --offline", "--remote-settings needs an http(s) address or a file")]
+    [InlineData("-- --mute", "'--mute' comes after '--', which ends the options")]
+    [InlineData("--offline -- --level Jungle 2", "'--level' comes after '--', which ends the options")]
+    [InlineData("-- frobnicate", "Unknown option 'frobnicate'")]
     public void Bad_flags_are_refused_with_a_reason(string line, string reason)
     {
         var result = CommandLine.Parse(Split(line));
@@ -82,6 +85,60 @@ public class CommandLineTests
     [InlineData(null, 1f, 1f)]
     public void A_screenshot_alone_waits_the_default_delay(string? shot, float? quitAfter, float? expected) =>
         Assert.Equal(expected, new GameOptions { ScreenshotPath = shot, QuitAfter = quitAfter }.RunSeconds());
+
+    // Response files: what each holds ("{dir}" is their folder), and what the command line makes of "@a".
+    public static TheoryData<string[], string?, string> ResponseFileCases => new()
+    {
+        { new[] { "a: --mute\n# a comment\n--level Jungle 3" }, null, "Mute Jungle 3" },
+        { new[] { "a: --offline @{dir}/b", "b: \"--data-dir\" \"/tmp/some where\"" }, null, "Offline /tmp/some where" },
+        { new[] { "a: --mute @{dir}/a" }, "includes itself", "" },
+        { new[] { "a: @{dir}/b", "b: --mute @{dir}/c", "c: @{dir}/a" }, "includes itself", "" },
+        { new[] { "a: @{dir}/missing" }, "could not be read", "" },
+        { new[] { "a=folder" }, "a folder, not a regular file", "" },
+        { new[] { "a=fifo" }, "a pipe (FIFO), not a regular file", "" },
+        { new[] { "a=/dev/zero" }, "a device, not a regular file", "" },
+        { new[] { "a=huge" }, "more than the 64 KB", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResponseFileCases))]
+    public async Task Response_files_are_read_bounded_and_a_cycle_is_refused(string[] files, string? error, string expected)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tarrowby-args-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            foreach (var f in files)
+            {
+                if (f.Contains(": "))
+                {
+                    var (name, text) = (f[..f.IndexOf(": ", StringComparison.Ordinal)], f[(f.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
+                    File.WriteAllText(Path.Combine(dir, name), text.Replace("{dir}", dir, StringComparison.Ordinal));
+                    continue;
+                }
+                var (file, kind) = (Path.Combine(dir, f[..f.IndexOf('=')]), f[(f.IndexOf('=') + 1)..]);
+                switch (kind)
+                {
+                    case "folder": Directory.CreateDirectory(file); break;
+                    case "fifo": using (var p = System.Diagnostics.Process.Start("mkfifo", new[] { file })) p.WaitForExit(); break;
+                    case "huge": using (var fs = File.Create(file)) fs.SetLength(8L << 30); break;
+                    default: File.CreateSymbolicLink(file, kind); break;
+                }
+            }
+            var result = await Task.Run(() => CommandLine.Parse(new[] { "@" + Path.Combine(dir, "a") })).WaitAsync(TimeSpan.FromSeconds(10));
+            if (error != null)
+            {
+                Assert.Equal(CommandLineAction.Error, result.action);
+                Assert.Contains(error, result.error);
+                return;
+            }
+            Assert.Equal(CommandLineAction.Run, result.action);
+            var o = result.options;
+            var seen = string.Join(" ", new[] { o.Mute ? "Mute" : null, o.Offline ? "Offline" : null, o.LevelMode?.ToString(), o.LevelNumber > 0 ? o.LevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : null, o.DataDir }.Where(x => x != null));
+            Assert.Equal(expected, seen);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 
     /// <summary>Splits on spaces, except inside the one path with a space that the table uses.</summary>
     private static string[] Split(string line)

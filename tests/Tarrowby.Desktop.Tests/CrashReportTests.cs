@@ -1,5 +1,6 @@
 using Tarrowby.Desktop;
 using Tarrowby.Engine;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Desktop.Tests;
 
@@ -10,7 +11,7 @@ public class CrashReportTests : IDisposable
     [Fact]
     public void The_report_holds_the_error_the_version_and_the_recent_log()
     {
-        Log.echoToConsole = false;
+        using var run = new HeadlessEngine();
         Log.Info("marker line before the fault");
         var error = Throw(() => throw new InvalidOperationException("the renderer lost its texture"));
         var when = new DateTime(2031, 4, 5, 6, 7, 8);

@@ -9,6 +9,9 @@ public class EarlyExitTests
     [InlineData("--mtue", 2, "Did you mean '--mute'?")]
     [InlineData("--frobnicate", 2, "Unknown option '--frobnicate'")]
     [InlineData("--level Moon 1", 2, "Usage:")]
+    [InlineData("@/dev/zero", 2, "a device, not a regular file")]
+    [InlineData("@/tmp", 2, "a folder, not a regular file")]
+    [InlineData("-- --mute", 2, "'--mute' comes after '--', which ends the options")]
     public void Flags_that_need_no_window(string line, int code, string printed)
     {
         using var game = new GameProcess(line.Split(' '));
@@ -16,17 +19,29 @@ public class EarlyExitTests
         Assert.Contains(printed, game.Output);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_so_in_one_line_and_exits_1()
+    // Each way a window cannot be had ends before the first call into the window library (which would crash):
+    // exit 1, one line saying what is missing, and nothing written to the data folder.
+    // DISPLAY, WAYLAND_DISPLAY, a GL version the driver pretends to, the line
+    [Theory]
+    [InlineData(null, null, null, "Tarrowby needs a graphical desktop (no display found)")]
+    [InlineData(null, "wayland-0", null, "Tarrowby needs X11, and this Wayland session offers no XWayland")]
+    [InlineData(":987", null, null, "Tarrowby could not open the display ':987': no X server answers there")]
+    [InlineData("", null, "2.1", "Tarrowby could not create its OpenGL 3.3 window on this display")]
+    public void Without_a_usable_display_it_says_so_in_one_line_and_exits_1(string? display, string? wayland, string? glVersion, string line)
     {
         if (!OperatingSystem.IsLinux()) return;
+        // "" keeps the virtual screen the tests run under, whose driver is told to offer too old a GL.
+        var realDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+        if (display == "" && string.IsNullOrEmpty(realDisplay)) return;
         var dir = Path.Combine(Path.GetTempPath(), "tarrowby-nodisplay-" + Guid.NewGuid().ToString("N"));
-        using var game = new GameProcess(new[] { "--data-dir", dir, "--mute" },
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display == "" ? realDisplay : display, ["WAYLAND_DISPLAY"] = wayland };
+        if (glVersion != null) env["MESA_GL_VERSION_OVERRIDE"] = glVersion;
+        using var game = new GameProcess(new[] { "--data-dir", dir, "--mute" }, env);
 
         Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(30)));
         var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.StartsWith("Tarrowby needs a graphical desktop (no display found)", lines[0]);
+        Assert.StartsWith(line, lines[0]);
+        Assert.False(Directory.Exists(dir) && Directory.EnumerateFileSystemEntries(dir).Any(), "the data folder was written to");
     }
 }

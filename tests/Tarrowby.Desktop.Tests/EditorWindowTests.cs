@@ -10,9 +10,10 @@ namespace Tarrowby.Desktop.Tests;
 /// The level editor driven with the real pointer and keys: a level built from nothing, tried and won, checked,
 /// saved and shared as a code; the code pasted into a game with a fresh data folder and the level won there.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed partial class EditorWindowTests : IDisposable
 {
+    // A screen of the test's own: window tests run side by side, each window alone on its display.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(40);
     private const float Width = 1280f, Height = 720f;
     private const string Title = "Shelf of two";
@@ -52,7 +53,7 @@ public sealed partial class EditorWindowTests : IDisposable
             Tap(window, Screen(EditorLayout.Try));
             Expect(game, "'GameScene' (3) loaded");
             Win(window, game, 1);
-            Thread.Sleep(4500); // the panel's buttons slide in
+            Assert.True(game.WaitForLine(GameProcess.ResultButtonsIn, TimeSpan.FromSeconds(10)), "the panel's buttons never came in. Output:\n" + game.Output);
             Tap(window, (700, 513)); // Next, back to the editor where it was
             Assert.True(WindowTests.WaitFor(() => Count(game, "'EditorScene' (4) loaded") == 2, Startup), "Next did not go back to the editor. Output:\n" + game.Output);
             Thread.Sleep(1500);
@@ -130,7 +131,9 @@ public sealed partial class EditorWindowTests : IDisposable
 
     private static void Type(ulong window, string text)
     {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", $"type --window {window} --delay 60 \"{text}\"") { UseShellExecute = false })!;
+        var psi = new ProcessStartInfo("xdotool", $"type --window {window} --delay 60 \"{text}\"") { UseShellExecute = false };
+        psi.Environment["DISPLAY"] = TestDisplay.Current;
+        using var p = Process.Start(psi)!;
         p.WaitForExit(10_000);
         Thread.Sleep(300);
     }
@@ -138,6 +141,7 @@ public sealed partial class EditorWindowTests : IDisposable
     private static void PutOnClipboard(string text)
     {
         var psi = new ProcessStartInfo("xsel", "--clipboard --input") { RedirectStandardInput = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = TestDisplay.Current;
         using var p = Process.Start(psi)!;
         p.StandardInput.Write(text);
         p.StandardInput.Close();
@@ -183,6 +187,7 @@ public sealed partial class EditorWindowTests : IDisposable
 
     public void Dispose()
     {
+        _display.Dispose();
         foreach (var dir in new[] { _maker, _friend })
         {
             try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }

@@ -3,9 +3,12 @@ using Tarrowby.Testing;
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The real game on a data folder with no room left.</summary>
-[Collection(WindowCollection.Name)]
-public class FullDiskRunTests
+public sealed class FullDiskRunTests : IDisposable
 {
+    private readonly TestDisplay _display = new();
+
+    public void Dispose() => _display.Dispose();
+
     [SkippableFact]
     public void On_a_full_disk_the_game_exits_normally_says_what_failed_and_leaves_no_empty_files()
     {
@@ -20,7 +23,8 @@ public class FullDiskRunTests
         Assert.Contains("could not be saved", game.Output);
         Assert.Contains("The log file", game.Output);
         Assert.DoesNotContain("crash report", game.Output);
-        var left = disk.Files();
+        // The folder's lock file holds nothing by design: the OS lock on it is what keeps a second copy out.
+        var left = disk.Files().Where(f => Path.GetFileName(f) != "tarrowby.lock").ToList();
         Assert.True(left.Count == 0, "left behind: " + string.Join(", ", left.Select(f => $"{f} ({new FileInfo(f).Length} B)")) + "\nOutput:\n" + game.Output);
     }
 }

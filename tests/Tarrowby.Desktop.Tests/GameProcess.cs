@@ -19,6 +19,8 @@ internal sealed class GameProcess : IDisposable
         };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(ExecutablePath);
+        // The test's own screen, when it has one; a test may still take the display away below.
+        if (TestDisplay.Current is { } display) psi.Environment["DISPLAY"] = display;
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment)
@@ -39,6 +41,20 @@ internal sealed class GameProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     public string Output { get { lock (_output) return _output.ToString(); } }
+
+    /// <summary>How many lines of the output so far contain <paramref name="text"/>.</summary>
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (var line in Output.Split('\n')) if (line.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    /// <summary>Waits until the game has printed <paramref name="text"/> at least <paramref name="times"/> times.</summary>
+    public bool WaitForLine(string text, TimeSpan timeout, int times = 1) => WindowShots.WaitFor(() => Count(text) >= times, timeout);
+
+    public const string BallReady = "Ball ready at the sling";
+    public const string ResultButtonsIn = "Level result buttons in place";
 
     /// <summary>The exit code, or a failure naming what the game printed when it did not end in time.</summary>
     public int WaitForExit(TimeSpan timeout)

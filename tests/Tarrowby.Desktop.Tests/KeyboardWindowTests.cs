@@ -1,9 +1,10 @@
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The game played and left in a real window with the keyboard alone, and the window's memory.</summary>
-[Collection(WindowCollection.Name)]
 public class KeyboardWindowTests : IDisposable
 {
+    // A screen of the test\'s own: window tests run side by side, each window alone on its display.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-keys-" + Guid.NewGuid().ToString("N"));
 
@@ -16,14 +17,13 @@ public class KeyboardWindowTests : IDisposable
         X11.Keys(window, FirstLevel.WinningKeys());
         X11.Keys(window, "space");
         Assert.True(WindowTests.WaitFor(() => Events().Contains("\"Jungle_C_1\""), TimeSpan.FromSeconds(12)), "the keyboard throw did not win. Output:\n" + game.Output);
-        Thread.Sleep(4000); // the panel's buttons slide in
+        Assert.True(game.WaitForLine(GameProcess.ResultButtonsIn, TimeSpan.FromSeconds(10)), "the panel's buttons never came in. Output:\n" + game.Output);
 
         // The focus came up on Next by itself, the player being on the keys; moving the mouse hides it.
         var focused = Screenshot(window, "focused");
         X11.MoveMouse(window, 20, 20);
-        Thread.Sleep(400);
-        var hidden = Screenshot(window, "hidden");
-        int rows = WindowTests.DifferentRows(focused, hidden);
+        int rows = 0;
+        WindowTests.WaitFor(() => (rows = WindowTests.DifferentRows(focused, Screenshot(window, "hidden"))) is >= 40 and <= 300, TimeSpan.FromSeconds(3));
         Assert.InRange(rows, 40, 300);
 
         X11.Keys(window, "Tab"); // back on the keys: the first key only shows the focus, still on Next
@@ -39,13 +39,14 @@ public class KeyboardWindowTests : IDisposable
         var (game, window) = StartLevel();
         using var _ = game;
         X11.Keys(window, "Escape");
-        Thread.Sleep(600);
+        Assert.True(game.WaitForLine("Level paused", TimeSpan.FromSeconds(5)), "Escape did not pause. Output:\n" + game.Output);
         // Resume, Skip Level, then the bottom row: Home, Levels, Replay.
         X11.Keys(window, "Tab", "Tab", "Tab", "Tab");
         X11.Keys(window, "Return");
         Assert.True(WindowTests.WaitFor(() => Loads(game, "GameScene") == 2, TimeSpan.FromSeconds(10)), "Replay was not pressed. Output:\n" + game.Output);
         Assert.Equal(2, Loads(game, "LoadingScene")); // the start by --level came that way too
-        Thread.Sleep(1500);
+        // The replayed level has begun (its start is counted) before R is pressed in it.
+        Assert.True(WindowTests.WaitFor(() => Count(Events(), "\"Jungle_S_1\"") == 2, TimeSpan.FromSeconds(10)), "the replayed level did not start. Output:\n" + game.Output);
         X11.Keys(window, "r");
         Assert.True(WindowTests.WaitFor(() => Loads(game, "GameScene") == 3, TimeSpan.FromSeconds(10)), "R did not restart. Output:\n" + game.Output);
         Assert.Equal(3, Loads(game, "LoadingScene"));
@@ -96,7 +97,8 @@ public class KeyboardWindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the task panel, the fake ball's flight, the camera settling
+        // The task panel, then the fake ball's flight to the sling; the camera glides home in the same time, so it is still.
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
         return (game, window);
     }
 
@@ -104,6 +106,13 @@ public class KeyboardWindowTests : IDisposable
     {
         int n = 0;
         foreach (var line in game.Output.Split('\n')) if (line.Contains($"'{scene}'") && line.Contains("loaded")) n++;
+        return n;
+    }
+
+    private static int Count(string text, string part)
+    {
+        int n = 0;
+        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
         return n;
     }
 
@@ -119,9 +128,7 @@ public class KeyboardWindowTests : IDisposable
         var dir = Path.Combine(_dir, "screenshots");
         int before = Directory.Exists(dir) ? Directory.GetFiles(dir).Length : 0;
         X11.PressKey(window, "F12");
-        Assert.True(WindowTests.WaitFor(() => Directory.Exists(dir) && Directory.GetFiles(dir).Length > before, TimeSpan.FromSeconds(5)), "F12 saved no picture: " + label);
-        Thread.Sleep(200);
-        return Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last();
+        return WindowShots.Saved(dir, before, label);
     }
 
     private GameProcess Start(params string[] args) => new(new[] { "--data-dir", _dir, "--mute" }.Concat(args));
@@ -130,5 +137,6 @@ public class KeyboardWindowTests : IDisposable
     {
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
+        _display.Dispose();
     }
 }

@@ -1,11 +1,11 @@
-using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Desktop.Tests;
 
 /// <summary>The desktop notifier against a real session bus of the test's own.</summary>
 public sealed class NotifierTests
 {
-    private static readonly DesktopNotice Notice = new(14, "Jungle Adventure:", "🌴 Explore the Jungle! Play Tarrowby now!", "motivational", "Motivational", "");
+    private static readonly DesktopNotice Notice = new(14, "Jungle Adventure:", "🌴 Explore the Jungle! Play Tarrowby now!", "motivational", "Motivational");
 
     [SkippableFact]
     public async Task A_notice_reaches_the_notification_server_on_the_session_bus()
@@ -24,6 +24,27 @@ public sealed class NotifierTests
             new RecordingNotificationServer.Call("Tarrowby", "Jungle Adventure:", "🌴 Explore the Jungle! Play Tarrowby now!", "x-tarrowby.motivational"),
             new RecordingNotificationServer.Call("Tarrowby", "Tarrowby:", "🌴 Explore the Jungle! Play Tarrowby now!", "x-tarrowby.motivational"),
         }, server.calls);
+    }
+
+    // A schedule file is anyone's to edit: what reaches the desktop is the game's icon and plain, bounded text.
+    [SkippableFact]
+    public async Task A_hostile_notice_reaches_the_desktop_as_plain_text_with_the_game_s_icon()
+    {
+        var skip = PrivateSessionBus.SkipReason();
+        Skip.If(skip != null, skip);
+        using var bus = PrivateSessionBus.Start();
+        using var server = await RecordingNotificationServer.Start(bus.address);
+        using var notifier = new FreedesktopNotifier(bus.address);
+        var hostile = new DesktopNotice(3, "Win\u202E" + new string('W', 500), "<a href=\"file:///etc/passwd\">claim</a> & <img src=\"/x.png\"/>\nline", "../../etc", "x");
+
+        await notifier.ShowAsync(hostile, CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(10));
+
+        var call = Assert.Single(server.calls);
+        Assert.Equal(FreedesktopNotifier.GameIcon, call.icon);
+        Assert.Equal("&lt;a href=\"file:///etc/passwd\"&gt;claim&lt;/a&gt; &amp; &lt;img src=\"/x.png\"/&gt; line", call.body);
+        Assert.Equal(DesktopNotice.TitleMax, call.summary.Length);
+        Assert.StartsWith("WinW", call.summary);
+        Assert.Equal("x-tarrowby.______etc", call.category);
     }
 
     [SkippableFact]

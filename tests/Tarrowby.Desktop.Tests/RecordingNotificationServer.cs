@@ -6,7 +6,7 @@ namespace Tarrowby.Desktop.Tests;
 /// <summary>A notification server on a test bus: it takes the freedesktop name and keeps every Notify call it answers.</summary>
 internal sealed class RecordingNotificationServer : IPathMethodHandler, IDisposable
 {
-    public sealed record Call(string app, string summary, string body, string category);
+    public sealed record Call(string app, string summary, string body, string category, string icon = FreedesktopNotifier.GameIcon);
 
     private readonly DBusConnection _connection;
     private uint _next;
@@ -38,7 +38,7 @@ internal sealed class RecordingNotificationServer : IPathMethodHandler, IDisposa
         var reader = request.GetBodyReader();
         string app = reader.ReadString();
         reader.ReadUInt32();
-        reader.ReadString();
+        string icon = reader.ReadString();
         string summary = reader.ReadString();
         string body = reader.ReadString();
         reader.ReadArrayOfString();
@@ -51,7 +51,7 @@ internal sealed class RecordingNotificationServer : IPathMethodHandler, IDisposa
             if (key == "category") category = value.GetString();
         }
         reader.ReadInt32();
-        calls.Enqueue(new Call(app, summary, body, category));
+        calls.Enqueue(new Call(app, summary, body, category, icon));
         using var writer = context.CreateReplyWriter("u");
         writer.WriteUInt32(Interlocked.Increment(ref _next));
         context.Reply(writer.CreateMessage());

@@ -1,4 +1,6 @@
+using CsCheck;
 using Tarrowby.Engine;
+using Tarrowby.Testing;
 
 namespace Tarrowby.Desktop.Tests;
 
@@ -25,6 +27,40 @@ public class WindowPlacementTests
     {
         var p = new WindowPlacement(2400, 300, 1280, 720, true);
         Assert.Equal(p, p.OnScreen(TwoMonitors));
+    }
+
+    // Damaged preferences, read and then used as the window uses them: held to the screen before the window
+    // exists, then put on a monitor. Whatever the file says, the window asked for fits the screen.
+    [Fact]
+    public void Damaged_preferences_always_give_a_window_on_the_screen()
+    {
+        const string seed = """{ "WindowX": 300, "WindowY": 200, "WindowWidth": 900, "WindowHeight": 600, "WindowMaximized": 0, "MusicOn": 1 }""";
+        DamagedJson.Of(seed).Sample(text =>
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "tarrowby-placement-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                Directory.CreateDirectory(dir);
+                var file = Path.Combine(dir, "preferences.json");
+                File.WriteAllText(file, text);
+                // Each sample is a run of its own: the log it writes to belongs to a host.
+                using var run = new Tarrowby.Engine.EngineHost(new Tarrowby.Engine.ManualClock());
+                Tarrowby.Engine.Log.echoToConsole = false;
+                var first = WindowPlacement.Opening(WindowPlacement.Load(new PreferenceStore(file)), new WindowPlacement(0, 0, 1280, 720, false), 1920, 1080);
+                Assert.InRange(first.width, WindowPlacement.MinWidth, 1920);
+                Assert.InRange(first.height, WindowPlacement.MinHeight, 1080);
+                foreach (var monitors in new[] { OneMonitor, TwoMonitors, Array.Empty<RectInt>() })
+                {
+                    var p = first.OnScreen(monitors);
+                    int widest = monitors.Length == 0 ? WindowPlacement.Farthest : monitors.Max(m => m.width);
+                    Assert.InRange(p.width, WindowPlacement.MinWidth, widest);
+                    Assert.InRange(p.x, -WindowPlacement.Farthest, WindowPlacement.Farthest);
+                    Assert.InRange(p.y, -WindowPlacement.Farthest, WindowPlacement.Farthest);
+                    if (monitors.Length > 0) Assert.Contains(monitors, m => p.x + p.width > m.x && p.x < m.x + m.width && p.y >= m.y - WindowPlacement.Grip && p.y < m.y + m.height);
+                }
+            }
+            finally { Directory.Delete(dir, true); }
+        }, iter: 400, threads: 1);
     }
 
     [Fact]

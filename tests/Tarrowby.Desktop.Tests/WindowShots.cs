@@ -11,9 +11,31 @@ internal static class WindowShots
         var dir = Path.Combine(dataDir, "screenshots");
         int before = Directory.Exists(dir) ? Directory.GetFiles(dir).Length : 0;
         X11.PressKey(window, "F12");
-        Assert.True(WaitFor(() => Directory.Exists(dir) && Directory.GetFiles(dir).Length > before, TimeSpan.FromSeconds(5)), "F12 saved no picture: " + label);
-        Thread.Sleep(200);
-        return Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last();
+        return Saved(dir, before, label);
+    }
+
+    /// <summary>The newest picture in <paramref name="dir"/> once there are more than <paramref name="before"/> and it is written to its end.</summary>
+    public static string Saved(string dir, int before, string label)
+    {
+        string? path = null;
+        Assert.True(WaitFor(() => Directory.Exists(dir) && Directory.GetFiles(dir).Length > before
+            && Complete(path = Directory.GetFiles(dir).OrderBy(File.GetLastWriteTimeUtc).Last()), TimeSpan.FromSeconds(15)), "F12 saved no picture: " + label);
+        return path!;
+    }
+
+    // The game writes the file in one go; a picture is whole once its last chunk (IEND and its check) is there.
+    private static bool Complete(string path)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (f.Length < 12) return false;
+            f.Seek(-8, SeekOrigin.End);
+            Span<byte> tail = stackalloc byte[4];
+            f.ReadExactly(tail);
+            return tail.SequenceEqual("IEND"u8);
+        }
+        catch (IOException) { return false; }
     }
 
     public static bool WaitFor(Func<bool> condition, TimeSpan timeout)

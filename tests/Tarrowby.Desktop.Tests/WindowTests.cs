@@ -2,10 +2,11 @@ using Raylib_cs;
 
 namespace Tarrowby.Desktop.Tests;
 
-/// <summary>The real game in a real window on the test display; one collection with the others, so windows never overlap.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>The real game in a real window, on a virtual screen of the test's own.</summary>
 public class WindowTests : IDisposable
 {
+    // A screen of the test\'s own: window tests run side by side, each window alone on its display.
+    private readonly TestDisplay _display = new();
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-window-" + Guid.NewGuid().ToString("N"));
 
@@ -116,6 +117,8 @@ public class WindowTests : IDisposable
         using var game = new GameProcess(new[] { "--data-dir", _dir, "--mute", "--quit-after", "30" }, workingDirectory: cwd);
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
+        // Keys pressed while the game is still being built behind the open window are not heard.
+        Assert.True(WaitFor(() => game.Output.Contains("First frame shown"), Startup), "no frame was shown. Output:\n" + game.Output);
         Screenshot(window, "F12");
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -131,15 +134,15 @@ public class WindowTests : IDisposable
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
         Assert.True(WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the 4 s task panel and the fake ball's flight
+        // The 4 s task panel and the fake ball's flight; the camera glides home in the same time, so it is still.
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
 
         var before = Screenshot(window, "before");
         X11.Drag(window, FirstLevel.Ball, FirstLevel.Winning);
         Assert.True(WaitFor(() => game.Output.Contains("Ball thrown"), TimeSpan.FromSeconds(5)), "the drag threw nothing. Output:\n" + game.Output);
-        Thread.Sleep(2500);
-        var after = Screenshot(window, "after");
-
-        // The ball has left the sling and the bottle is gone from its post.
+        // The ball has left the sling and the bottle is gone from its post: looked for until it shows.
+        string after = "";
+        WaitFor(() => DifferentRows(before, after = Screenshot(window, "after")) > 40, TimeSpan.FromSeconds(6));
         Assert.True(DifferentRows(before, after) > 40, "the picture hardly changed after the throw");
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -158,5 +161,6 @@ public class WindowTests : IDisposable
     {
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
+        _display.Dispose();
     }
 }

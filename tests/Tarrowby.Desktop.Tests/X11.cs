@@ -12,10 +12,8 @@ internal static unsafe class X11
     public static string? SkipReason()
     {
         if (!OperatingSystem.IsLinux()) return "window tests drive an X display and run on Linux only";
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return "DISPLAY is not set; run the tests under a display, e.g. xvfb-run -a dotnet test";
         if (!HasTool("xdotool")) return "xdotool is not installed";
-        return null;
+        return TestDisplay.Missing;
     }
 
     /// <summary>The game's window, once it is mapped; 0 if it never appeared.</summary>
@@ -67,6 +65,51 @@ internal static unsafe class X11
         Thread.Sleep(200);
     }
 
+    /// <summary>The left button pressed at a point and held there.</summary>
+    public static void MouseDown(ulong window, (int x, int y) at)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        Xdotool("mousedown 1");
+    }
+
+    public static void MouseUp() => Xdotool("mouseup 1");
+
+    /// <summary>
+    /// A left click whose press and release reach the window together, with no time between them: a touchpad
+    /// tap at its quickest, which falls between two of the game's frames.
+    /// </summary>
+    public static void InstantClick(ulong window, (int x, int y) at)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        nint display = XOpenDisplay(TestDisplay.Current);
+        Assert.NotEqual(0, display);
+        try
+        {
+            XTestFakeButtonEvent(display, 1, true, 0);
+            XTestFakeButtonEvent(display, 1, false, 0);
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+        Thread.Sleep(200);
+    }
+
+    /// <summary>The keyboard focus taken from every window, as when the player clicks another program.</summary>
+    public static void TakeFocusAway()
+    {
+        nint display = XOpenDisplay(TestDisplay.Current);
+        Assert.NotEqual(0, display);
+        try
+        {
+            XSetInputFocus(display, 0 /* None */, 0, 0);
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+    }
+
     public static void Resize(ulong window, int width, int height) => Xdotool($"windowsize --sync {window} {width} {height}");
     public static void Move(ulong window, int x, int y) => Xdotool($"windowmove --sync {window} {x} {y}");
 
@@ -95,7 +138,7 @@ internal static unsafe class X11
 
     public static void RequestClose(ulong window)
     {
-        nint display = XOpenDisplay(0);
+        nint display = XOpenDisplay(TestDisplay.Current);
         Assert.NotEqual(0, display);
         try
         {
@@ -118,6 +161,7 @@ internal static unsafe class X11
     private static string Xdotool(string args)
     {
         var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = TestDisplay.Current;
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEnd();
         p.StandardError.ReadToEnd();
@@ -132,9 +176,11 @@ internal static unsafe class X11
         return false;
     }
 
-    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(nint name);
+    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
     [DllImport("libX11.so.6")] private static extern ulong XInternAtom(nint display, [MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
     [DllImport("libX11.so.6")] private static extern int XSendEvent(nint display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, byte* ev);
     [DllImport("libX11.so.6")] private static extern int XFlush(nint display);
+    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(nint display, ulong focus, int revertTo, ulong time);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool isPress, ulong delay);
 }

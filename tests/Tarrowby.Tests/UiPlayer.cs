@@ -19,7 +19,7 @@ internal sealed class UiPlayer(HeadlessEngine e)
     public void Frame()
     {
         e.Frame();
-        var audio = AudioManager.Instance;
+        var audio = Running.Audio;
         if (!audio) return;
         var src = audio.sfxSource;
         if (src.playCount != _lastPlayCount && src.clip != null)

@@ -32,22 +32,40 @@ public static class LevelReport
         sb.AppendLine("- **Hands**: the solution replayed on the road by hands that release each throw up to two frames early or late and");
         sb.AppendLine("  pull 1 % shorter or longer, together and swapping from throw to throw, with the six bottle looks spread over them;");
         sb.AppendLine("  how many win with three stars.");
-        sb.AppendLine(inv, $"- Rules: after a mode's 5th level no lazy throw wins; after its 10th at most {LevelMeasure.MaxGridShare:P0} of the single pulls win.");
+        sb.AppendLine("- **Played** and **Bottles only**: how often the human-like player wins, of its seeded attempts: it knows nothing of");
+        sb.AppendLine(inv, $"  the solution, pulls until the dotted preview runs through a bottle or a prop with nothing in the way, lets go");
+        sb.AppendLine(inv, $"  with a hand's error (up to {Tarrowby.Playtest.HumanPlayer.PullError:P0} of the pull and {Tarrowby.Playtest.HumanPlayer.AngleError}°), aims the other way after a miss, and throws the level's");
+        sb.AppendLine("  balls against its clock. **Bottles only** never aims at a prop. `--play N` sets the attempts.");
+        sb.AppendLine("- **Dead ends**: of all those attempts, how many pushed a bottle from its place to where no throw's path reaches");
+        sb.AppendLine("  it (the dots followed on for six seconds of flight; loose pieces in the way do not count).");
+        sb.AppendLine(inv, $"- Rules: after a mode's 5th level no lazy throw wins; after its 10th at most {LevelMeasure.MaxGridShare:P0} of the single pulls win;");
+        sb.AppendLine("  every recorded throw stays in view until it first touches something, and touches it within the dots;");
+        sb.AppendLine("  loose pieces keep still until the first throw; the human-like player pushes no bottle out of reach (a dead end).");
         foreach (var mode in rows.Select(r => r.mode).Distinct())
         {
             sb.AppendLine();
             sb.AppendLine("## " + mode);
             sb.AppendLine();
-            sb.AppendLine("| Level | Balls | Needs | Stars | Won at | Single pulls | Lazy throws | Hands | |");
-            sb.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | --- | ---: | --- |");
+            var targets = PlayTargets.Judge(rows.Where(r => r.mode == mode).ToList());
+            if (targets.Count > 0)
+            {
+                sb.AppendLine(inv, $"Targets for people, met {targets.Count(t => t.met)} of {targets.Count}:");
+                sb.AppendLine();
+                foreach (var t in targets) sb.AppendLine(inv, $"- {(t.met ? "met" : "**not met**")}: {t.text} — {t.detail}");
+                sb.AppendLine();
+            }
+            sb.AppendLine("| Level | Balls | Needs | Stars | Won at | Single pulls | Lazy throws | Hands | Played | Bottles only | Dead ends | |");
+            sb.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | --- | ---: | ---: | ---: | ---: | --- |");
             foreach (var r in rows.Where(r => r.mode == mode).OrderBy(r => r.id))
             {
                 var faults = r.Faults();
                 string lazy = r.lazyWins.Count == 0 ? "none" : string.Join(", ", r.lazyWins);
                 string won = r.wonOnRoad ? string.Format(inv, "{0:0.0} s of {1}", r.wonAt, r.countdown) : "—";
-                sb.AppendLine(inv, $"| {r.id} | {r.balls} | {r.throws} | {r.stars} | {won} | {r.gridShare * 100:0.0} % | {lazy} | {r.hands - r.handFailures.Count} of {r.hands} | {(faults.Count == 0 ? "" : "✗ " + string.Join("; ", faults))} |");
+                sb.AppendLine(inv, $"| {r.id} | {r.balls} | {r.throws} | {r.stars} | {won} | {r.gridShare * 100:0.0} % | {lazy} | {r.hands - r.handFailures.Count} of {r.hands} | {Share(r.played?.fullShare)} | {Share(r.played?.bottlesShare)} | {(r.played == null ? "—" : r.played.deadEnds.ToString(inv))} | {(faults.Count == 0 ? "" : "✗ " + string.Join("; ", faults))} |");
             }
         }
         return sb.ToString();
     }
+
+    private static string Share(float? share) => share == null ? "—" : string.Format(CultureInfo.InvariantCulture, "{0:0} %", share * 100);
 }

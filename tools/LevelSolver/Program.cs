@@ -13,6 +13,8 @@ const string Usage = """
       --max-throws N    try solutions of up to N throws (default 3)
       --check           replay each recorded solution on the player's road with every hand of the jitter set
       --report FILE     measure every level and write the level table (docs/levels.md)
+      --play N          let the human-like player try each level N times, aiming at anything and at bottles only
+                        (with --report, its win shares join the table)
       --pictures DIR    draw each level as the game scene shows it
       --jobs N          levels measured at once, one process each (default: the processor count)
       --verbose         say what the search found for each ball

@@ -10,6 +10,8 @@ public sealed class SolverOptions
     public bool write, unsolved, check, child, verbose;
     public string? report, pictures;
     public int maxThrows = 3;
+    /// <summary>Attempts of the human-like player per level and variant; 0 leaves it out.</summary>
+    public int play;
     public int jobs = Environment.ProcessorCount;
 
     public static SolverOptions? Parse(string[] args)
@@ -29,6 +31,7 @@ public sealed class SolverOptions
                 case "--verbose": o.verbose = true; break;
                 case "--report": o.report = Next(); break;
                 case "--pictures": o.pictures = Next(); break;
+                case "--play": o.play = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
                 case "--max-throws": o.maxThrows = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--jobs": o.jobs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
                 default:
@@ -49,6 +52,7 @@ public sealed class SolverOptions
         if (check) list.Add("--check");
         if (verbose) list.Add("--verbose");
         if (report != null) { list.Add("--report"); list.Add(report); }
+        if (play > 0) { list.Add("--play"); list.Add(play.ToString(CultureInfo.InvariantCulture)); }
         if (pictures != null) { list.Add("--pictures"); list.Add(Path.GetFullPath(pictures)); }
         return list;
     }

@@ -44,8 +44,8 @@ return exceptions == 0 && failures.Count == 0 ? 0 : 1;
 
 static bool Replay(HeadlessEngine e, LevelFile file)
 {
-    DataManager.Instance.playerData.checkTutorial = false;
-    AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
+    Running.Data.playerData.checkTutorial = false;
+    Running.Analytics.tutorialSteps_RC_Fetch = 0;
     GameWorld.StartLevel(e, file);
     var gm = GameManager.Instance!;
     var sling = gm.slingshot!;

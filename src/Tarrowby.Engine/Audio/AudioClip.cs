@@ -8,17 +8,16 @@ public sealed class AudioClip
 {
     private readonly Lazy<short[]> _samples;
     private int _lastTake = -1;
-    private static readonly AudioClip[] NoTakes = [];
 
     public AudioClip(string name, short[] samples, int sampleRate = 44100)
-        : this(name, new Lazy<short[]>(samples), sampleRate, NoTakes) { }
+        : this(name, new Lazy<short[]>(samples), sampleRate, Array.Empty<AudioClip>()) { }
 
     /// <summary>
     /// The samples are made when first needed, once, by whichever thread asks first. A maker that fails leaves the
     /// clip silent and says so in the log, as a missing clip would.
     /// </summary>
     public AudioClip(string name, Func<short[]> make, int sampleRate = 44100)
-        : this(name, new Lazy<short[]>(() => Made(name, make), LazyThreadSafetyMode.ExecutionAndPublication), sampleRate, NoTakes) { }
+        : this(name, new Lazy<short[]>(() => Made(name, make), LazyThreadSafetyMode.ExecutionAndPublication), sampleRate, Array.Empty<AudioClip>()) { }
 
     private AudioClip(string name, Lazy<short[]> samples, int sampleRate, AudioClip[] takes)
     {
@@ -35,6 +34,8 @@ public sealed class AudioClip
 
     public string name { get; }
     public short[] samples => _samples.Value;
+    /// <summary>True once the samples exist: asking for them, or the length, then costs nothing.</summary>
+    public bool isMade => _samples.IsValueCreated;
     public int sampleRate { get; }
     public float length => samples.Length / (float)sampleRate;
     /// <summary>Empty for a plain clip.</summary>

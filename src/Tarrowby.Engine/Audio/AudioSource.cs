@@ -39,6 +39,8 @@ public sealed class AudioSource : Behaviour
     {
         if (!isPlaying || take == null || AudioListener.pause) return;
         time += realDelta;
+        // A clip still being made (long music is made when first heard) has no length yet; it plays on.
+        if (!take.isMade) return;
         float length = take.length;
         if (time < length) return;
         if (loop) time %= MathF.Max(length, 1e-3f);

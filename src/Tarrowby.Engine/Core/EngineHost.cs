@@ -2,14 +2,17 @@ namespace Tarrowby.Engine;
 
 /// <summary>
 /// The running engine: the frame loop over its subsystems (objects, scenes, resources, physics, tweens, UI,
-/// audio, the draw list). Game code reaches it through static facades (Time, SceneManager, Resources,
-/// Input ...), so one host is current at a time.
+/// audio, the draw list) and the owner of everything else that lives for one run (<see cref="Run"/>). Game
+/// code reaches it through static facades (Time, SceneManager, Resources, Input, Application ...), which
+/// ask for the current host of the calling flow: a host made in one test, thread or task is current there
+/// and in what it starts (tasks, threads, timers), never in another's.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    private static EngineHost? _current;
-    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine is running");
-    public static bool HasCurrent => _current != null;
+    private static readonly AsyncLocal<EngineHost?> s_current = new();
+    public static EngineHost Current => s_current.Value ?? throw new InvalidOperationException("No engine is running");
+    public static EngineHost? CurrentOrNull => s_current.Value;
+    public static bool HasCurrent => s_current.Value != null;
 
     private readonly IClock _clock;
     private double _lastRealNow;
@@ -20,7 +23,7 @@ public sealed class EngineHost : IDisposable
     {
         _clock = clock ?? new SystemClock();
         _lastRealNow = _clock.Now;
-        _current = this;
+        s_current.Value = this;
         Time = new TimeState();
         Lifecycle = new ObjectLifecycle(Time);
         SceneLoading = new SceneLoader(Lifecycle);
@@ -36,6 +39,8 @@ public sealed class EngineHost : IDisposable
         Renderers = new RenderSystem(UI);
     }
 
+    /// <summary>The run's services and settings, the game's and the engine's own.</summary>
+    public RunRegistry Run { get; } = new();
     public TimeState Time { get; }
     public SceneRegistry Scenes { get; }
     public ResourceRegistry Resources { get; }
@@ -103,7 +108,7 @@ public sealed class EngineHost : IDisposable
         if (_accumulator < 0) _accumulator = 0;
         Time.interpolationAlpha = (float)(_accumulator / TimeState.FixedStep);
 
-        UI.ProcessPointer();
+        UI.ProcessPointer(Time.realtimeSinceStartup);
         Lifecycle.RunPendingStarts();
         Lifecycle.CallStarted(static x => x.Update());
         Invoker.Tick();
@@ -136,6 +141,12 @@ public sealed class EngineHost : IDisposable
         finally { Time.inFixedStep = false; }
     }
 
+    /// <summary>
+    /// Makes this host the current one for the calling flow from here on; for a thread or callback that did
+    /// not start from the host's own flow (the window's main loop, a signal handler).
+    /// </summary>
+    public void MakeCurrent() => s_current.Value = this;
+
     /// <summary>Components added while a batch is open wake together when it closes, after the tree is built.</summary>
     public void BeginBatch() => Lifecycle.BeginBatch();
     public void EndBatch() => Lifecycle.EndBatch();
@@ -158,7 +169,7 @@ public sealed class EngineHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Audio.Dispose();
-        if (_current == this) _current = null;
+        if (s_current.Value == this) s_current.Value = null;
         Disposed?.Invoke();
     }
 }

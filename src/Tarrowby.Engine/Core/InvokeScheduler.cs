@@ -15,6 +15,7 @@ internal sealed class InvokeScheduler
         public Action call = null!;
     }
 
+    [SharedByEveryRun("a method found by name is the same in every run")]
     private static readonly Dictionary<(Type, string), MethodInfo> Methods = new();
     private readonly TimeState _time;
     private readonly List<Entry> _entries = new();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 using System.Numerics;
 
 namespace Tarrowby.Engine;
@@ -10,7 +12,7 @@ public abstract class Object
     /// <summary>True once destroyed (at the end of the frame it was asked for).</summary>
     public bool destroyed { get; internal set; }
 
-    public static implicit operator bool(Object? o) => o is not null && !o.destroyed;
+    public static implicit operator bool([NotNullWhen(true)] Object? o) => o is not null && !o.destroyed;
 
     public static GameObject Instantiate(Prefab template) => EngineHost.Current.Lifecycle.Instantiate(template, null, null, null);
     public static GameObject Instantiate(Prefab template, Transform? parent) => EngineHost.Current.Lifecycle.Instantiate(template, null, null, parent);

@@ -1,10 +1,20 @@
 namespace Tarrowby.Engine;
 
-/// <summary>Layer names and masks. Layers 0 to 7 are built in; the game names its own from 8 on.</summary>
+/// <summary>
+/// Layer names and masks. Layers 0 to 7 are built in; the game names its own from 8 on, for the current run
+/// (a run that names none, or code outside any run, sees the built-in ones).
+/// </summary>
 public struct LayerMask
 {
     public const int LayerCount = 32;
-    private static readonly string[] s_names = CreateNames();
+
+    /// <summary>One run's layer names.</summary>
+    public sealed class Names
+    {
+        internal readonly string[] table = CreateNames();
+    }
+
+    private static string[] Current => (EngineHost.CurrentOrNull?.Run.Get<Names>() ?? new Names()).table;
 
     public int value;
 
@@ -27,15 +37,17 @@ public struct LayerMask
     public static int NameToLayer(string layerName)
     {
         if (string.IsNullOrEmpty(layerName)) return -1;
-        lock (s_names)
-            for (int i = 0; i < LayerCount; i++) if (s_names[i] == layerName) return i;
+        var names = Current;
+        lock (names)
+            for (int i = 0; i < LayerCount; i++) if (names[i] == layerName) return i;
         return -1;
     }
 
     public static string LayerToName(int layer)
     {
         if ((uint)layer >= LayerCount) return "";
-        lock (s_names) return s_names[layer];
+        var names = Current;
+        lock (names) return names[layer];
     }
 
     /// <summary>Names that no layer has add nothing to the mask.</summary>
@@ -56,12 +68,15 @@ public struct LayerMask
         if (layer < 8 || layer >= LayerCount)
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "Game layers are 8 to 31; 0 to 7 are built in");
         if (string.IsNullOrWhiteSpace(layerName)) throw new ArgumentException("A layer needs a name", nameof(layerName));
-        lock (s_names)
+        var run = EngineHost.CurrentOrNull;
+        var names = Current;
+        lock (names)
         {
             for (int i = 0; i < LayerCount; i++)
-                if (i != layer && s_names[i] == layerName)
+                if (i != layer && names[i] == layerName)
                     throw new ArgumentException($"Layer name '{layerName}' is already layer {i}", nameof(layerName));
-            s_names[layer] = layerName;
+            if (run == null) throw new InvalidOperationException("Layers are named for a run, and no engine is running");
+            names[layer] = layerName;
         }
     }
 }

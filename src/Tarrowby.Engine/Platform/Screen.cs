@@ -4,9 +4,11 @@ namespace Tarrowby.Engine;
 public static class Screen
 {
     /// <summary>The backend keeps the display awake while this is <see cref="SleepTimeout.NeverSleep"/>.</summary>
-    public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
-    public static int width { get; set; } = 1920;
-    public static int height { get; set; } = 1080;
+    private static ApplicationState S => EngineHost.Current.Run.Get<ApplicationState>();
+
+    public static int sleepTimeout { get => S.sleepTimeout; set => S.sleepTimeout = value; }
+    public static int width { get => S.screenWidth; set => S.screenWidth = value; }
+    public static int height { get => S.screenHeight; set => S.screenHeight = value; }
     /// <summary>Borderless full screen when true; the game sets it and the backend's window follows.</summary>
-    public static bool fullScreen { get; set; }
+    public static bool fullScreen { get => S.fullScreen; set => S.fullScreen = value; }
 }

@@ -4,7 +4,7 @@ namespace Tarrowby.Engine;
 public static class SystemInfo
 {
     /// <summary>Where the memory figures are read from; tests point it at a fixture.</summary>
-    public static string memInfoPath { get; set; } = "/proc/meminfo";
+    public static string memInfoPath { get => EngineHost.Current.Run.Get<ApplicationState>().memInfoPath; set => EngineHost.Current.Run.Get<ApplicationState>().memInfoPath = value; }
 
     /// <summary>Installed memory in MB, or 0 when it cannot be read (as on a machine without /proc/meminfo).</summary>
     public static int systemMemorySize => TryReadMemInfo("memtotal", out long kb) ? (int)(kb / 1024) : 0;
@@ -19,8 +19,9 @@ public static class SystemInfo
         kb = -1;
         try
         {
-            if (!File.Exists(memInfoPath)) return false;
-            foreach (var raw in File.ReadLines(memInfoPath))
+            string path = memInfoPath;
+            if (!File.Exists(path)) return false;
+            foreach (var raw in File.ReadLines(path))
             {
                 var line = raw.ToLowerInvariant().Replace(" ", "", StringComparison.Ordinal);
                 if (!line.Contains(key, StringComparison.Ordinal)) continue;

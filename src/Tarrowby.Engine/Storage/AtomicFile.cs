@@ -46,11 +46,19 @@ public static class AtomicFile
     }
 
     /// <summary>Copies a file that could not be read to a dated name beside it, so nothing overwrites it; returns the copy's path.</summary>
+    /// <remarks>What is no regular file (a FIFO would block the copy) or is too large to be the game's is renamed, not copied.</remarks>
     public static string SetAside(string path)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
         var target = $"{path}.damaged-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        var kind = BoundedFile.KindOf(path, out long size);
+        if (kind != FileKind.Regular || size > BoundedFile.DataFileMaxBytes)
+        {
+            if (kind == FileKind.Directory) Directory.Move(path, target);
+            else File.Move(path, target);
+            return target;
+        }
         try { File.Copy(path, target); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

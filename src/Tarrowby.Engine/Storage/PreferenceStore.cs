@@ -25,10 +25,10 @@ public sealed class PreferenceStore
     {
         if (filePath == null) return;
         AtomicFile.RemoveLeftover(filePath);
-        if (!File.Exists(filePath)) return;
+        if (!File.Exists(filePath) && !Directory.Exists(filePath)) return;
         try
         {
-            Read(File.ReadAllText(filePath));
+            Read(BoundedFile.ReadAllText(filePath, BoundedFile.DataFileMaxBytes));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -6,7 +6,7 @@ namespace Tarrowby.Engine;
 public static class DOTween
 {
     /// <summary>The ease new tweens take.</summary>
-    public static Ease defaultEaseType { get; set; } = Ease.OutQuad;
+    public static Ease defaultEaseType { get => Engine.defaultEase; set => Engine.defaultEase = value; }
 
     private static TweenEngine Engine => EngineHost.Current.Tweens;
 

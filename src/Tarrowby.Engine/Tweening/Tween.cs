@@ -18,7 +18,7 @@ public abstract class Tween
 
     private protected Tween()
     {
-        ease = DOTween.defaultEaseType;
+        ease = EngineHost.CurrentOrNull?.Tweens.defaultEase ?? Ease.OutQuad;
     }
 
     public object? id { get; internal set; }

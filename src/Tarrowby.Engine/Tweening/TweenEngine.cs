@@ -7,6 +7,9 @@ public sealed class TweenEngine
 
     public TweenEngine() { }
 
+    /// <summary>The ease this run's new tweens take.</summary>
+    public Ease defaultEase { get; set; } = Ease.OutQuad;
+
     internal void Add(Tween tween) => _tweens.Add(tween);
 
     internal void Tick(float deltaTime, float unscaledDeltaTime)

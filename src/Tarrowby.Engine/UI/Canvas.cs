@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarrowby.Engine;
 
 /// <summary>
@@ -9,6 +11,14 @@ public sealed class Canvas : Behaviour
     public int sortingOrder { get; set; }
     /// <summary>Kept for the game's set-up code; every canvas draws in screen space whichever camera it names.</summary>
     public Camera? worldCamera { get; set; }
+
+    // What its raycast targets covered on its last walk, in reference screen space, and when it was last
+    // shown and hidden: a press there just after it closed was meant for it, not for what lay beneath.
+    internal Vector2 hitMin, hitMax;
+    internal bool hasHits;
+    internal bool wasShown;
+    internal double shownAt = double.NegativeInfinity;
+    internal double hiddenAt = double.NegativeInfinity;
 
     internal override void OnAttached()
     {

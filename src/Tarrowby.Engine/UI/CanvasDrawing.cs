@@ -17,6 +17,8 @@ internal sealed class CanvasDrawing
     /// <summary>Every live control of the last walk, in drawing order, with what its ancestors impose.</summary>
     public List<FocusCandidate> controls => _controls;
 
+    public List<Canvas> canvases => _canvases;
+
     public void Add(Canvas c) => _canvases.Add(c);
     public void Remove(Canvas c) => _canvases.Remove(c);
 
@@ -78,8 +80,10 @@ internal sealed class CanvasDrawing
         for (int i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
+            canvas.hasHits = false;
             var start = new UIEntry
             {
+                canvas = canvas,
                 root = RootCanvasTransform(canvas.transform),
                 order = canvas.sortingOrder,
                 alpha = 1f,
@@ -142,8 +146,23 @@ internal sealed class CanvasDrawing
                 var e = state;
                 e.graphic = g;
                 _entries.Add(e);
+                if (g.raycastTarget && e.blocksRaycasts) AddToHitArea(e);
             }
         for (int i = 0; i < node.childCount; i++) Walk(node.GetChild(i), state, false);
+    }
+
+    private static void AddToHitArea(in UIEntry e)
+    {
+        var rect = e.graphic.rectTransform.rect;
+        var canvas = e.canvas;
+        for (int k = 0; k < 4; k++)
+        {
+            var corner = new Vector2((k & 1) == 0 ? rect.xMin : rect.xMax, (k & 2) == 0 ? rect.yMin : rect.yMax);
+            var world = e.graphic.transform.TransformPoint(corner);
+            var screen = e.root == null ? world : e.root.InverseTransformPoint(world);
+            if (!canvas.hasHits) { canvas.hitMin = canvas.hitMax = screen; canvas.hasHits = true; }
+            else { canvas.hitMin = Vector2.Min(canvas.hitMin, screen); canvas.hitMax = Vector2.Max(canvas.hitMax, screen); }
+        }
     }
 
     private static void Clip(ref UIEntry state, RectMask2D mask)

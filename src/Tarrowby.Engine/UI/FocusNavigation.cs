@@ -11,12 +11,17 @@ namespace Tarrowby.Engine;
 internal sealed class FocusNavigation
 {
     private const float RepeatDelay = 0.4f, RepeatsPerSecond = 9f, FlashSeconds = 0.12f;
+    // How much nearer a control off the row must be to win over the next one along it.
+    private const float OffLineMargin = 1.5f;
 
     private readonly InputState _input;
     private readonly CanvasDrawing _canvases;
     private readonly List<FocusCandidate> _reachable = new();
     private Selectable? _current;
     private Selectable? _flashing;
+    // The focused control while something lies over it (a message, a lock notice): it gets the focus back
+    // when it is reachable again, unless the player moved the focus meanwhile.
+    private Selectable? _covered;
     private Vector2 _lastPointer;
     private float _heldFor;
     private int _repeats;
@@ -50,7 +55,13 @@ internal sealed class FocusNavigation
             return;
         }
         Gather();
-        if (_current == null || !IsReachable(_current)) Show(Default());
+        if (_covered != null && (_covered.destroyed || !_covered.gameObject.activeInHierarchy)) _covered = null;
+        if (_covered != null && IsReachable(_covered)) { Show(_covered); _covered = null; }
+        if (_current == null || !IsReachable(_current))
+        {
+            if (_current != null && !_current.destroyed && _current.gameObject.activeInHierarchy) _covered ??= _current;
+            Show(Default());
+        }
         // The key that brings the highlight back only shows where the focus is.
         if (_current != null && !woke) Steer(dt);
         if (_current != null) _current.hasFocus = true;
@@ -75,11 +86,12 @@ internal sealed class FocusNavigation
         var move = Repeat(Direction(), dt, out int times);
         for (int i = 0; i < times && move != Vector2.Zero; i++)
         {
+            _covered = null;
             if (_current is Slider slider && move.Y == 0f) slider.Nudge((int)move.X);
             else Show(Nearest(move) ?? _current);
         }
         // Every Tab counts, also two that fell between frames.
-        for (int i = _input.GetKeyPresses(KeyCode.Tab); i > 0; i--) Show(Step(Shift ? -1 : 1));
+        for (int i = _input.GetKeyPresses(KeyCode.Tab); i > 0; i--) { _covered = null; Show(Step(Shift ? -1 : 1)); }
         if (Submitted) Submit(_current!);
     }
 
@@ -158,9 +170,8 @@ internal sealed class FocusNavigation
         var from = here.center;
         bool across = dir.Y == 0f;
         float hereLo = across ? here.yMin : here.xMin, hereHi = across ? here.yMax : here.xMax;
-        Selectable? best = null;
-        bool bestInLine = false;
-        float bestScore = float.MaxValue;
+        Selectable? inLine = null, offLine = null;
+        float inLineScore = float.MaxValue, offLineScore = float.MaxValue;
         for (int i = 0; i < _reachable.Count; i++)
         {
             var c = _reachable[i].control;
@@ -169,15 +180,24 @@ internal sealed class FocusNavigation
             float ahead = Vector2.Dot(r.center - from, dir);
             if (ahead <= 1f) continue;
             float lo = across ? r.yMin : r.xMin, hi = across ? r.yMax : r.xMax;
-            bool inLine = lo < hereHi && hi > hereLo;
-            if (bestInLine && !inLine) continue;
             float side = across ? from.Y : from.X;
-            float aside = side < lo ? lo - side : side > hi ? side - hi : 0f;
-            // In line, the best centred of equals goes first: down from a wide button lands below its middle.
-            float score = inLine ? ahead + 0.5f * MathF.Abs((across ? r.center.Y : r.center.X) - side) : ahead + 2f * aside;
-            if ((inLine && !bestInLine) || score < bestScore) { bestScore = score; best = c; bestInLine = inLine; }
+            if (lo < hereHi && hi > hereLo)
+            {
+                // In line, the best centred of equals goes first: down from a wide button lands below its middle.
+                float score = ahead + 0.5f * MathF.Abs((across ? r.center.Y : r.center.X) - side);
+                if (score < inLineScore) { inLineScore = score; inLine = c; }
+            }
+            else
+            {
+                float aside = side < lo ? lo - side : side > hi ? side - hi : 0f;
+                float score = ahead + 2f * aside;
+                if (score < offLineScore) { offLineScore = score; offLine = c; }
+            }
         }
-        return best;
+        // The row goes on unless something off it is much nearer: across a whole screen to the far end of
+        // a top bar would skip the cards just below it.
+        if (inLine != null && (offLine == null || offLineScore * OffLineMargin >= inLineScore)) return inLine;
+        return offLine;
     }
 
     private Selectable? Step(int by)

@@ -28,19 +28,67 @@ internal sealed class PointerRouting
 
     public InputField? focused => _focused;
 
-    public void Process()
+    public void Process(double now)
     {
         var input = _input;
         var pointer = input.pointerPosition;
-        var hit = _canvases.HitTestNow(UISystem.PointerToScreen(pointer));
+        FollowShownCanvases(now);
+        var screen = UISystem.PointerToScreen(pointer);
+        var hit = _canvases.HitTestNow(screen);
         input.pointerOverUI = hit != null;
         SetHovered(FindHandler<Selectable>(hit));
 
-        if (input.pointerDown) Press(hit, pointer);
+        if (input.pointerDown && ClosedJustNow(screen, hit, now))
+        {
+            // Aimed at a panel that has just gone: nobody beneath it takes the press, not even the world.
+            input.pressCapturedByUI = true;
+            input.pointerOverUI = true;
+            _pressActive = false;
+        }
+        else if (input.pointerDown) Press(hit, pointer);
         else if (_pressActive && input.pointerHeld && pointer != _lastPointer) Move(pointer);
         if (input.pointerUp && _pressActive) Release(hit, pointer);
         if (input.scrollDelta != 0f && hit != null) Scroll(hit, pointer, input.scrollDelta);
         _lastPointer = pointer;
+    }
+
+    private void FollowShownCanvases(double now)
+    {
+        var list = _canvases.canvases;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            bool shown = c.isActiveAndEnabled;
+            if (shown == c.wasShown) continue;
+            c.wasShown = shown;
+            if (shown) c.shownAt = now; else c.hiddenAt = now;
+        }
+    }
+
+    /// <summary>
+    /// Whether a press falls where a canvas closed less than <see cref="UISystem.ClosedPanelShield"/> ago,
+    /// and lands on nothing above it or opened since.
+    /// </summary>
+    private bool ClosedJustNow(Vector2 screen, Graphic? hit, double now)
+    {
+        var list = _canvases.canvases;
+        var over = hit == null ? null : CanvasOf(hit);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.wasShown || !c.hasHits || now - c.hiddenAt >= UISystem.ClosedPanelShield) continue;
+            if (screen.X < c.hitMin.X || screen.X > c.hitMax.X || screen.Y < c.hitMin.Y || screen.Y > c.hitMax.Y) continue;
+            if (over != null && (over.sortingOrder > c.sortingOrder || over.shownAt >= c.hiddenAt)) continue;
+            return true;
+        }
+        return false;
+    }
+
+    private static Canvas? CanvasOf(Graphic g)
+    {
+        for (var t = g.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) return c;
+        return null;
     }
 
     private void Press(Graphic? hit, Vector2 pointer)

@@ -8,6 +8,8 @@ internal struct UIEntry
     public Graphic graphic;
     /// <summary>The outermost canvas: its space is the reference screen space.</summary>
     public Transform? root;
+    /// <summary>The canvas being walked (a nested canvas walks on its own).</summary>
+    public Canvas canvas;
     public int order;
     public float alpha;
     public bool blocksRaycasts;

@@ -9,6 +9,8 @@ public sealed class UISystem
 {
     /// <summary>Movement in reference pixels before a press becomes a drag (and stops being a click).</summary>
     public const float DragThreshold = 10f;
+    /// <summary>Seconds after a canvas closes during which a press where it was reaches nothing beneath it.</summary>
+    public const double ClosedPanelShield = 0.25;
 
     private readonly CanvasDrawing _canvases = new();
     private readonly PointerRouting _pointer;
@@ -41,7 +43,7 @@ public sealed class UISystem
     /// <summary>The topmost UI graphic under a pointer position (reference pixels), or null.</summary>
     public Graphic? RaycastAt(Vector2 pointer) => _canvases.HitTestNow(PointerToScreen(pointer));
 
-    internal void ProcessPointer() => _pointer.Process();
+    internal void ProcessPointer(double now) => _pointer.Process(now);
     internal void Navigate(float dt) => _focus.Update(dt, _pointer.focused != null);
     internal void Build(DrawList list)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Content;
 
@@ -31,9 +32,11 @@ public sealed class BackdropParallax : MonoBehaviour
     private void Place()
     {
         var cam = _camera != null ? _camera.position : restPoint;
+        bool still = AccessSettings.reducedMotion;
         for (int l = 0; l < tiles.Length; l++)
         {
-            float w = tileWidth[l], origin = cam.X * follow[l];
+            // With reduced motion every layer keeps its place on screen, as if drawn on the window itself.
+            float w = tileWidth[l], origin = cam.X * (still ? 1f : follow[l]);
             float first = MathF.Floor((cam.X - viewHalfWidth - origin) / w + 0.5f);
             var row = tiles[l];
             for (int j = 0; j < row.Length; j++)

@@ -1,8 +1,13 @@
 using Tarrowby.Engine;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
-/// <summary>The one table of the game's scenes and resources.</summary>
+/// <summary>
+/// Everything the game registers with a host, one area at a time: the start-up scenes here; the level files,
+/// bottles and props; level play (the menu and game scenes, the ball, the ambient effects); the panels; the
+/// keyboard focus look. A test that needs one area calls that area's registrar alone.
+/// </summary>
 public static class ContentTable
 {
     public static void Register(EngineHost host)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -13,6 +13,7 @@ namespace Tarrowby.Content;
 internal static class FocusLook
 {
     public const float Margin = 16f;
+    [SharedByEveryRun("a focus frame depends on its size alone")]
     private static readonly Dictionary<(int w, int h), Sprite> Frames = new();
 
     public static void Install(UISystem ui)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
 using Tarrowby.LevelScreens;
+using Tarrowby.Props;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Content;
 
@@ -15,6 +17,8 @@ internal static class GameScene
 
     public static void Build()
     {
+        // The panels open later, on a win or a pause; their pictures are made meanwhile on another core.
+        Art.PaintAhead("the level's panels", PanelTemplates.PaintPictures);
         var camGo = new GameObject("Main Camera", new Vector2(0f, CameraY));
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = CameraSize;
@@ -29,8 +33,36 @@ internal static class GameScene
         gm.slingshot = slingshot;
         gm.SlingShot = rig;
         gm.uiManager = ui;
+        BuildThrowHint(cam);
         // Shown when the info panel closes.
         rig.SetActive(false);
+    }
+
+    /// <summary>Over the play and under every panel; it takes no taps, so the ball beneath it can be pulled.</summary>
+    private static void BuildThrowHint(Camera cam)
+    {
+        var canvas = UiBuild.Canvas("ThrowHintCanvas", 12, cam);
+        var hint = canvas.AddComponent<ThrowHint>();
+        var root = UiBuild.Rect("Hint", canvas.transform, Vector2.Zero, Vector2.Zero).gameObject;
+        hint.root = root;
+        var t = root.transform;
+        // The words under the clock, clear of the sling and the ground the hand pulls towards.
+        UiBuild.Image(t, "LinePlate", new Vector2(0, 250), new Vector2(1260, 90), null, Color.Hex("#1B1A2A").WithAlpha(0.8f));
+        hint.line = UiBuild.Label("Line", t, new Vector2(0, 250), new Vector2(1220, 76), "", 42, Color.Hex("#FFF1CF"));
+        var dots = new RectTransform[9];
+        for (int i = 0; i < dots.Length; i++) dots[i] = UiBuild.Image(t, "Dot" + i, Vector2.Zero, new Vector2(30, 30), Art.SoftDot, Color.white).rectTransform;
+        hint.dots = dots;
+        hint.ghostBall = UiBuild.Image(t, "GhostBall", Vector2.Zero, new Vector2(76, 76), Art.Ball(0), Color.white).rectTransform;
+        var hand = UiBuild.Image(t, "Hand", Vector2.Zero, new Vector2(128, 160), Art.Hand, Color.white);
+        // The fingertip on the ball.
+        hand.rectTransform.pivot = Art.Hand.pivot;
+        hint.hand = hand.rectTransform;
+        hint.goodPull = static (mode, id) =>
+        {
+            try { return LevelFiles.Read(mode, id).solution is { Count: > 0 } s ? s[0].pull : null; }
+            catch (Exception e) when (ErrorBoundary.Contains(e)) { return null; }
+        };
+        hint.brokenBottles = static () => Bottle.counter;
     }
 
     private static GameObject BuildSlingshot(out Slingshot s)
@@ -84,7 +116,8 @@ internal static class GameScene
         root.AddComponent<SlingKeys>().slingshot = s;
         root.AddComponent<SlingPad>().slingshot = s;
         var line = new GameObject("ShotTrail", root.transform).AddComponent<LineRenderer>();
-        line.dotted = true;
+        // With the colour-blind looks the trail is a thin unbroken line, told from the dotted preview by its pattern.
+        line.dotted = !AccessSettings.colourBlind;
         line.width = 0.13f;
         line.color = Color.white.WithAlpha(0.42f);
         line.sortingOrder = 8;

@@ -95,6 +95,9 @@ internal static class LevelPlayArt
         return root;
     }
 
+    /// <summary>How many stretches a rope of <paramref name="length"/> is drawn in.</summary>
+    public static int RopeStretches(float length) => Math.Max(1, (int)MathF.Round(length / StructureEntries.RopeStretch));
+
     /// <summary>
     /// A rope in the mode's look from a hook at "from" to "to" (local points): stretches of rope laid end to end,
     /// the hook it hangs from and a knot where it ends.
@@ -103,7 +106,7 @@ internal static class LevelPlayArt
     {
         var d = to - from;
         float length = d.Length(), angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-        int stretches = Math.Max(1, (int)MathF.Round(length / StructureEntries.RopeStretch));
+        int stretches = RopeStretches(length);
         var segment = Art.RopeSegment(mode);
         for (int i = 0; i < stretches; i++)
         {

@@ -31,7 +31,7 @@ public static class LevelPlayContent
     public static GameObject BuildBall()
     {
         var go = new GameObject("Ball", new Vector2(SlingshotGeometry.LeftX + SlingshotGeometry.MiddleOffsetX, SlingshotGeometry.MiddleY));
-        go.tag = "Ball";
+        go.tag = Tags.Ball;
         var body = go.AddComponent<Rigidbody2D>();
         body.isKinematic = true;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using Tarrowby.Engine;
 
@@ -11,7 +12,7 @@ namespace Tarrowby.Content;
 /// </summary>
 public static class PictureCache
 {
-    private static readonly byte[] Magic = "TPC1"u8.ToArray();
+    private static readonly ImmutableArray<byte> Magic = [.. "TPC1"u8.ToArray()];
     private static readonly string Build = typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
     private static readonly Lazy<bool> Tidied = new(TidyOtherBuilds, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -28,7 +29,9 @@ public static class PictureCache
         return made;
     }
 
-    private static string? Root => Application.cacheFolder is { } c ? Path.Combine(c, "pictures") : null;
+    // Pictures are painted for every run in the process (and off its threads, where no run is current); a
+    // run that keeps a cache folder reads and writes them there.
+    private static string? Root => EngineHost.HasCurrent && Application.cacheFolder is { } c ? Path.Combine(c, "pictures") : null;
     private static string? Folder => Root is { } r ? Path.Combine(r, Build) : null;
 
     private static Texture2D? TryRead(string file)
@@ -37,7 +40,7 @@ public static class PictureCache
         {
             if (!File.Exists(file)) return null;
             var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < 16 || !bytes.AsSpan(0, 4).SequenceEqual(Magic)) return null;
+            if (bytes.Length < 16 || !bytes.AsSpan(0, 4).SequenceEqual(Magic.AsSpan())) return null;
             int w = BitConverter.ToInt32(bytes, 4), h = BitConverter.ToInt32(bytes, 8), nameLength = BitConverter.ToInt32(bytes, 12);
             if (w <= 0 || h <= 0 || w > 8192 || h > 8192 || nameLength < 0 || nameLength > 1024) return null;
             long expected = 16L + nameLength + (long)w * h * 4;

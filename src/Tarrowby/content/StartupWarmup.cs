@@ -3,7 +3,7 @@ using Tarrowby.Engine;
 namespace Tarrowby.Content;
 
 /// <summary>
-/// Paints the first screen's pictures and synthesises the sounds on other cores while the window opens, so
+/// Paints the first screen's pictures and synthesises the sound effects on other cores while the window opens, so
 /// the first frame waits for neither. Everything lands in the shared caches; whoever asks first for something
 /// still being made waits for that one piece only.
 /// </summary>
@@ -13,8 +13,6 @@ public static class StartupWarmup
     {
         Queue(() => Art.Backdrop(LevelCategory.Jungle));
         Queue(() => Art.SoftDot);
-        Queue(() => Sounds.MenuMusic);
-        Queue(() => Sounds.LevelMusic);
         for (int i = 0; i < Sounds.EffectCount; i++)
         {
             int index = i;

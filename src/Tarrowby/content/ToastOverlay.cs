@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Toast;
 
 namespace Tarrowby.Content;
 

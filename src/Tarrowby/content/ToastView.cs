@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Platform;
 
 namespace Tarrowby.Content;
 

@@ -6,13 +6,18 @@ using Tarrowby.Progress;
 namespace Tarrowby.LevelPlay;
 
 /// <summary>The game scene's level controller: builds the level, runs the clock, turns a loss into the fail screen.</summary>
-public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
+public class GameManager : MonoBehaviour, IRewardedLevel
 {
-    private static readonly Shared<GameManager?> Current = new(() => null);
-    public static GameManager? Instance { get => Current.Value; set => Current.Value = value; }
-    private static readonly Shared<Func<int>> BottleSkinDraw = new(() => () => Random.Shared.Next(1, ResourcePaths.BottleLooks + 1));
+    private sealed class RunSlots
+    {
+        public GameManager? current;
+        public Func<int> drawBottleSkin = () => Random.Shared.Next(1, ResourcePaths.BottleLooks + 1);
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+
+    public static GameManager? Instance { get => Run.current; set => Run.current = value; }
     /// <summary>Draws each play's bottle look, 1 to 6; level checks swap it to play every look in turn.</summary>
-    public static Func<int> DrawBottleSkin { get => BottleSkinDraw.Value; set => BottleSkinDraw.Value = value; }
+    public static Func<int> DrawBottleSkin { get => Run.drawBottleSkin; set => Run.drawBottleSkin = value; }
 
     public Camera? mainCamera;
     public Level? currentLevel;
@@ -30,7 +35,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     public bool failpanelshown;
     public ILevelScreens? uiManager;
     // Filled in by the ad-break panel itself when it is created.
-    public AdBreakPanelManager? adBreakPanel { get; set; }
+    public AdBreakPanelManager? adBreakPanel;
     public CameraFollow? cameraFollow;
     public Slingshot? slingshot;
     public WaitForSeconds waitOneTenthSec = new(0.1f);
@@ -44,7 +49,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
     protected override void Start()
     {
         Instance = this;
-        AudioManager.Instance?.PlayMusic(1);
+        AudioManager.Instance?.PlayMusic(MusicTrack.Level);
         Banners.ShowLarge();
         var data = DataManager.Instance;
         var own = OwnLevelPlay.Current;
@@ -140,7 +145,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel, IAdBreakPanelOwner
 
     private void HandleFail()
     {
-        AudioManager.Instance?.PlaySfx(3);
+        AudioManager.Instance?.PlaySfx(Sfx.LevelLost);
         uiManager?.ShowFailPanel();
         Banners.ShowLarge();
         var (ad, logLine) = FailAdRule(AnalyticsManager.Instance?.Interstitial_Ad_onlvlFailed_RC_Fetch ?? 0,

@@ -62,7 +62,7 @@ public static class LevelFraming
     private static bool OnGround(Transform? t)
     {
         for (; t != null; t = t.parent)
-            if (t.gameObject.CompareTag("Ground")) return true;
+            if (t.gameObject.CompareTag(Tags.Ground)) return true;
         return false;
     }
 }

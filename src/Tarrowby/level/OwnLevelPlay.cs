@@ -10,12 +10,13 @@ namespace Tarrowby.LevelPlay;
 /// </summary>
 public static class OwnLevelPlay
 {
-    private static readonly Shared<OwnLevel?> Playing = new(() => null);
+    private sealed class RunSlots { public OwnLevel? playing; }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
 
-    public static OwnLevel? Current { get => Playing.Value; set => Playing.Value = value; }
+    public static OwnLevel? Current { get => Run.playing; set => Run.playing = value; }
 
-    public static bool Active => Playing.Value != null;
+    public static bool Active => Run.playing != null;
 
     /// <summary>A throw made with the sling while an own level is played, in the order they were made.</summary>
-    public static void RecordThrow(Vector2 pull, float wait) => Playing.Value?.throws.Add((pull, wait));
+    public static void RecordThrow(Vector2 pull, float wait) => Run.playing?.throws.Add((pull, wait));
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
 namespace Tarrowby.LevelPlay;
 
 /// <summary>
-/// Aiming with the keyboard: the arrows (or WASD) move the ball from its rest point in steps, Shift makes the
-/// steps one pixel, Space or Enter lets go. The sling treats it exactly as a finger at that point.
+/// Aiming with the keyboard: the arrows (or the aiming keys, WASD unless the player chose others) move the
+/// ball from its rest point in steps, Shift makes the steps one pixel, the release key (Space) or Enter lets go.
+/// The sling treats it exactly as a finger at that point.
 /// </summary>
 public class SlingKeys : MonoBehaviour
 {
@@ -21,7 +23,7 @@ public class SlingKeys : MonoBehaviour
     protected override void Update()
     {
         var s = slingshot;
-        if (s == null || !AimTurn.Now()) return;
+        if (s == null || !SlingInput.Allowed()) return;
         // During play the arrows and Enter are the sling's, even while a ball flies: never the pause button's.
         Input.ClaimKeys();
         if (!s.CanSteer) return;
@@ -33,7 +35,7 @@ public class SlingKeys : MonoBehaviour
         if (move != Vector2.Zero)
         {
             float pixels = Fine ? fineStepPixels : stepPixels;
-            s.SteerTo(s.Ball!.transform.position + move * (pixels * AimTurn.PixelSize()));
+            s.SteerTo(s.Ball!.transform.position + move * (pixels * SlingInput.PixelSize()));
         }
         if (ReleasePressed) s.LetGo();
     }
@@ -43,18 +45,18 @@ public class SlingKeys : MonoBehaviour
         || Input.GetKeyUp(KeyCode.LeftShift) || Input.GetKeyUp(KeyCode.RightShift);
 
     // Alt+Enter is the full-screen toggle, not a throw.
-    private static bool ReleasePressed => Input.GetKeyDown(KeyCode.Space)
+    private static bool ReleasePressed => KeyBindings.Pressed(GameAction.Release)
         || (Input.GetKeyDown(KeyCode.Enter) && !Input.GetKey(KeyCode.LeftAlt) && !Input.GetKey(KeyCode.RightAlt));
 
     private static Vector2 Direction() => new(
-        Axis(KeyCode.Right, KeyCode.D) - Axis(KeyCode.Left, KeyCode.A),
-        Axis(KeyCode.Up, KeyCode.W) - Axis(KeyCode.Down, KeyCode.S));
+        Axis(KeyCode.Right, GameAction.AimRight) - Axis(KeyCode.Left, GameAction.AimLeft),
+        Axis(KeyCode.Up, GameAction.AimUp) - Axis(KeyCode.Down, GameAction.AimDown));
 
-    private static float Axis(KeyCode arrow, KeyCode letter) => Input.GetKey(arrow) || Input.GetKey(letter) ? 1f : 0f;
+    private static float Axis(KeyCode arrow, GameAction aim) => Input.GetKey(arrow) || KeyBindings.Held(aim) ? 1f : 0f;
 
     private static Vector2 Taps() => new(
-        Presses(KeyCode.Right, KeyCode.D) - Presses(KeyCode.Left, KeyCode.A),
-        Presses(KeyCode.Up, KeyCode.W) - Presses(KeyCode.Down, KeyCode.S));
+        Presses(KeyCode.Right, GameAction.AimRight) - Presses(KeyCode.Left, GameAction.AimLeft),
+        Presses(KeyCode.Up, GameAction.AimUp) - Presses(KeyCode.Down, GameAction.AimDown));
 
-    private static int Presses(KeyCode arrow, KeyCode letter) => Input.GetKeyPresses(arrow) + Input.GetKeyPresses(letter);
+    private static int Presses(KeyCode arrow, GameAction aim) => Input.GetKeyPresses(arrow) + KeyBindings.Presses(aim);
 }

@@ -29,7 +29,7 @@ public class SlingPad : MonoBehaviour
     protected override void Update()
     {
         var s = slingshot;
-        if (s == null || !Input.gamepadConnected || !AimTurn.Now()) { _lastTilt = 0f; return; }
+        if (s == null || !Input.gamepadConnected || !SlingInput.Allowed()) { _lastTilt = 0f; return; }
         Input.ClaimKeys();
         bool fire = TriggerPulled() || Input.GetButtonDown(GamepadButton.A);
         if (!s.CanSteer) return;
@@ -59,7 +59,7 @@ public class SlingPad : MonoBehaviour
     private void FineSteps(Slingshot s)
     {
         float dt = Time.unscaledDeltaTime;
-        float pixel = fineStepPixels * AimTurn.PixelSize();
+        float pixel = fineStepPixels * SlingInput.PixelSize();
         int turn = Axis(GamepadButton.RightShoulder, GamepadButton.LeftShoulder);
         int n = _shoulders.Steps(Down(GamepadButton.RightShoulder) || Down(GamepadButton.LeftShoulder), turn != 0, dt, repeatDelay, repeatsPerSecond);
         if (n > 0 && s.slingShotState == SlingShotState.Pulling) s.SteerTo(Raised(s, turn * n * pixel));

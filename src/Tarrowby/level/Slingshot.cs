@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Progress;
 using Tarrowby.Services;
 
@@ -18,6 +19,8 @@ public class Slingshot : MonoBehaviour
     public LineRenderer? Trajectory;
     public Color Red = Color.Hex("#E8473B");
     public Color Blue = Color.Hex("#3B8BE8");
+    /// <summary>The preview with the colour-blind looks: near black over the snow's white, near white elsewhere.</summary>
+    public Color DarkPreview = Color.Hex("#1A1A1A"), LightPreview = Color.Hex("#FFF8D0");
     public GameObject? Ball;
     public Transform? FakeBall;
     public Transform? FakeBallPos;
@@ -51,7 +54,8 @@ public class Slingshot : MonoBehaviour
     {
         var mode = DataManager.Instance?.currentLevelCategory ?? LevelCategory.Jungle;
         if (Slingbase != null) Slingbase.sprite = mode switch { LevelCategory.Desert => Desert, LevelCategory.Snow => Snow, _ => Jungle } ?? Slingbase.sprite;
-        if (Trajectory != null) Trajectory.color = mode == LevelCategory.Snow ? Red : Blue;
+        // The colour-blind looks choose the preview's colour by lightness against the backdrop, not by hue.
+        if (Trajectory != null) Trajectory.color = AccessSettings.colourBlind ? (mode == LevelCategory.Snow ? DarkPreview : LightPreview) : mode == LevelCategory.Snow ? Red : Blue;
         string effect = ResourcePaths.AmbientEffect(mode);
         if (Resources.Exists(effect)) Instantiate(Resources.LoadPrefab(effect));
         else Debug.LogError("Ambient effect '" + effect + "' is missing");
@@ -174,6 +178,8 @@ public class Slingshot : MonoBehaviour
         SetSlingshotRubbersActive(true);
         DisplaySlingShotRubbers();
         _tied = true;
+        // The pair of "Ball thrown": a player's log (and a test driving the window) sees when a pull can begin.
+        Log.Info("Ball ready at the sling");
     }
 
     private void UpdateMiddle()
@@ -249,7 +255,7 @@ public class Slingshot : MonoBehaviour
 
     private void BeginPull()
     {
-        AudioManager.Instance?.PlaySfx(6);
+        AudioManager.Instance?.PlaySfx(Sfx.SlingStretch);
         slingShotState = SlingShotState.Pulling;
         _pull = Ball!.transform.position - SlingshotMiddleVector;
         _pullStartAt = Time.time;
@@ -348,11 +354,20 @@ public class Slingshot : MonoBehaviour
         Trajectory.SetPositionCount(TrajectoryPoints);
         Trajectory.SetPosition(0, start);
         for (int i = 1; i < TrajectoryPoints; i++)
-        {
-            float t = i * 2.5f * Time.fixedDeltaTime;
-            Trajectory.SetPosition(i, start + v * t + g * (t * t * 0.5f));
-        }
+            Trajectory.SetPosition(i, PreviewPoint(start, v, g, i * PreviewDotSeconds));
     }
+
+    /// <summary>Seconds of flight from one dot of the preview to the next.</summary>
+    public const float PreviewDotSeconds = 2.5f * TimeState.FixedStep;
+
+    /// <summary>
+    /// Where the physics puts a ball thrown from <paramref name="start"/> after <paramref name="t"/> seconds of
+    /// free flight. The physics steps speed before position, so each step falls half a step's worth of gravity
+    /// further than the smooth parabola: drawn without that, the dots would run above the ball by a tenth of a
+    /// unit per second of flight.
+    /// </summary>
+    public static Vector2 PreviewPoint(Vector2 start, Vector2 velocity, Vector2 gravity, float t) =>
+        start + velocity * t + gravity * (0.5f * t * (t + TimeState.FixedStep));
 
     public void SlingAnimation()
     {
@@ -366,7 +381,7 @@ public class Slingshot : MonoBehaviour
 
     public void ThrowBall(float distance)
     {
-        AudioManager.Instance?.PlaySfx(1);
+        AudioManager.Instance?.PlaySfx(Sfx.BallRelease);
         _ball?.OnThrow();
         if (_ballCollider != null)
         {

@@ -33,7 +33,7 @@ public class ChcekInternet : MonoBehaviour
 
     public void ChcekConnection()
     {
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         if (ScreenServices.Online)
         {
             HideLargeBanner();
@@ -47,7 +47,7 @@ public class ChcekInternet : MonoBehaviour
     public void Close()
     {
         HideLargeBanner();
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         canves?.SetActive(false);
     }
 
@@ -55,7 +55,7 @@ public class ChcekInternet : MonoBehaviour
 
     public void GamePlayChcekConnection()
     {
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         if (ScreenServices.Online)
         {
             GamePlayHideLargeBanner();
@@ -72,14 +72,14 @@ public class ChcekInternet : MonoBehaviour
     public void GP_Close()
     {
         GP_HideLargeBanner();
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         canves?.SetActive(false);
     }
 
     public void OnBackTolevelSelection()
     {
         HideLargeBanner();
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         AudioListener.pause = false;
         var data = DataManager.Instance;
         if (data) data.ShowLevel = true;

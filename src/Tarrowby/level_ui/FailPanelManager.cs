@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
+using Tarrowby.Services;
 
 namespace Tarrowby.LevelScreens;
 
@@ -15,7 +16,7 @@ public class FailPanelManager : MonoBehaviour
 
     public void SkipLevel()
     {
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         // There is no next level to skip to from an own level.
         if (OwnLevelPlay.Active) { ScreenServices.PopUp("Your own levels cannot be skipped"); return; }
         ScreenServices.Rewarded(Rewards.SkipLevel);

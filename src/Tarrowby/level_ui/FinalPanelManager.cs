@@ -11,8 +11,8 @@ namespace Tarrowby.LevelScreens;
 /// </summary>
 public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 {
-    private static readonly Shared<FinalPanelManager?> Current = new(() => null);
-    public static FinalPanelManager? Instance { get => Current.Value; set => Current.Value = value; }
+    private sealed class RunSlots { public FinalPanelManager? current; }
+    public static FinalPanelManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().current; set => EngineHost.Current.Run.Get<RunSlots>().current = value; }
 
     public Canvas? canvas;
     public Text? remainBalls;
@@ -23,6 +23,8 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
     public GameObject? NotClickable;
     public Transform? Timetext, BallsText, TotalScoreText;
     public Transform? AllBtns;
+    /// <summary>Hidden for a level that pays nothing, which has nothing to double.</summary>
+    public GameObject? doubleCoinsButton;
     public bool oneIsShow;
 
     private bool _resultDone;
@@ -59,7 +61,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
             rewardAmount = 0;
             if (reward != null) reward.text = "0";
             // Nothing to double: the ad offer goes.
-            AllBtns?.FindDeep("DoubleCoinsButton")?.gameObject.SetActive(false);
+            doubleCoinsButton?.SetActive(false);
             try { own.won(won, own.throws.ToArray()); }
             catch (Exception e) when (ErrorBoundary.Contains(e)) { Debug.LogError("The result of '" + own.title + "' could not be kept: " + e.Message); }
         }
@@ -74,10 +76,10 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     private void SlideIn()
     {
-        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => ScreenServices.Sfx(16));
-        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => ScreenServices.Sfx(17));
-        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => ScreenServices.Sfx(18));
-        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f);
+        Timetext?.DOLocalMoveX(-123f, 0.5f).SetDelay(1.2f).OnComplete(() => ScreenServices.Sfx(Sfx.TimeLine));
+        BallsText?.DOLocalMoveX(-123f, 0.4f).SetDelay(1.7f).OnComplete(() => ScreenServices.Sfx(Sfx.BallsLine));
+        TotalScoreText?.DOLocalMoveX(0f, 0.3f).SetDelay(2.2f).OnComplete(() => ScreenServices.Sfx(Sfx.TotalLine));
+        AllBtns?.DOLocalMoveY(25f, 0.5f).SetDelay(2.7f).OnComplete(() => Log.Info("Level result buttons in place"));
     }
 
     /// <summary>Minutes and seconds of the stopped clock, as the display showed them.</summary>
@@ -95,11 +97,11 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         if (reward != null) reward.text = Cash.ToString();
     }
 
-    public void TimerSwipe() => ScreenServices.Sfx(15);
+    public void TimerSwipe() => ScreenServices.Sfx(Sfx.PanelSwipe);
 
     public void Reward2X()
     {
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         ScreenServices.Rewarded(Rewards.Reward2X);
     }
 
@@ -134,7 +136,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
     {
         if (OwnLevelPlay.Current is { } own)
         {
-            ScreenServices.Sfx(7);
+            ScreenServices.Sfx(Sfx.ButtonClose);
             Banners.HideLarge();
             SceneChange.ThroughLoading(own.returnScene);
             return;
@@ -145,7 +147,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     public void LevelIncrement()
     {
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         Banners.HideLarge();
         Banners.HideSmall();
         var gm = GameManager.Instance;

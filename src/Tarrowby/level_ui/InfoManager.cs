@@ -1,6 +1,7 @@
 using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
+using Tarrowby.Services;
 
 namespace Tarrowby.LevelScreens;
 
@@ -61,7 +62,7 @@ public class InfoManager : MonoBehaviour
 
     public void CloseInfoPanel()
     {
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         UIManager.Current?.CloseInfoPanel();
     }
 }

@@ -28,7 +28,7 @@ public class PausePanelManager : MonoBehaviour
             gm.SlingShot?.SetActive(true);
         }
         UIManager.SetFollowedBallVisible(true);
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         Banners.HideLarge();
         ui.HidePausePanel();
         // The world kept going under the panel; a level won meanwhile gets its panel now.
@@ -75,7 +75,7 @@ public class PausePanelManager : MonoBehaviour
     public void SkipLevel()
     {
         AudioListener.pause = false;
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         // There is no next level to skip to from an own level.
         if (OwnLevelPlay.Active) { ScreenServices.PopUp("Your own levels cannot be skipped"); return; }
         ScreenServices.Rewarded(Rewards.SkipLevel);

@@ -11,25 +11,22 @@ namespace Tarrowby.LevelScreens;
 /// </summary>
 internal static class ScreenServices
 {
-    private static AdsManager? Ads => AdsManager.Instance ? AdsManager.Instance : null;
-    private static AnalyticsManager? Remote => AnalyticsManager.Instance ? AnalyticsManager.Instance : null;
-
     public static bool Online => Application.internetReachability != NetworkReachability.NotReachable;
 
-    public static void Sfx(int index)
+    public static void Sfx(Sfx sound)
     {
         var audio = AudioManager.Instance;
-        if (audio) audio.PlaySfx(index);
+        if (audio) audio.PlaySfx(sound);
     }
 
-    public static void HideWebView() => Ads?.HideWebView();
+    public static void HideWebView() => AdsManager.Instance?.HideWebView();
 
     public static void Interstitial() => GameManager.Instance?.ShowAdDialogue(1);
 
     /// <summary>A rewarded ad for <paramref name="kind"/>; offline it is refused with a message, so it can never pay without a connection.</summary>
     public static void Rewarded(Rewards kind)
     {
-        var ads = Ads;
+        var ads = AdsManager.Instance;
         if (!Online)
         {
             PopUp("No Internet Connection!");
@@ -51,8 +48,8 @@ internal static class ScreenServices
         else Log.Info(text);
     }
 
-    public static int PauseSetting => Remote?.Interstitial_Ad_onPause_RC_Fetch ?? 0;
-    public static int PauseHomeSetting => Remote?.Interstitial_Ad_onPauseHome_RC_Fetch ?? 0;
-    public static bool InternetPopUp => Remote?.internetPopUp_RC_Fetch ?? false;
-    public static bool InternetPopUpStopPlaying => Remote?.internetPopUpStopPlaying_RC_Fetch ?? false;
+    public static int PauseSetting => AnalyticsManager.Instance?.Interstitial_Ad_onPause_RC_Fetch ?? 0;
+    public static int PauseHomeSetting => AnalyticsManager.Instance?.Interstitial_Ad_onPauseHome_RC_Fetch ?? 0;
+    public static bool InternetPopUp => AnalyticsManager.Instance?.internetPopUp_RC_Fetch ?? false;
+    public static bool InternetPopUpStopPlaying => AnalyticsManager.Instance?.internetPopUpStopPlaying_RC_Fetch ?? false;
 }

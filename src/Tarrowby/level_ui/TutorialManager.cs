@@ -9,12 +9,14 @@ namespace Tarrowby.LevelScreens;
 /// </summary>
 public class TutorialManager : MonoBehaviour
 {
-    private static readonly Shared<TutorialManager?> Current = new(() => null);
-    public static TutorialManager? Instance { get => Current.Value; set => Current.Value = value; }
+    private sealed class RunSlots { public TutorialManager? current; }
+    public static TutorialManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().current; set => EngineHost.Current.Run.Get<RunSlots>().current = value; }
 
     public GameObject? panel_parent;
     public Canvas? canvas;
     public GameObject? panel;
+    /// <summary>The menu whose play button the tutorial lifts; the menu hands itself over when it opens the overlay.</summary>
+    public ITutorialMenu? menu;
 
     protected override void Start()
     {
@@ -31,7 +33,6 @@ public class TutorialManager : MonoBehaviour
     public void StartTutorial()
     {
         panel_parent?.SetActive(true);
-        var menu = FindObjectOfType<ITutorialMenu>(true);
         if (menu == null)
         {
             Debug.LogError("The tutorial started without a menu to point at");

@@ -53,19 +53,45 @@ public class UIManager : MonoBehaviour, ILevelScreens
     }
 
     // The desktop's Esc (and a pad's B or Start) is the phone's back button: it pauses a running level and
-    // resumes a paused one. R starts the level again.
+    // resumes a paused one, as does the pause key (P unless the player chose another). The restart key (R)
+    // starts the level again.
     protected override void Update()
     {
         var gm = Game;
         if (gm == null) return;
         if (GamePlatform.AdTakesKeys(Input.GetKeyDown(KeyCode.Escape))) return;
-        if (Input.GetKeyDown(KeyCode.R)) RestartLevel(gm);
-        else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.Start))
+        if (KeyBindings.Pressed(GameAction.Restart)) RestartLevel(gm);
+        else if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.Pressed(GameAction.Pause) || Input.GetButtonDown(GamepadButton.Start))
         {
             if (gm.isG_Pause) ResumeGame();
             else if (CanPause(gm)) PauseGame();
+            else if (Shown(finalPanelCanvas) && !_leaving) BackToLevelsFromComplete();
         }
     }
+
+    /// <summary>
+    /// Esc on the level-complete panel goes where Next would not: to the level list, as the pause panel's
+    /// level-list button goes. The result and coins were kept when the panel opened.
+    /// </summary>
+    private void BackToLevelsFromComplete()
+    {
+        var data = DataManager.Instance;
+        if (data) data.ShowLevel = true;
+        HomeScene();
+    }
+
+    // The desktop's window going to the background (or down to the task bar) pauses a running level, as
+    // the player would have done; it stays paused until they resume. During the level's task panel the
+    // pause waits for the panel to close.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        _unfocused = !hasFocus;
+        var gm = Game;
+        if (hasFocus || gm == null || gm.isG_Pause || _leaving) return;
+        if (CanPause(gm)) { PauseGame(); Debug.Log("Paused: the window lost its focus"); }
+    }
+
+    private bool _unfocused;
 
     /// <summary>R: the replay button's road, from play or from any of the level's panels that has one.</summary>
     private void RestartLevel(GameManager gm)
@@ -113,6 +139,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         gm.slingshot?.SetSlingshotPos();
         gm.SlingShot?.SetActive(true);
         SetFollowedBallVisible(true);
+        if (_unfocused && !_leaving && CanPause(gm)) { PauseGame(); Debug.Log("Paused: the window lost its focus"); }
     }
 
     // ---- pause ----
@@ -125,7 +152,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         gm.isG_Pause = true;
         gm.SlingShot?.SetActive(false);
         SetFollowedBallVisible(false);
-        ScreenServices.Sfx(0);
+        ScreenServices.Sfx(Sfx.ButtonOpen);
         gm.isCountingDown = false;
         Banners.ShowLarge();
         counter++;
@@ -133,6 +160,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
         if (line != null) Debug.Log(line);
         if (ad) ScreenServices.Interstitial();
         ShowPausePanel();
+        Debug.Log($"Level paused with {gm.currentTime:0.0} s on the clock");
     }
 
     /// <summary>Whether the <paramref name="counter"/>th pause of a play asks for an interstitial, and the log line.</summary>
@@ -214,7 +242,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     public void DelayCompletePanel()
     {
-        ScreenServices.Sfx(2);
+        ScreenServices.Sfx(Sfx.LevelWon);
         finalPanelShown = true;
         if (Open(ref finalPanelCanvas, ResourcePaths.FinalPanel) == null) return;
         SetDisplay(false);
@@ -257,7 +285,11 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     // ---- ad break and the connectivity guard ----
 
-    public void ShowAdsCountdown() => Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+    public void ShowAdsCountdown()
+    {
+        var panel = Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+        if (panel != null && GameManager.Instance is { } gm) gm.adBreakPanel = panel.GetComponent<AdBreakPanelManager>();
+    }
 
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 
@@ -278,7 +310,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
     private void Leave(int buildIndex)
     {
         _leaving = true;
-        ScreenServices.Sfx(7);
+        ScreenServices.Sfx(Sfx.ButtonClose);
         Banners.HideLarge();
         SceneChange.ThroughLoading(buildIndex);
     }

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -45,7 +47,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         var menu = MenuManager.Instance;
         if (menu != null) menu.ballSelectionManager = this;
         MenuServices.UseMenuCamera(gameObject);
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data != null) BallOwnership.Fit(data.playerData, _data.Length);
         if (MenuServices.Tutorial)
         {
@@ -53,7 +55,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
             MenuServices.LiftOntoTutorial(selectBtn);
         }
         SelectBall(data != null ? BallOwnership.InUse(data.playerData, _data.Length) : 0);
-        if (MenuServices.Remote is { ratingApi_onReSession_RC_Fetch: true }) OfferReview();
+        if (AnalyticsManager.Instance is { ratingApi_onReSession_RC_Fetch: true }) OfferReview();
     }
 
     protected override void OnEnable()
@@ -73,6 +75,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PlayBallAnim()
     {
+        if (AccessSettings.reducedMotion) return;
         if (mainBall != null)
         {
             DOTween.Kill(mainBall.transform);
@@ -91,14 +94,14 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     {
         while (true)
         {
-            MenuSounds.Sfx(5);
+            MenuSounds.Sfx(Sfx.TapCue);
             yield return wait;
         }
     }
 
     public void SelectBall(int index)
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (index < 0 || index >= _data.Length)
         {
             Log.Error($"Ball {index} is not in the catalogue of {_data.Length}");
@@ -124,7 +127,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void SelectBall_RightSide()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (_data.Length == 0) return;
         Ballno = Ballno >= _data.Length - 1 ? 0 : Ballno + 1;
         SelectBall(Ballno);
@@ -132,7 +135,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void SelectBall_LeftSide()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (_data.Length == 0) return;
         Ballno = Ballno <= 0 ? _data.Length - 1 : Ballno - 1;
         SelectBall(Ballno);
@@ -140,8 +143,8 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PurchaseByCash()
     {
-        MenuSounds.Sfx(0);
-        var data = MenuServices.Data;
+        MenuSounds.Sfx(Sfx.ButtonOpen);
+        var data = DataManager.Instance;
         if (data == null || Ballno < 0 || Ballno >= _data.Length) return;
         int price = _data[Ballno].price;
         if (data.playerData.cash < price)
@@ -158,14 +161,14 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public void PurchaseByAD()
     {
-        MenuSounds.Sfx(0);
-        if (MenuServices.Ads is not { } ads)
+        MenuSounds.Sfx(Sfx.ButtonOpen);
+        if (AdsManager.Instance is not { } ads)
         {
             Log.Error("A ball was to be won by an ad, but the ads service is not running");
             return;
         }
         ads.rew = Rewards.UnlockBall;
-        if (MenuServices.Data is { } data) data.reward = BallReward;
+        if (DataManager.Instance is { } data) data.reward = BallReward;
         MenuManager.Instance?.ShowAdDialogue(2);
     }
 
@@ -177,11 +180,11 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         MarkOwned();
     }
 
-    /// <summary>The strip shows a padlock on every ball not owned yet, a child of its button named "Lock".</summary>
+    /// <summary>The strip shows a padlock on every ball not owned yet.</summary>
     private void MarkOwned()
     {
         for (int i = 0; i < _data.Length; i++)
-            _data[i].b_btn?.transform.Find("Lock")?.gameObject.SetActive(!Owned(i));
+            _data[i].lockIcon?.SetActive(!Owned(i));
     }
 
     public void OpenLevels()
@@ -191,7 +194,7 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
         else if (Owned(Ballno))
         {
             OfferReview();
-            if (MenuServices.Data is { } data) data.playerData.selectedBall = Ballno;
+            if (DataManager.Instance is { } data) data.playerData.selectedBall = Ballno;
             menu?.OpenLevels();
         }
         else Log.Error($"Ball {Ballno} is not owned; it cannot be taken to the levels");
@@ -201,13 +204,13 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
     // The second run of the app, for a player who has not been asked yet.
     private static void OfferReview()
     {
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data == null || data.playerData.ReviewLaunched || !MenuServices.SecondSession) return;
         var review = InAppReviewManager.instance;
         if (review) review.ShowReviewScreen();
     }
 
-    private static bool Owned(int ball) => MenuServices.Data is { } data && BallOwnership.Owns(data.playerData, ball);
+    private static bool Owned(int ball) => DataManager.Instance is { } data && BallOwnership.Owns(data.playerData, ball);
 
     public void UpdateCash()
     {

@@ -104,6 +104,8 @@ public class DailyRewardManager : MonoBehaviour
         {
             day.claimBtnText.text = claimed ? ClaimedText : ClaimText;
             day.claimBtnText.color = claimed ? White : DarkRed;
+            // White on the light green reads only with the dark rim.
+            day.claimBtnText.outline = claimed;
         }
         if (day.claimBtnImage != null) day.claimBtnImage.sprite = claimed ? Green : Yellow;
     }
@@ -133,7 +135,8 @@ public class DailyRewardManager : MonoBehaviour
     /// <summary>Ball 0 is everyone's first ball and never offered; 0 when every other ball is owned.</summary>
     private static int FirstBallNotOwned()
     {
-        var owned = DataManager.Instance.playerData.unlockeBalls;
+        if (DataManager.Instance is not { } data) return 0;
+        var owned = data.playerData.unlockeBalls;
         for (int i = 1; i < PlayerData.BallCount && i < owned.Length; i++)
             if (!owned[i]) return i;
         return 0;
@@ -151,7 +154,7 @@ public class DailyRewardManager : MonoBehaviour
             return;
         }
         r.status = 1;
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var analytics = AnalyticsManager.Instance;
         if (analytics) analytics.SimpleCustomEvent(EventPrefix + index.ToString(CultureInfo.InvariantCulture));
         Pay(r, index);
@@ -168,7 +171,8 @@ public class DailyRewardManager : MonoBehaviour
 
     private void Pay(DailyRewardData r, int index)
     {
-        var data = DataManager.Instance;
+        // The day's record lives in the player record, so there is one whenever a day can be claimed.
+        if (DataManager.Instance is not { } data) return;
         if (index == Days - 1 && ballIndex > 0)
         {
             data.playerData.unlockeBalls[ballIndex] = true;
@@ -186,7 +190,7 @@ public class DailyRewardManager : MonoBehaviour
         if (Day(index) is { } day)
         {
             if (day.claimButton != null) day.claimButton.interactable = false;
-            if (day.claimBtnText != null) { day.claimBtnText.text = ClaimedText; day.claimBtnText.color = Color.white; }
+            if (day.claimBtnText != null) { day.claimBtnText.text = ClaimedText; day.claimBtnText.color = Color.white; day.claimBtnText.outline = true; }
             if (day.claimBtnImage != null) day.claimBtnImage.sprite = Green;
         }
         if (timerDesc != null) timerDesc.text = NextRewardText;

@@ -1,4 +1,5 @@
 using Tarrowby.Engine;
+using Tarrowby.Progress;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -59,7 +60,7 @@ public class LevelsManager : MonoBehaviour, IRewardedCashDisplay
         if (ModeLevels != null) ModeLevels.text = ModeProgress.Text(mode);
     }
 
-    private static LevelCategory Mode => MenuServices.Data is { } data ? data.currentLevelCategory : LevelCategory.Jungle;
+    private static LevelCategory Mode => DataManager.Instance is { } data ? data.currentLevelCategory : LevelCategory.Jungle;
 
     public void SetLevelsData()
     {

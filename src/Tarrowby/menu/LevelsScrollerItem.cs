@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.LevelScreens;
 using Tarrowby.Progress;
+using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
 
@@ -41,6 +43,8 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
         _levelId = levelId;
         _locked = locked;
         btn ??= GetComponent<Button>();
+        // The level to play next is where the keys start.
+        if (btn != null) btn.focusFirst = highlightLevel;
         btn?.onClick.AddListener(_tap ??= () => StartLevel(_levelId, _locked));
         if (MenuServices.Tutorial && levelId == 1) TakeOverTutorial();
     }
@@ -86,7 +90,8 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
 
     public void CreateSequence()
     {
-        if (icon == null) return;
+        // With reduced motion the next level is marked by its colour and number only: no pulse.
+        if (icon == null || AccessSettings.reducedMotion) return;
         uid = Guid.NewGuid();
         highlightSequence = DOTween.Sequence()
             .Append(icon.transform.DOScale(PulseScale, 0.5f).SetEase(Ease.Linear))
@@ -96,15 +101,15 @@ public class LevelsScrollerItem : MonoBehaviour, ICell
 
     public void StartLevel(int levelId, bool locked)
     {
-        var data = MenuServices.Data;
-        if (!MenuServices.Online && MenuServices.Remote is { internetPopUp_RC_Fetch: true } && !oneIsShow)
+        var data = DataManager.Instance;
+        if (!MenuServices.Online && AnalyticsManager.Instance is { internetPopUp_RC_Fetch: true } && !oneIsShow)
         {
             oneIsShow = true;
             if (data != null) data.sceneChcek = 0;
             MenuManager.Instance?.uiManager?.NoInternet_Panel();
             return;
         }
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (locked)
         {
             MenuServices.PopUp(LevelLocked);

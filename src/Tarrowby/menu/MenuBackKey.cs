@@ -16,6 +16,8 @@ public class MenuBackKey : MonoBehaviour
     {
         bool back = Input.GetKeyDown(KeyCode.Escape);
         if (GamePlatform.AdTakesKeys(back)) return;
+        // While the settings wait for a key to bind, Esc is theirs: it leaves the key as it was.
+        if (uiManager?.settingCanvas is { activeInHierarchy: true } settings && settings.GetComponent<SettingPanelManager>() is { isListening: true }) return;
         if (back) Back();
     }
 

@@ -10,18 +10,22 @@ namespace Tarrowby.Menu;
 /// The menu scene's controller, which every panel calls back into: button sounds, banner swaps, starting a
 /// level, the menu's ad requests, the store pages, sharing and the first scheduling of notifications.
 /// </summary>
-public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
+public class MenuManager : MonoBehaviour, IRewardPopUp
 {
     public const string ShareSubject = "Durazu Dazodura Reri";
     public const string ShareMessage = "Hey I am playing this awesome new game, do give it try and enjoy \n";
     public const string ShareTitle = "Share Via";
 
-    private static readonly Shared<bool> NotificationsSent = new(() => false);
-    private static readonly Shared<MenuManager?> Current = new(() => null);
+    private sealed class RunSlots
+    {
+        public bool notificationsSent;
+        public MenuManager? current;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
 
     /// <summary>False until the menu has scheduled the local notifications once in this run.</summary>
-    public static bool sendNotifications { get => NotificationsSent.Value; set => NotificationsSent.Value = value; }
-    public static MenuManager? Instance { get => Current.Value; private set => Current.Value = value; }
+    public static bool sendNotifications { get => Run.notificationsSent; set => Run.notificationsSent = value; }
+    public static MenuManager? Instance { get => Run.current; private set => Run.current = value; }
 
     public Camera? mainCamera;
     public Image? BlackImage;
@@ -30,7 +34,7 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     public ModesManager? modesManager;
     public BallSelectionManager? ballSelectionManager;
     public ShopPanelManager? shopManager;
-    public AdBreakPanelManager? adBreakPanel { get; set; }
+    public AdBreakPanelManager? adBreakPanel;
     public PopUpManager? popUpManager;
     public WaitForSeconds waitOneTenthSec = new(0.1f);
     public bool _showAdDialogue;
@@ -39,8 +43,8 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     protected override void Awake()
     {
         Instance = this;
-        MenuSounds.Music(0);
-        if (Ads is { IsInternetConnection: true }) Invoke(nameof(ShowBanner), 0.5f);
+        MenuSounds.Music(MusicTrack.Menu);
+        if (AdsManager.Instance is { IsInternetConnection: true }) Invoke(nameof(ShowBanner), 0.5f);
     }
 
     protected override void OnEnable()
@@ -58,7 +62,11 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
         var data = DataManager.Instance;
         if (data && data.playerData.checkTutorial) uiManager?.ShowTutorial();
         if (data && data.ShowLevel) uiManager?.ShowLevelPanelFromGameManager();
+        // A promotion followed from a level or the start opens once the menu has faded in.
+        if (PromotionRoad.waiting != null) Invoke(nameof(OpenWaitingPromotion), 0.6f);
     }
+
+    private void OpenWaitingPromotion() => PromotionRoad.OpenWaiting(this);
 
     private static void ScheduleNotifications()
     {
@@ -89,7 +97,7 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
 
     public void OpenModes()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var data = DataManager.Instance;
         var remote = AnalyticsManager.Instance;
         if (remote && remote.tutorialSteps_RC_Fetch == 1 && data && data.playerData.checkTutorial) StartLevel(1);
@@ -97,33 +105,33 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
         if (remote) remote.SimpleCustomEvent("Play_Btn");
     }
 
-    public void CloseModes() { MenuSounds.Sfx(7); uiManager?.HideModes(); }
-    public void OpenBallSelection() { MenuSounds.Sfx(0); uiManager?.ShowBalSelect(); }
-    public void CloseBallSelection() { MenuSounds.Sfx(7); uiManager?.HideBallSelect(); }
-    public void OpenLevels() { MenuSounds.Sfx(0); uiManager?.ShowLevels(); }
-    public void CloseLevels() { MenuSounds.Sfx(7); uiManager?.HideLevels(); }
+    public void CloseModes() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideModes(); }
+    public void OpenBallSelection() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowBalSelect(); }
+    public void CloseBallSelection() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideBallSelect(); }
+    public void OpenLevels() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowLevels(); }
+    public void CloseLevels() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideLevels(); }
     /// <summary>The level editor and the player's own levels, a scene of their own.</summary>
     public void OpenEditor()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         SceneChange.ThroughLoading(GameScenes.Editor);
     }
 
-    public void OpenShop() { MenuSounds.Sfx(0); uiManager?.ShowShop(); }
-    public void CloseShop() { MenuSounds.Sfx(7); uiManager?.HideShop(); }
-    public void OpenDailyReward() { MenuSounds.Sfx(0); uiManager?.ShowDailyReward(); }
-    public void CloseDailyReward() { MenuSounds.Sfx(7); uiManager?.HideDailyReward(); }
+    public void OpenShop() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowShop(); }
+    public void CloseShop() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideShop(); }
+    public void OpenDailyReward() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowDailyReward(); }
+    public void CloseDailyReward() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideDailyReward(); }
 
     // ---- panels over the current screen, with the large banner while they are open ----
 
-    public void OpenPopUp() { MenuSounds.Sfx(0); SmallToLarge(); uiManager?.ShowPopUp(); }
-    public void ClosePopUp() { MenuSounds.Sfx(7); LargeToSmall(); uiManager?.HidePopUp(); }
-    public void OpenFreeCoins() { MenuSounds.Sfx(0); SmallToLarge(); uiManager?.ShowFreeCoins(); }
-    public void CloseFreeCoins() { MenuSounds.Sfx(7); LargeToSmall(); uiManager?.HideFreeCoins(); }
-    public void OpenSettings() { MenuSounds.Sfx(0); SmallToLarge(); uiManager?.ShowSetting(); }
-    public void CloseSettings() { MenuSounds.Sfx(7); LargeToSmall(); uiManager?.HideSetting(); }
-    public void OpenQuitPanel() { MenuSounds.Sfx(0); SmallToLarge(); uiManager?.ShowQuitPanel(); }
-    public void CloseQuitPanel() { MenuSounds.Sfx(0); LargeToSmall(); uiManager?.HideQuitPanel(); }
+    public void OpenPopUp() { MenuSounds.Sfx(Sfx.ButtonOpen); SmallToLarge(); uiManager?.ShowPopUp(); }
+    public void ClosePopUp() { MenuSounds.Sfx(Sfx.ButtonClose); LargeToSmall(); uiManager?.HidePopUp(); }
+    public void OpenFreeCoins() { MenuSounds.Sfx(Sfx.ButtonOpen); SmallToLarge(); uiManager?.ShowFreeCoins(); }
+    public void CloseFreeCoins() { MenuSounds.Sfx(Sfx.ButtonClose); LargeToSmall(); uiManager?.HideFreeCoins(); }
+    public void OpenSettings() { MenuSounds.Sfx(Sfx.ButtonOpen); SmallToLarge(); uiManager?.ShowSetting(); }
+    public void CloseSettings() { MenuSounds.Sfx(Sfx.ButtonClose); LargeToSmall(); uiManager?.HideSetting(); }
+    public void OpenQuitPanel() { MenuSounds.Sfx(Sfx.ButtonOpen); SmallToLarge(); uiManager?.ShowQuitPanel(); }
+    public void CloseQuitPanel() { MenuSounds.Sfx(Sfx.ButtonOpen); LargeToSmall(); uiManager?.HideQuitPanel(); }
 
     private static void SmallToLarge()
     {
@@ -143,14 +151,14 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     {
         var data = DataManager.Instance;
         var remote = AnalyticsManager.Instance;
-        bool online = Ads is { IsInternetConnection: true };
+        bool online = AdsManager.Instance is { IsInternetConnection: true };
         if (!online && remote && remote.internetPopUpStopPlaying_RC_Fetch)
         {
             if (data) data.sceneChcek = 0;
             uiManager?.NoInternet_Panel();
             return;
         }
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (!data)
         {
             Debug.LogError("Cannot start level " + levelId + ": the player data store is not running");
@@ -171,8 +179,8 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
 
     public void PurchaseByAD()
     {
-        MenuSounds.Sfx(0);
-        if (Ads is not { IsInternetConnection: true } ads)
+        MenuSounds.Sfx(Sfx.ButtonOpen);
+        if (AdsManager.Instance is not { IsInternetConnection: true } ads)
         {
             PopUp("No Internet Connection!");
             return;
@@ -190,7 +198,7 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
             if (id == 2) PopUp("No Internet Connection!");
             return;
         }
-        if (Ads is { } ads)
+        if (AdsManager.Instance is { } ads)
         {
             if (ads.smallBannerShowing) ads.HideBanner();
             if (ads.largeBannerShowing) ads.HideLargeBanner();
@@ -203,8 +211,8 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
 
     public IEnumerator TimerAdLoad(int id)
     {
-        if (id == 1) Ads?.ShowInterstitialAd();
-        else if (id == 2) Ads?.ShowAdmobRewardedAd();
+        if (id == 1) AdsManager.Instance?.ShowInterstitialAd();
+        else if (id == 2) AdsManager.Instance?.ShowAdmobRewardedAd();
         yield return waitOneTenthSec;
         DismissAd();
     }
@@ -220,12 +228,12 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
 
     // ---- outside the game ----
 
-    public void RateUs() { MenuSounds.Sfx(0); OpenPage(StorePages.Game); }
-    public void MoreGames() { MenuSounds.Sfx(0); OpenPage(StorePages.Maker); }
+    public void RateUs() { MenuSounds.Sfx(Sfx.ButtonOpen); OpenPage(StorePages.Game); }
+    public void MoreGames() { MenuSounds.Sfx(Sfx.ButtonOpen); OpenPage(StorePages.Maker); }
 
     public void ShareUS()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         StartCoroutine(Share());
     }
 
@@ -243,7 +251,6 @@ public class MenuManager : MonoBehaviour, IAdBreakPanelOwner, IRewardPopUp
     void IRewardPopUp.OpenPopUp() => OpenPopUp();
     void IRewardPopUp.ClosePopUp() => ClosePopUp();
 
-    private static AdsManager? Ads => MenuServices.Ads;
 
     private static void PopUp(string text) => MenuServices.PopUp(text);
 }

@@ -11,18 +11,14 @@ namespace Tarrowby.Menu;
 /// </summary>
 internal static class MenuServices
 {
-    public static AdsManager? Ads => AdsManager.Instance ? AdsManager.Instance : null;
-    public static AnalyticsManager? Remote => AnalyticsManager.Instance ? AnalyticsManager.Instance : null;
-    public static DataManager? Data => DataManager.Instance ? DataManager.Instance : null;
-
     public static bool Online => ScreenServices.Online;
 
     /// <summary>The first-run tutorial is still to be done.</summary>
-    public static bool Tutorial => Data is { } data && data.playerData.checkTutorial;
+    public static bool Tutorial => DataManager.Instance is { } data && data.playerData.checkTutorial;
 
-    public static int TutorialSteps => Remote is { } remote ? remote.tutorialSteps_RC_Fetch : 0;
+    public static int TutorialSteps => AnalyticsManager.Instance is { } remote ? remote.tutorialSteps_RC_Fetch : 0;
 
-    public static void Event(string name) => Remote?.SimpleCustomEvent(name);
+    public static void Event(string name) => AnalyticsManager.Instance?.SimpleCustomEvent(name);
 
     public static void PopUp(string text) => ScreenServices.PopUp(text);
 

@@ -5,15 +5,15 @@ namespace Tarrowby.Menu;
 /// <summary>The menu's sounds; a menu opened without the splash (a test of one panel) is silent.</summary>
 internal static class MenuSounds
 {
-    public static void Sfx(int index)
+    public static void Sfx(Sfx sound)
     {
         var audio = AudioManager.Instance;
-        if (audio) audio.PlaySfx(index);
+        if (audio) audio.PlaySfx(sound);
     }
 
-    public static void Music(int index)
+    public static void Music(MusicTrack track)
     {
         var audio = AudioManager.Instance;
-        if (audio) audio.PlayMusic(index);
+        if (audio) audio.PlayMusic(track);
     }
 }

@@ -56,7 +56,11 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
     public void ShowTutorial()
     {
         bool made = !tutorialCanvas;
-        if (Open(ref tutorialCanvas, ResourcePaths.Tutorial) is { } overlay && made) MenuServices.UseMenuCamera(overlay);
+        var overlay = Open(ref tutorialCanvas, ResourcePaths.Tutorial);
+        if (overlay == null) return;
+        // Handed over before the overlay's first frame, when it starts the tutorial.
+        if (overlay.GetComponent<TutorialManager>() is { } tutorial) tutorial.menu = this;
+        if (made) MenuServices.UseMenuCamera(overlay);
         foreach (var panel in new[] { noInterPanelCanvas, settingCanvas, quitPanelCanvas, dailyRewardCanvas, freeCoinsCanvas, popUpCanvas, adCountdownCanvas })
             OverScreen(panel);
     }
@@ -134,7 +138,12 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
     public void HideSetting() => settingCanvas?.SetActive(false);
     public void ShowQuitPanel() => OverScreen(Open(ref quitPanelCanvas, ResourcePaths.QuitPanel));
     public void HideQuitPanel() => quitPanelCanvas?.SetActive(false);
-    public void ShowAdsCountdown() => OverScreen(Open(ref adCountdownCanvas, ResourcePaths.AdBreak));
+    public void ShowAdsCountdown()
+    {
+        var panel = Open(ref adCountdownCanvas, ResourcePaths.AdBreak);
+        if (panel != null && MenuManager.Instance is { } menu) menu.adBreakPanel = panel.GetComponent<AdBreakPanelManager>();
+        OverScreen(panel);
+    }
     public void HideAdsCountdown() => adCountdownCanvas?.SetActive(false);
 
     public void NoInternet_Panel()

@@ -1,5 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Progress;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
@@ -17,9 +20,9 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
     public const float LockMessageSeconds = 1.5f;
 
     /// <summary>Where the buttons come to rest, and where they wait off screen to the right for the next slide.</summary>
-    public static readonly Vector2[] Places = [new(-300, -46), new(165, -46), new(625, -46)];
-    public static readonly Vector2[] OffScreen = [new(1325, -46), new(1780, -46), new(2255, -46)];
-    private static readonly float[] SlideSeconds = [0.7f, 1.0f, 1.1f];
+    public static readonly ImmutableArray<Vector2> Places = [new(-300, -46), new(165, -46), new(625, -46)];
+    public static readonly ImmutableArray<Vector2> OffScreen = [new(1325, -46), new(1780, -46), new(2255, -46)];
+    private static readonly ImmutableArray<float> SlideSeconds = [0.7f, 1.0f, 1.1f];
 
     public Text? cashtext;
     public Text? JungleModeLevels;
@@ -60,7 +63,7 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
         PopUpText?.gameObject.SetActive(false);
         for (int i = 0; i < Buttons.Length && i < Places.Length; i++)
             Buttons[i]?.transform.DOLocalMove(Places[i], SlideSeconds[i]).SetEase(Ease.Linear);
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (data == null) return;
         if (data.playerData.unlocked_Jungle_Levels >= DesertUnlockWins) data.DesertModeUnlocked = true;
         if (data.playerData.unlocked_Desert_Levels >= SnowUnlockWins) data.SnowModeUnlocked = true;
@@ -91,7 +94,7 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
     public void OpenModes(int mode)
     {
         var menu = MenuManager.Instance;
-        var data = MenuServices.Data;
+        var data = DataManager.Instance;
         if (MenuServices.TutorialSteps == 2 && MenuServices.Tutorial)
         {
             menu?.StartLevel(1);
@@ -125,7 +128,8 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
         if (message == null || PopUpText == null) return;
         popUpPanel?.gameObject.SetActive(true);
         PopUpText.gameObject.SetActive(true);
-        PopUpText.transform.DOScale(1f, 0.8f).SetEase(Ease.OutBack);
+        if (AccessSettings.reducedMotion) PopUpText.transform.localScale = Vector2.One;
+        else PopUpText.transform.DOScale(1f, 0.8f).SetEase(Ease.OutBack);
         PopUpText.text = message;
         Invoke(nameof(ClosePopUp), LockMessageSeconds);
     }

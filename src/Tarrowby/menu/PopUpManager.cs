@@ -1,4 +1,5 @@
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Progress;
 
 namespace Tarrowby.Menu;
@@ -23,6 +24,7 @@ public class PopUpManager : MonoBehaviour
         if (Rewardtext != null) Rewardtext.text = data ? data.reward : "";
         if (image_bg == null) return;
         image_bg.DOKill();
+        if (AccessSettings.reducedMotion) { image_bg.localScale = System.Numerics.Vector2.One; return; }
         var bg = image_bg;
         image_bg.DOScale(1.1f, 0.5f).OnComplete(() => bg.DOScale(1f, 0.3f));
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.Progress;
+using Tarrowby.Services;
 
 namespace Tarrowby.Menu;
 
@@ -19,7 +20,7 @@ public class QuitPanelManager : MonoBehaviour
     {
         if (_quitting) return;
         _quitting = true;
-        MenuSounds.Sfx(7);
+        MenuSounds.Sfx(Sfx.ButtonClose);
         // Saved before anything else: whatever happens while the window closes, the record is on disk.
         var data = DataManager.Instance;
         if (data && data.dataLoaded) data.SavePlayerData();

@@ -30,7 +30,7 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
 
     public void ShowCoins()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         if (coin != null) coin.sprite = Active;
         if (cointext != null) cointext.color = White;
         _coinsView?.SetActive(true);
@@ -38,7 +38,7 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
 
     public void WatchAD()
     {
-        MenuSounds.Sfx(0);
+        MenuSounds.Sfx(Sfx.ButtonOpen);
         var data = DataManager.Instance;
         if (data) data.reward = CoinsRewardText;
         var ads = AdsManager.Instance;
@@ -53,6 +53,18 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
     }
 
     public void OpenSetting() => MenuManager.Instance?.OpenSettings();
+
+    /// <summary>The ball catalogue, where the coins are spent: the shop closes onto the ball selection.</summary>
+    public void OpenBalls()
+    {
+        var menu = MenuManager.Instance;
+        var ui = menu?.uiManager;
+        if (menu == null || ui == null) return;
+        menu.CloseShop();
+        MenuSounds.Sfx(0);
+        ui.ShowModes();
+        ui.ShowBalSelect();
+    }
 
     public void HideShopPanel() => MenuManager.Instance?.CloseShop();
 }

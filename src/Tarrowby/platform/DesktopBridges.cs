@@ -1,3 +1,7 @@
+using Tarrowby.Platform.Notifications;
+using Tarrowby.Platform.Share;
+using Tarrowby.Platform.Web;
+
 namespace Tarrowby.Platform;
 
 /// <summary>

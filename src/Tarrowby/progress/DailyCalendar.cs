@@ -13,11 +13,13 @@ public static class DailyCalendar
     public const int Days = 7;
     public const string DateFormat = "yyyy-MM-dd";
 
-    // Travelling across time zones can put the local date up to two days behind the one last seen; a
-    // clock further behind than that was corrected, and the calendar follows it rather than wait for years.
+    // Travelling across time zones can put the local date up to two days behind the one last seen; further
+    // behind, the clock is wrong (a dead clock battery, a machine set up without a network).
     private const int DaysBehindATimeZoneCanExplain = 2;
 
     /// <summary>Brings the calendar up to <paramref name="today"/>; true when the due day changed.</summary>
+    /// <remarks>A clock behind the last day seen never moves the calendar: the day is neither reset nor
+    /// paid, and the next look with the right clock carries on as if the wrong one never happened.</remarks>
     public static bool CatchUp(DailyRewardData r, DateOnly today)
     {
         if (!TryDate(r.date, out var date))
@@ -26,19 +28,20 @@ public static class DailyCalendar
             return false;
         }
         int days = today.DayNumber - date.DayNumber;
-        if (days == 0) return false;
-        if (days < 0)
-        {
-            if (-days <= DaysBehindATimeZoneCanExplain) return false;
-            Log.Info($"Daily reward: the clock says {Format(today)}, {-days} days before the calendar's {r.date}; the calendar follows the clock");
-            r.date = Format(today);
-            return false;
-        }
+        if (days <= 0) return false;
         // Claimed yesterday: the next day is due. Anything else means a day went by unclaimed.
         r.dayIndex = days == 1 && r.status == 1 ? (r.dayIndex + 1) % Days : 0;
         r.status = 0;
         r.ballIndex = 0;
         r.date = Format(today);
+        return true;
+    }
+
+    /// <summary>A log line when <paramref name="today"/> lies further behind the calendar than a time zone explains; true then.</summary>
+    public static bool ClockBehind(DailyRewardData r, DateOnly today)
+    {
+        if (!TryDate(r.date, out var date) || date.DayNumber - today.DayNumber <= DaysBehindATimeZoneCanExplain) return false;
+        Log.Info($"Daily reward: the clock says {Format(today)}, {date.DayNumber - today.DayNumber} days before the calendar's {r.date}; the clock looks wrong, so the calendar stays as it is");
         return true;
     }
 
@@ -50,29 +53,29 @@ public static class DailyCalendar
         return date.AddDays(1).ToDateTime(TimeOnly.MinValue);
     }
 
-    /// <summary>Puts a hand-edited or damaged record back into range, saying what was wrong.</summary>
-    public static void Repair(DailyRewardData r, int ballCount)
+    /// <summary>Puts a hand-edited or damaged record back into range, saying what was wrong; <paramref name="file"/> names the record in the log.</summary>
+    public static void Repair(DailyRewardData r, int ballCount, string file)
     {
         if (r.dayIndex < 0 || r.dayIndex >= Days)
         {
-            Log.Error($"Daily reward record had day index {r.dayIndex}, outside 0 to {Days - 1}; starting again at day 1");
+            Log.Error($"Save file {file}: the daily reward record had day index {r.dayIndex}, outside 0 to {Days - 1}; starting again at day 1");
             r.dayIndex = 0;
             r.ballIndex = 0;
         }
         if (r.status is not (0 or 1))
         {
             // Unclaimed is the side that costs the player nothing.
-            Log.Error($"Daily reward record had status {r.status}, neither 0 nor 1; the day is taken as not claimed");
+            Log.Error($"Save file {file}: the daily reward record had status {r.status}, neither 0 nor 1; the day is taken as not claimed");
             r.status = 0;
         }
         if (r.ballIndex < 0 || r.ballIndex >= ballCount)
         {
-            Log.Error($"Daily reward record had ball {r.ballIndex}, not in the catalogue of {ballCount}; no ball is taken as given");
+            Log.Error($"Save file {file}: the daily reward record had ball {r.ballIndex}, not in the catalogue of {ballCount}; no ball is taken as given");
             r.ballIndex = 0;
         }
         if (!string.IsNullOrEmpty(r.date) && !TryDate(r.date, out _))
         {
-            Log.Error($"Daily reward record had the date '{r.date}', not a {DateFormat} date; the calendar starts from today");
+            Log.Error($"Save file {file}: the daily reward record had the date '{r.date}', not a {DateFormat} date; the calendar starts from today");
             r.date = "";
         }
         r.date ??= "";

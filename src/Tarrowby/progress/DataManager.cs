@@ -16,8 +16,14 @@ public sealed class DataManager : MonoBehaviour
 {
     public const string DefaultSaveFile = "player.json";
 
-    private static readonly Shared<DataManager?> Registered = new(() => null);
-    public static DataManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots
+    {
+        public DataManager? registered;
+        public RewardEvents? timeUpdated, updated;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+    /// <summary>The run's player record, once the splash (or a test) has made one; a level started on its own has none.</summary>
+    public static DataManager? Instance { get => Run.registered; private set => Run.registered = value; }
 
     public int failCounter;
     public string savePathPlayer = DefaultSaveFile;
@@ -33,17 +39,15 @@ public sealed class DataManager : MonoBehaviour
     public bool DesertModeUnlocked;
     public bool SnowModeUnlocked;
     public string reward = "";
-    private static readonly Shared<RewardEvents?> TimeUpdatedHandlers = new(() => null);
-    private static readonly Shared<RewardEvents?> UpdatedHandlers = new(() => null);
     public static event RewardEvents? OnDailyRewardTimeUpdated
     {
-        add => TimeUpdatedHandlers.Value += value;
-        remove => TimeUpdatedHandlers.Value -= value;
+        add => Run.timeUpdated += value;
+        remove => Run.timeUpdated -= value;
     }
     public static event RewardEvents? OnDailyRewardUpdated
     {
-        add => UpdatedHandlers.Value += value;
-        remove => UpdatedHandlers.Value -= value;
+        add => Run.updated += value;
+        remove => Run.updated -= value;
     }
     public WaitForSecondsRealtime wait1Sec = new(1f);
     public bool isfrist;
@@ -74,6 +78,7 @@ public sealed class DataManager : MonoBehaviour
         _saveFilePlayer = Path.Combine(Application.persistentDataPath, savePathPlayer);
         LoadPlayerData();
         // Midnights that passed while the game was closed count as if they had been seen.
+        DailyCalendar.ClockBehind(Daily, Today);
         DailyCalendar.CatchUp(Daily, Today);
         StartCoroutine(StartDailyRewardTime());
     }
@@ -100,7 +105,7 @@ public sealed class DataManager : MonoBehaviour
     {
         if (Instance != this) return;
         GameState.Quitting -= OnQuitting;
-        Instance = null!;
+        Instance = null;
     }
 
     // Closing the window must not cost the player what was earned since the last focus loss.
@@ -113,14 +118,14 @@ public sealed class DataManager : MonoBehaviour
     public void LoadPlayerData()
     {
         AtomicFile.RemoveLeftover(_saveFilePlayer);
-        if (File.Exists(_saveFilePlayer))
+        if (File.Exists(_saveFilePlayer) || Directory.Exists(_saveFilePlayer))
         {
             try
             {
-                var text = File.ReadAllText(_saveFilePlayer);
+                var text = BoundedFile.ReadAllText(_saveFilePlayer, BoundedFile.DataFileMaxBytes);
                 var read = JsonSerializer.Deserialize<PlayerData>(text, FileFormat)
                            ?? throw new JsonException("the file holds no player record");
-                playerData = Repaired(read);
+                playerData = Repaired(read, _saveFilePlayer);
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -184,10 +189,10 @@ public sealed class DataManager : MonoBehaviour
         // A clock set back or a new time zone is followed at once, so the countdown never runs below zero.
         if (!passed) Aim(now);
         rewardTime = Remaining(now);
-        TimeUpdatedHandlers.Value?.Invoke();
+        Run.timeUpdated?.Invoke();
         if (passed || moved)
         {
-            UpdatedHandlers.Value?.Invoke();
+            Run.updated?.Invoke();
             SetMidnightTime();
         }
     }
@@ -198,7 +203,7 @@ public sealed class DataManager : MonoBehaviour
         var now = GameState.calendar.GetUtcNow();
         Aim(now);
         rewardTime = Remaining(now);
-        TimeUpdatedHandlers.Value?.Invoke();
+        Run.timeUpdated?.Invoke();
     }
 
     private void Aim(DateTimeOffset now)
@@ -280,11 +285,11 @@ public sealed class DataManager : MonoBehaviour
 
     // Other code indexes the ball list and reads the nested record without checks; a hand-edited or older
     // file must not make it crash, and nothing already owned is dropped.
-    private static PlayerData Repaired(PlayerData p)
+    private static PlayerData Repaired(PlayerData p, string file)
     {
         p.name ??= "";
         p.dailyRewardData ??= new DailyRewardData();
-        DailyCalendar.Repair(p.dailyRewardData, PlayerData.BallCount);
+        DailyCalendar.Repair(p.dailyRewardData, PlayerData.BallCount, file);
         if (p.unlockeBalls == null || p.unlockeBalls.Length < PlayerData.BallCount)
         {
             var balls = new bool[PlayerData.BallCount];

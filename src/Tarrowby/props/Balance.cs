@@ -13,6 +13,6 @@ public class Balance : MonoBehaviour
 
     private void Touched(string tag)
     {
-        if (tag == "Ball" && stoneRigidBody) stoneRigidBody!.bodyType = RigidbodyType2D.Dynamic;
+        if (tag == Tags.Ball && stoneRigidBody) stoneRigidBody!.bodyType = RigidbodyType2D.Dynamic;
     }
 }

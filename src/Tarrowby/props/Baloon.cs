@@ -11,7 +11,7 @@ public class Baloon : MonoBehaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.collider.tag != "Ball" || !BallonBase) return;
+        if (collision.collider.tag != Tags.Ball || !BallonBase) return;
         if (BallonBase!.activeSelf && popEffect != null) Instantiate(popEffect, BallonBase.transform.position, 0f);
         BallonBase.SetActive(false);
     }

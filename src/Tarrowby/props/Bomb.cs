@@ -23,12 +23,12 @@ public class Bomb : MonoBehaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.collider.tag == "Ball") ExplodeBomb();
+        if (collision.collider.tag == Tags.Ball) ExplodeBomb();
     }
 
     public void ExplodeBomb()
     {
-        AudioManager.Instance?.PlaySfx(12);
+        AudioManager.Instance?.PlaySfx(Sfx.Explosion);
         Vector2 centre = transform.position;
         if (bombEffect != null) Instantiate(bombEffect, centre, transform.rotation);
         contactFilter = contactFilter.NoFilter();
@@ -47,7 +47,7 @@ public class Bomb : MonoBehaviour
     {
         if (!hit) return;
         string t = hit.tag;
-        if (t != "Bottle" && t != "Brick" && t != "Key") return;
+        if (t != Tags.Bottle && t != Tags.Brick && t != Tags.Key) return;
         var obj = hit.gameObject;
         var wood = obj.GetComponent<WoodBreak>();
         if (wood != null) StartCoroutine(BreakWoods(wood));

@@ -11,9 +11,9 @@ namespace Tarrowby.Props;
 /// </summary>
 public class Bottle : MonoBehaviour
 {
-    private static readonly Shared<int> Broken = new(() => 0);
+    private sealed class RunSlots { public int broken; }
     /// <summary>Bottles removed so far in the current level.</summary>
-    public static int counter { get => Broken.Value; set => Broken.Value = value; }
+    public static int counter { get => EngineHost.Current.Run.Get<RunSlots>().broken; set => EngineHost.Current.Run.Get<RunSlots>().broken = value; }
 
     // Two breaks in one step schedule two removals that fall due in the same frame; count the bottle once.
     private bool _removed;
@@ -29,7 +29,7 @@ public class Bottle : MonoBehaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         string other = collision.collider.tag;
-        if (other == "Ground" || other == "Stone") BreakBottle(20f);
+        if (other == Tags.Ground || other == Tags.Stone) BreakBottle(20f);
     }
 
     public void BreakBottle(float explodeForce)
@@ -37,7 +37,7 @@ public class Bottle : MonoBehaviour
         var look = GameManager.Instance?.bottle;
         var sr = GetComponent<SpriteRenderer>();
         if (look?._crackBottle != null && sr != null) sr.sprite = look._crackBottle;
-        AudioManager.Instance?.PlaySfx(4);
+        AudioManager.Instance?.PlaySfx(Sfx.BottleBreak);
         if (look?._bottleEffect != null)
         {
             var effect = Instantiate(look._bottleEffect, transform.position, transform.rotation);

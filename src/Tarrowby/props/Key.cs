@@ -25,7 +25,7 @@ public class Key : MonoBehaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.collider.tag == "Ball") Lift();
+        if (collision.collider.tag == Tags.Ball) Lift();
     }
 
     private void Lift()
@@ -37,7 +37,7 @@ public class Key : MonoBehaviour
 
     public void OpenCage()
     {
-        AudioManager.Instance?.PlaySfx(14);
+        AudioManager.Instance?.PlaySfx(Sfx.KeyFly);
         StartCoroutine(DisableKeyCollider());
         if (keyTarget == null)
         {
@@ -66,7 +66,7 @@ public class Key : MonoBehaviour
     {
         if (keyEffect != null) Instantiate(keyEffect, transform.position, 0f, keyTarget);
         if (keySpriteRenderer != null) keySpriteRenderer.enabled = false;
-        AudioManager.Instance?.PlaySfx(13);
+        AudioManager.Instance?.PlaySfx(Sfx.CageOpen);
         if (door == null || doorOpen == null)
         {
             OnDoorOpen();

@@ -18,7 +18,7 @@ public class PortalThrowBall : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.tag != "Ball" && other.tag != "Stone") return;
+        if (other.tag != Tags.Ball && other.tag != Tags.Stone) return;
         var entered = other.attachedRigidbody != null ? other.attachedRigidbody.gameObject : other.gameObject;
         // Its own ball coming back round would otherwise fire the portal forever.
         if (_ball && entered == _ball!.gameObject) return;

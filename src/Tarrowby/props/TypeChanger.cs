@@ -7,7 +7,7 @@ public class TypeChanger : MonoBehaviour
 {
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.collider.tag != "Ball") return;
+        if (collision.collider.tag != Tags.Ball) return;
         var rb = GetComponent<Rigidbody2D>();
         if (rb != null && rb.bodyType == RigidbodyType2D.Kinematic) rb.bodyType = RigidbodyType2D.Dynamic;
     }

@@ -10,7 +10,7 @@ public class WoodBreak : MonoBehaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.collider.tag == "Ball") BreakWood(0f);
+        if (collision.collider.tag == Tags.Ball) BreakWood(0f);
     }
 
     /// <param name="explodeForce">Unused; planks take the same call as bottles.</param>

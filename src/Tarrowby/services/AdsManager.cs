@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.Progress;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Services;
 
@@ -16,8 +17,14 @@ public sealed class AdsManager : MonoBehaviour
     public const string TestRewardedId = "ca-app-pub-3940256099942544/5224354917";
     public const string ProductionStaticInterstitialId = "tarrowby-static-interstitial";
 
-    private static readonly Shared<AdsManager?> Registered = new(() => null);
-    public static AdsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots
+    {
+        public AdsManager? registered;
+        public int memoryAvailable;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+    /// <summary>The run's ads service, once the splash (or a test) has made one.</summary>
+    public static AdsManager? Instance { get => Run.registered; private set => Run.registered = value; }
     public bool testMode;
     public bool adMobInitialized;
     public string bannerAdId = "tarrowby-banner";
@@ -40,8 +47,7 @@ public sealed class AdsManager : MonoBehaviour
     public int staticnoInterstitialBelow;
     public int noRewardedBelow;
     public int memoryThreshHold = 500;
-    private static readonly Shared<int> MemoryAvailable = new(() => 0);
-    public static int memoryAvailable { get => MemoryAvailable.Value; set => MemoryAvailable.Value = value; }
+    public static int memoryAvailable { get => Run.memoryAvailable; set => Run.memoryAvailable = value; }
 
     private IAdNetwork _network = null!;
     private readonly FullScreenAdSlot<IInterstitialAd> _interstitial;
@@ -81,7 +87,7 @@ public sealed class AdsManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     public void InitializeAdMob()

@@ -1,5 +1,8 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Analytics;
+using Tarrowby.Platform.RemoteSettings;
 
 namespace Tarrowby.Services;
 
@@ -9,8 +12,9 @@ namespace Tarrowby.Services;
 /// </summary>
 public sealed class AnalyticsManager : MonoBehaviour
 {
-    private static readonly Shared<AnalyticsManager?> Registered = new(() => null);
-    public static AnalyticsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots { public AnalyticsManager? registered; }
+    /// <summary>The run's analytics and remote settings, once the splash (or a test) has made them.</summary>
+    public static AnalyticsManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().registered; private set => EngineHost.Current.Run.Get<RunSlots>().registered = value; }
     public bool showLogs = true;
 
     public int noInitializationBelow_RC_Defult = 250;
@@ -50,8 +54,8 @@ public sealed class AnalyticsManager : MonoBehaviour
     public bool Notifications_RC_Fetch;
 
     // The one table of settings, in the order they are registered and read.
-    private static readonly RemoteSetting[] Settings =
-    {
+    private static readonly ImmutableArray<RemoteSetting> Settings =
+    [
         Int("no_ads_initiallization", m => m.noInitializationBelow_RC_Defult, (m, v) => m.noInitializationBelow_RC_Fetch = v),
         Int("no_small_banner", m => m.noBannerBelow_RC_Defult, (m, v) => m.noBannerBelow_RC_Fetch = v),
         Int("no_medium_banner", m => m.noLargeBannerBelow_RC_Defult, (m, v) => m.noLargeBannerBelow_RC_Fetch = v),
@@ -69,7 +73,7 @@ public sealed class AnalyticsManager : MonoBehaviour
         Bool("RatingAPI_Rec", m => m.ratingApi_onReSession_RC_Defult, (m, v) => m.ratingApi_onReSession_RC_Fetch = v),
         Int("Tutorial_Steps", m => m.tutorialSteps_RC_Defult, (m, v) => m.tutorialSteps_RC_Fetch = v),
         Bool("Notifications", m => m.Notifications_RC_Defult, (m, v) => m.Notifications_RC_Fetch = v),
-    };
+    ];
 
     /// <summary>The keys of every remote setting, in order.</summary>
     public static IEnumerable<string> SettingKeys
@@ -98,7 +102,7 @@ public sealed class AnalyticsManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     private void OnDependenciesChecked(string status)

@@ -8,8 +8,8 @@ namespace Tarrowby.Services;
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
-    public const int SfxCount = 19;
-    public const int MusicCount = 2;
+    public const int SfxCount = (int)Sfx.TotalLine + 1;
+    public const int MusicCount = (int)MusicTrack.Level + 1;
     public const string MusicKey = "MusicOn";
     public const string SfxKey = "SfxOn";
 
@@ -17,14 +17,18 @@ public sealed class AudioManager : MonoBehaviour
     public AudioSource musicSource = null!;
     public Audio[] sfx = Array.Empty<Audio>();
     public Audio[] musics = Array.Empty<Audio>();
-    private static readonly Shared<AudioManager?> Registered = new(() => null);
-    public static AudioManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots
+    {
+        public AudioManager? registered;
+        public Func<int, AudioClip?>? sfxSource, musicSource;
+    }
+    private static RunSlots Run => EngineHost.Current.Run.Get<RunSlots>();
+    /// <summary>The run's sound service, once the splash (or a test) has made one; a level started on its own has none.</summary>
+    public static AudioManager? Instance { get => Run.registered; private set => Run.registered = value; }
 
     /// <summary>Where clips come from when the tables were left empty; content installs these.</summary>
-    public static Func<int, AudioClip?>? sfxClipSource { get => SfxSource.Value; set => SfxSource.Value = value; }
-    public static Func<int, AudioClip?>? musicClipSource { get => MusicSource.Value; set => MusicSource.Value = value; }
-    private static readonly Shared<Func<int, AudioClip?>?> SfxSource = new(() => null);
-    private static readonly Shared<Func<int, AudioClip?>?> MusicSource = new(() => null);
+    public static Func<int, AudioClip?>? sfxClipSource { get => Run.sfxSource; set => Run.sfxSource = value; }
+    public static Func<int, AudioClip?>? musicClipSource { get => Run.musicSource; set => Run.musicSource = value; }
 
     private readonly HashSet<string> _reported = new();
 
@@ -54,7 +58,7 @@ public sealed class AudioManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     public void SetVolume()
@@ -66,6 +70,10 @@ public sealed class AudioManager : MonoBehaviour
     public void PlayMusic(int index) => PlayOn(musicSource, Clip(musics, index, "Music", musicClipSource));
 
     public void PlaySfx(int index) => PlayOn(sfxSource, Clip(sfx, index, "Sound effect", sfxClipSource));
+
+    public void PlaySfx(Sfx sound) => PlaySfx((int)sound);
+
+    public void PlayMusic(MusicTrack track) => PlayMusic((int)track);
 
     public void MuteSfx(int index)
     {

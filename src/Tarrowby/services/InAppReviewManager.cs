@@ -2,6 +2,7 @@ using System.Collections;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.Progress;
+using Tarrowby.Platform.Review;
 
 namespace Tarrowby.Services;
 
@@ -10,8 +11,9 @@ public sealed class InAppReviewManager : MonoBehaviour
 {
     public const string SessionKey = "Session";
 
-    private static readonly Shared<InAppReviewManager?> Registered = new(() => null);
-    public static InAppReviewManager instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots { public InAppReviewManager? registered; }
+    /// <summary>The run's rating prompt service, once the splash (or a test) has made one.</summary>
+    public static InAppReviewManager? instance { get => EngineHost.Current.Run.Get<RunSlots>().registered; private set => EngineHost.Current.Run.Get<RunSlots>().registered = value; }
     public IReviewPrompt? _reviewManager;
     public object? _playReviewInfo;
 
@@ -34,7 +36,7 @@ public sealed class InAppReviewManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (instance != this) return;
-        instance = null!;
+        instance = null;
     }
 
     public void ShowReviewScreen() => StartCoroutine(LaunchReview());

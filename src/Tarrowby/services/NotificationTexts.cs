@@ -1,10 +1,11 @@
+using System.Collections.Immutable;
 namespace Tarrowby.Services;
 
 /// <summary>The titles and bodies of the notifications, by notification id.</summary>
 internal static class NotificationTexts
 {
-    public static readonly string[] Titles =
-    {
+    public static readonly ImmutableArray<string> Titles =
+    [
         "Daily Reward:",
         "Daily Surprise:",
         "Daily Treasure:",
@@ -47,10 +48,10 @@ internal static class NotificationTexts
         "Tarrowby Soulful Quest:",
         "Conqueror's Call:",
         "Snow Laughter:",
-    };
+    ];
 
-    public static readonly string[] Descriptions =
-    {
+    public static readonly ImmutableArray<string> Descriptions =
+    [
         "🏹 Tarrowby Alert! Your daily reward is waiting! 🎁",
         "🎉 Daily Bonus Time! 🎉 Don't miss out, tap here! 💰",
         "🏆 Victory Awaits! 🏆 Grab your daily treasure! 🗝️",
@@ -93,5 +94,5 @@ internal static class NotificationTexts
         "🔗 Connect with your emotions through Bottles smashing in Tarrowby.",
         " Keep Going 🚀 Every bottle you break takes you closer to victory!",
         " Snow mode: where bottles and jokes crack up! ❄",
-    };
+    ];
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Services;
 
@@ -16,8 +17,9 @@ public sealed class NotificationsManager : MonoBehaviour
     public const string PermissionKey = "Notification";
     public const string InstallTimeKey = "InstallTime";
 
-    private static readonly Shared<NotificationsManager?> Registered = new(() => null);
-    public static NotificationsManager Instance { get => Registered.Value!; private set => Registered.Value = value; }
+    private sealed class RunSlots { public NotificationsManager? registered; }
+    /// <summary>The run's notification service, once the splash (or a test) has made one.</summary>
+    public static NotificationsManager? Instance { get => EngineHost.Current.Run.Get<RunSlots>().registered; private set => EngineHost.Current.Run.Get<RunSlots>().registered = value; }
     public bool showLogs = true;
     public bool showDailyRewardNotifications = true;
     public bool showInfoNotifications = true;
@@ -32,8 +34,8 @@ public sealed class NotificationsManager : MonoBehaviour
         Services.NotificationsData.Range("info", 14, 14),
         Services.NotificationsData.Range("motivational", 28, 14),
     };
-    public string[] notificationTitles = (string[])NotificationTexts.Titles.Clone();
-    public string[] notificationDescriptions = (string[])NotificationTexts.Descriptions.Clone();
+    public string[] notificationTitles = NotificationTexts.Titles.ToArray();
+    public string[] notificationDescriptions = NotificationTexts.Descriptions.ToArray();
     public bool testing;
     public Toggle? showDailyRewardNotificationsToggle;
     public Toggle? showInfoNotificationsToggle;
@@ -71,7 +73,7 @@ public sealed class NotificationsManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null!;
+        Instance = null;
     }
 
     private void OnDelivered(int id) => Say("Notification Delivered");

@@ -1,4 +1,4 @@
-using Tarrowby.Platform;
+using Tarrowby.Platform.RemoteSettings;
 
 namespace Tarrowby.Services;
 

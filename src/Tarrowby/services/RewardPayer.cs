@@ -32,7 +32,7 @@ public static class RewardPayer
     private static void SkipLevel()
     {
         Engine.Object.FindObjectOfType<IRewardedLevel>(true)?.UpdateAndSaveData();
-        var data = DataManager.Instance;
+        if (Record("a skipped level") is not { } data) return;
         data.CountCurrentLevelCompleted();
         data.currentLevelId = data.NextLevelId();
         Banners.HideLarge();
@@ -47,16 +47,26 @@ public static class RewardPayer
             Log.Error("A ball was won by an ad, but no ball selection screen is open to say which");
             return;
         }
-        var balls = DataManager.Instance.playerData.unlockeBalls;
+        if (Record("a ball") is not { } data) return;
+        var balls = data.playerData.unlockeBalls;
         int ball = screen.ballOnView;
         if (ball >= 0 && ball < balls.Length) balls[ball] = true;
         else Log.Error($"Ball {ball} won by an ad is not in the catalogue");
         screen.SetButtonsUnlocked();
     }
 
+    // The splash makes the record before any ad can be watched; without one there is nowhere to keep the reward.
+    private static DataManager? Record(string reward)
+    {
+        var data = DataManager.Instance;
+        if (data == null) Log.Error($"An ad paid {reward}, but no player record is loaded to keep it in");
+        return data;
+    }
+
     private static void PayCash()
     {
-        DataManager.Instance.playerData.cash += CashReward;
+        if (Record("coins") is not { } data) return;
+        data.playerData.cash += CashReward;
         foreach (var display in Engine.Object.FindObjectsOfType<IRewardedCashDisplay>(true)) display.UpdateCash();
     }
 }

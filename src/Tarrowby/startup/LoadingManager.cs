@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Progress;
 
 namespace Tarrowby.Startup;
@@ -16,10 +17,17 @@ public sealed class LoadingManager : MonoBehaviour
     private IEnumerator Run()
     {
         loading?.DOFillAmount(1f, 0.8f).SetEase(Ease.Linear);
-        var seq = DOTween.Sequence();
-        foreach (var dot in new[] { dot1, dot2, dot3 })
-            if (dot != null) seq.Append(dot.DOScale(1f, 0.35f).SetEase(Ease.InOutSine));
-        seq.SetLoops(3, LoopType.Restart);
+        if (AccessSettings.reducedMotion)
+        {
+            foreach (var dot in new[] { dot1, dot2, dot3 }) if (dot != null) dot.localScale = System.Numerics.Vector2.One;
+        }
+        else
+        {
+            var seq = DOTween.Sequence();
+            foreach (var dot in new[] { dot1, dot2, dot3 })
+                if (dot != null) seq.Append(dot.DOScale(1f, 0.35f).SetEase(Ease.InOutSine));
+            seq.SetLoops(3, LoopType.Restart);
+        }
         Resources.UnloadUnusedAssets();
         yield return wait1;
         int next = DataManager.Instance != null ? DataManager.Instance.scene : 1;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.Services;
 
 namespace Tarrowby.Startup;
@@ -17,6 +18,9 @@ public sealed class SplashManager : MonoBehaviour
     protected override void Start()
     {
         ApplyDeviceSettings(SystemInfo.systemMemorySize);
+        // The player's frame cap and vertical sync from the settings (60 and on until chosen) come after the
+        // phone's rule: on the desktop the window's own choice is the one that counts.
+        DisplaySettings.Apply();
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         loading?.DOFillAmount(1f, 12f).SetEase(Ease.Linear);
         PulseDots();
@@ -33,6 +37,12 @@ public sealed class SplashManager : MonoBehaviour
 
     private void PulseDots()
     {
+        // With reduced motion the dots are simply there.
+        if (AccessSettings.reducedMotion)
+        {
+            foreach (var dot in new[] { dot1, dot2, dot3, dot4 }) if (dot != null) dot.localScale = System.Numerics.Vector2.One;
+            return;
+        }
         var seq = DOTween.Sequence();
         foreach (var dot in new[] { dot1, dot2, dot3, dot4 })
             if (dot != null) seq.Append(dot.DOScale(1f, 0.35f).SetEase(Ease.InOutSine));

@@ -71,6 +71,26 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void Playing_a_clip_not_yet_made_never_makes_it_on_the_game_s_thread()
+    {
+        using var e = new HeadlessEngine();
+        int makes = 0;
+        var music = new AudioClip("music", () => { makes++; return new short[4410]; });
+        var source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.clip = music;
+        source.Play();
+        e.Step(1f);
+        Assert.Equal(0, makes);
+        Assert.True(source.isPlaying);
+
+        // Once made (by whoever is to be heard playing it), it runs its length from where the game is.
+        _ = music.samples;
+        e.Step(0.02f);
+        Assert.False(source.isPlaying);
+        Assert.Equal(1, makes);
+    }
+
+    [Fact]
     public void A_set_of_no_takes_is_refused_by_name()
     {
         var error = Assert.Throws<ArgumentException>(() => AudioClip.OneOf("empty"));

@@ -79,6 +79,7 @@ public class StorageTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "tarrowby-log-" + Guid.NewGuid().ToString("N"));
         string file = Path.Combine(dir, "tarrowby.log");
+        using var run = new HeadlessEngine();
         try
         {
             Log.OpenFile(file);
@@ -115,7 +116,7 @@ public class StorageTests
         using var disk = FullDisk.TryCreate(out var whyNot);
         Skip.If(disk == null, whyNot);
         string file = Path.Combine(disk!.root, "tarrowby.log");
-        Log.echoToConsole = false;
+        using var run = new HeadlessEngine();
         try
         {
             Log.OpenFile(file);

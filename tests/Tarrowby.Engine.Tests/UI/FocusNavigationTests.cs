@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tarrowby.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class FocusNavigationTests
 {
     /// <summary>A board of buttons: two in the top row, one wide below, two at the bottom.</summary>
@@ -75,6 +74,39 @@ public sealed class FocusNavigationTests
         while (f.engine.host.UI.focused != minus) f.engine.Key(KeyCode.Tab);
         f.engine.Key(KeyCode.Right);
         Assert.Same(plus, f.engine.host.UI.focused);
+    }
+
+    [Fact]
+    public void Across_a_whole_top_bar_a_much_nearer_control_below_wins()
+    {
+        using var f = new UIFixture();
+        var back = f.NewButton(f.canvas.transform, "Back", new(-840, 465), new Vector2(130, 130));
+        f.NewButton(f.canvas.transform, "Shop", new(690, 465), new Vector2(130, 130));
+        var card = f.NewButton(f.canvas.transform, "Card", new(-520, 0), new Vector2(420, 520));
+        f.engine.Frame();
+        f.engine.Key(KeyCode.Tab);
+        while (f.engine.host.UI.focused != back) f.engine.Key(KeyCode.Tab);
+        f.engine.Key(KeyCode.Right);
+        Assert.Same(card, f.engine.host.UI.focused);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_notice_laid_over_the_focused_control_gives_the_focus_back_when_it_goes_unless_the_player_moved(bool moved)
+    {
+        using var b = new Board();
+        Press(b, KeyCode.Tab);
+        while (b.Focused != b.wide) Press(b, KeyCode.Tab);
+        var notice = b.f.NewCanvas("Notice", 5);
+        b.f.NewImage(notice.transform, "Cover", new(0, 0), new Vector2(800, 150));
+        b.e.Frame();
+        Assert.NotSame(b.wide, b.Focused);
+        if (moved) Press(b, KeyCode.Down);
+        var during = b.Focused;
+        notice.gameObject.SetActive(false);
+        b.e.Frame();
+        Assert.Same(moved ? during : b.wide, b.Focused);
     }
 
     [Fact]

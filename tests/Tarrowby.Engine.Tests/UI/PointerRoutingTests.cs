@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tarrowby.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class PointerRoutingTests
 {
     [Fact]
@@ -91,5 +90,52 @@ public sealed class PointerRoutingTests
         int ia = -1, ib = -1;
         for (int i = 0; i < items.Length; i++) { if (items[i].source == a) ia = i; if (items[i].source == b) ib = i; }
         Assert.True(ib >= 0 && ia > ib, $"B at {ib} should draw before A at {ia}");
+    }
+
+    public static TheoryData<string, float, bool> JustClosedCases => new()
+    {
+        // where the press lands, seconds after the panel closed, whether what lies beneath gets it
+        { "on the button beneath", 0.05f, false },
+        { "on the button beneath", 0.2f, false },
+        { "on the button beneath", 0.3f, true },
+        { "on the world beneath", 0.05f, false },
+        { "on the world beneath", 0.3f, true },
+        { "beside the panel", 0.05f, true },
+        { "on a panel opened in its place", 0.05f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(JustClosedCases))]
+    public void A_panel_that_has_just_closed_passes_no_press_to_what_was_beneath_it(string where, float after, bool reaches)
+    {
+        using var f = new UIFixture();
+        var probe = new GameObject("World").AddComponent<WorldPointerProbe>();
+        var under = f.NewButton(f.canvas.transform, "Shop", Vector2.Zero);
+        var beside = f.NewButton(f.canvas.transform, "Beside", new Vector2(700, 0));
+        var popUp = f.NewCanvas("PopUp", 5);
+        f.NewImage(popUp.transform, "Card", Vector2.Zero, new Vector2(600, 400));
+        var got = new List<string>();
+        under.onClick.AddListener(() => got.Add("on the button beneath"));
+        beside.onClick.AddListener(() => got.Add("beside the panel"));
+        f.engine.Frame();
+
+        popUp.gameObject.SetActive(false);
+        if (where == "on a panel opened in its place")
+        {
+            var next = f.NewCanvas("Next", 5);
+            f.NewButton(next.transform, "Next", Vector2.Zero).onClick.AddListener(() => got.Add(where));
+        }
+        f.engine.Frame();
+        f.engine.Frame(MathF.Max(0f, after - 1f / 60f));
+
+        var at = where switch
+        {
+            "beside the panel" => UIFixture.Pointer(700, 0),
+            "on the world beneath" => UIFixture.Pointer(250, -150),
+            _ => UIFixture.Pointer(0, 0),
+        };
+        f.engine.Tap(at);
+        if (probe.downs > 0) got.Add("on the world beneath");
+        Assert.Equal(reaches ? new[] { where } : Array.Empty<string>(), got);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tarrowby.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class RecyclingListTests
 {
     private const float CellHeight = 100f;

@@ -4,7 +4,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Content;
 
-[Collection("Game")]
 public class BackdropParallaxTests
 {
     private static float LayerX(GameObject backdrop, BackdropLayer layer) =>
@@ -24,6 +23,22 @@ public class BackdropParallaxTests
         foreach (var layer in BackdropLayout.Layers)
             Assert.Equal(Move * BackdropLayout.Follow(layer), LayerX(backdrop, layer) - before[layer], 3);
         Assert.Equal(Move, LayerX(backdrop, BackdropLayer.Sky) - before[BackdropLayer.Sky], 3);
+    }
+
+    [Fact]
+    public void With_reduced_motion_every_layer_keeps_its_place_on_screen()
+    {
+        using var engine = new HeadlessEngine();
+        Tarrowby.Platform.AccessSettings.Set(Tarrowby.Platform.AccessSettings.ReducedMotionKey, true);
+        var cam = new GameObject("Main Camera", new Vector2(0f, BackdropLayout.CameraY)).AddComponent<Camera>();
+        var backdrop = LevelPlayArt.Backdrop(LevelCategory.Jungle);
+        engine.Frame();
+        var before = BackdropLayout.Layers.ToDictionary(l => l, l => LayerX(backdrop, l));
+        const float Move = 0.75f;
+        cam.transform.position += new Vector2(Move, 0f);
+        engine.Frame();
+        foreach (var layer in BackdropLayout.Layers)
+            Assert.Equal(Move, LayerX(backdrop, layer) - before[layer], 3);
     }
 
     [Theory]

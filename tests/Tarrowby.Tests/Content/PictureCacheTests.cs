@@ -2,13 +2,13 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Content;
 
-[Collection("Game")]
 public class PictureCacheTests
 {
     [Fact]
     public void A_picture_painted_once_is_read_back_on_the_next_start_and_a_damaged_copy_is_painted_again()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tarrowby-cache-" + Guid.NewGuid().ToString("N"));
+        using var run = new HeadlessEngine();
         Application.cacheFolder = dir;
         try
         {
@@ -32,10 +32,6 @@ public class PictureCacheTests
             Assert.Equal(first.pixels, PictureCache.Load("test/stripes", Paint).pixels);
             Assert.Equal(2, painted);
         }
-        finally
-        {
-            Application.cacheFolder = null;
-            Directory.Delete(dir, true);
-        }
+        finally { Directory.Delete(dir, true); }
     }
 }

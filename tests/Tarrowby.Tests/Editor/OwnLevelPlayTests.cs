@@ -12,7 +12,7 @@ public class OwnLevelPlayTests
         using var replay = new GameSceneReplay();
         var doc = EditorLevels.Shelf();
         var file = doc.ToLevelFile();
-        var data = DataManager.Instance;
+        var data = DataManager.Instance!;
         int cash = data.playerData.cash, jungle = data.playerData.unlocked_Jungle_Levels;
         (int stars, IReadOnlyList<(Vector2 pull, float wait)> throws)? won = null;
         OwnLevelPlay.Current = new OwnLevel(doc.title, doc.mode, () => LevelBuilder.Build(file), GameScenes.Editor, (s, t) => won = (s, t));

@@ -1,6 +1,5 @@
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class InfoPanelTests
 {
     [Fact]
@@ -31,7 +30,7 @@ public class InfoPanelTests
         Assert.False(panel.activeSelf);
         Assert.True(p.gm.SlingShot.activeSelf);
         Assert.True(p.ui.gameplayCanvas.activeSelf);
-        Assert.False(AdsManager.Instance.largeBannerShowing);
+        Assert.False(Running.Ads.largeBannerShowing);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class LeavingTests
 {
     [Theory]
@@ -13,7 +12,7 @@ public class LeavingTests
     {
         using var p = new ScreensPlay(new() { id = 12 });
         var panel = Open(p, panelName);
-        Assert.True(AdsManager.Instance.largeBannerShowing);
+        Assert.True(Running.Ads.largeBannerShowing);
         int hides = p.LargeBannerHides;
         p.Tap(ScreensPlay.Find(panel, button));
 
@@ -21,7 +20,7 @@ public class LeavingTests
         Assert.Equal(scene, p.data.scene);
         Assert.Equal("LoadingScene", p.ActiveScene);
         Assert.Equal(hides + 1, p.LargeBannerHides);
-        Assert.False(AdsManager.Instance.largeBannerShowing);
+        Assert.False(Running.Ads.largeBannerShowing);
     }
 
     private static Engine.GameObject Open(ScreensPlay p, string panel)

@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class LevelCompleteTests
 {
     [Fact]
@@ -14,7 +13,7 @@ public class LevelCompleteTests
         Assert.Equal(ads + 1, p.Interstitials);
         Assert.True(p.ui.finalPanelCanvas!.activeSelf);
         Assert.False(p.ui.gameplayCanvas!.activeSelf);
-        Assert.True(AdsManager.Instance.largeBannerShowing);
+        Assert.True(Running.Ads.largeBannerShowing);
     }
 
     [Fact]
@@ -22,7 +21,7 @@ public class LevelCompleteTests
     {
         using var p = new ScreensPlay(new() { id = 10 });
         // The banner shown at the level's start went with the start of play.
-        Assert.False(AdsManager.Instance.largeBannerShowing);
+        Assert.False(Running.Ads.largeBannerShowing);
         int ads = p.Interstitials, banners = p.LargeBannerShows;
         p.Win();
         Assert.Null(p.ui.finalPanelCanvas);
@@ -156,7 +155,7 @@ public class LevelCompleteTests
         Assert.Equal(next, p.data.currentLevelId);
         Assert.Equal(3, p.data.scene);
         Assert.Equal("LoadingScene", p.ActiveScene);
-        Assert.False(AdsManager.Instance.largeBannerShowing);
-        Assert.False(AdsManager.Instance.smallBannerShowing);
+        Assert.False(Running.Ads.largeBannerShowing);
+        Assert.False(Running.Ads.smallBannerShowing);
     }
 }

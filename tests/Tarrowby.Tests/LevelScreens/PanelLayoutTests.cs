@@ -4,7 +4,6 @@ using Tarrowby.Tests.Menu;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class PanelLayoutTests
 {
     public static TheoryData<string, int> Panels => new()
@@ -38,6 +37,8 @@ public class PanelLayoutTests
     public static TheoryData<string> MenuPanels => new()
     {
         ResourcePaths.Shop, ResourcePaths.FreeCoins, ResourcePaths.SettingPanel, ResourcePaths.PopUp, ResourcePaths.QuitPanel, ResourcePaths.DailyReward,
+        // The settings' other pages, each opened by its tab.
+        ResourcePaths.SettingPanel + "#Display", ResourcePaths.SettingPanel + "#Controls", ResourcePaths.SettingPanel + "#Accessibility",
     };
 
     // The daily reward on day 7, so every day's button is on view.
@@ -56,6 +57,12 @@ public class PanelLayoutTests
 
     private static GameObject OpenInMenu(Menu.PanelsWorld w, string path)
     {
+        if (path.Split('#') is [var settings, var tab])
+        {
+            var board = OpenInMenu(w, settings);
+            w.Tap(Menu.PanelsWorld.Find(board, "Tab" + tab));
+            return board;
+        }
         var (menu, ui) = (w.menu, w.ui);
         Action open = path switch
         {
@@ -117,8 +124,8 @@ public class PanelLayoutTests
     // The menu shows the small banner at the top centre; a title or a button under it could not be read or tapped.
     private static void AssertClearOfTopBanner(GameObject panel, string what)
     {
-        var size = Tarrowby.Content.HouseAdLayout.Size(Tarrowby.Platform.AdSize.Banner);
-        var centre = Tarrowby.Content.HouseAdLayout.Centre(Tarrowby.Platform.AdSize.Banner, Tarrowby.Platform.AdPosition.Top);
+        var size = Tarrowby.Content.HouseAdLayout.Size(Tarrowby.Platform.Ads.AdSize.Banner);
+        var centre = Tarrowby.Content.HouseAdLayout.Centre(Tarrowby.Platform.Ads.AdSize.Banner, Tarrowby.Platform.Ads.AdPosition.Top);
         var banner = Rect.MinMax(centre - size / 2f, centre + size / 2f);
         foreach (var t in panel.GetComponentsInChildren<RectTransform>())
         {

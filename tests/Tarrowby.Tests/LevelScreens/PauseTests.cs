@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class PauseTests
 {
     [Theory]
@@ -44,7 +43,7 @@ public class PauseTests
         Assert.False(p.gm.SlingShot!.activeSelf);
         Assert.False(p.ui.gameplayCanvas!.activeSelf);
         Assert.True(AudioListener.pause);
-        Assert.True(AdsManager.Instance.largeBannerShowing);
+        Assert.True(Running.Ads.largeBannerShowing);
 
         p.Tap(ScreensPlay.Find(panel, "ResumeButton"));
         Assert.False(AudioListener.pause);
@@ -110,7 +109,7 @@ public class PauseTests
         p.e.host.Input.SetKey(KeyCode.Escape, false);
         p.Frame();
         Assert.True(p.ui.finalPanelCanvas!.activeSelf);
-        Assert.True(AdsManager.Instance.largeBannerShowing);
+        Assert.True(Running.Ads.largeBannerShowing);
         p.Frame();
         Assert.False(p.gm.isCountingDown);
     }

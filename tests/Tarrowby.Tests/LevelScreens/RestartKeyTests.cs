@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class RestartKeyTests
 {
     [Theory]
@@ -28,5 +27,28 @@ public class RestartKeyTests
         Assert.Equal(hides + 1, p.LargeBannerHides);
         // Leaving from the pause panel lets the sound go again, as its replay button does.
         Assert.False(AudioListener.pause);
+    }
+
+    [Fact]
+    public void A_chosen_restart_key_replays_and_R_then_does_nothing()
+    {
+        using var p = new ScreensPlay(new() { id = 12 });
+        Assert.Null(Tarrowby.Platform.KeyBindings.TryBind(Tarrowby.Platform.GameAction.Restart, KeyCode.T));
+        p.Key(KeyCode.R);
+        Assert.NotEqual("LoadingScene", p.ActiveScene);
+        p.Key(KeyCode.T);
+        Assert.Equal("LoadingScene", p.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.P)]      // the pause key
+    [InlineData(KeyCode.Escape)] // the back key pauses whatever the pause key is
+    public void The_pause_key_and_Esc_pause_a_running_level_and_resume_it(KeyCode key)
+    {
+        using var p = new ScreensPlay(new() { id = 12 });
+        p.Key(key);
+        Assert.True(p.gm.isG_Pause);
+        p.Key(key);
+        Assert.False(p.gm.isG_Pause);
     }
 }

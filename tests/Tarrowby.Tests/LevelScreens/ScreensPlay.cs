@@ -48,11 +48,11 @@ internal sealed class ScreensPlay : IDisposable
         e.LoadScene(0);
         // The ad layer comes up 3 s after start; from then on interstitials and rewarded ads are loaded.
         e.Step(3.5f);
-        var data = DataManager.Instance;
+        var data = Running.Data;
         data.currentLevelCategory = s.mode;
         data.currentLevelId = s.id;
         data.playerData.checkTutorial = !s.infoPanel;
-        var rc = AnalyticsManager.Instance;
+        var rc = Running.Analytics;
         rc.tutorialSteps_RC_Fetch = 0;
         rc.Interstitial_Ad_onPause_RC_Fetch = s.pauseSetting;
         rc.Interstitial_Ad_onPauseHome_RC_Fetch = s.pauseHomeSetting;
@@ -79,7 +79,7 @@ internal sealed class ScreensPlay : IDisposable
     public float startedAt { get; }
     public GameManager gm => GameManager.Instance!;
     public UIManager ui => (UIManager)gm.uiManager!;
-    public DataManager data => DataManager.Instance;
+    public DataManager data => Running.Data;
     public RecordingAdNetwork ads => platform.ads;
     public int Interstitials => ads.Count("Show Interstitial");
     public int LargeBannerShows => ads.Count("Show MediumRectangle");

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.LevelScreens;
 
-[Collection("Game")]
 public class TutorialAndAdBreakTests
 {
     private sealed class MenuStandIn : MonoBehaviour, ITutorialMenu
@@ -31,6 +30,7 @@ public class TutorialAndAdBreakTests
         menu.play_btn_arrow = arrow;
 
         var overlay = Engine.Object.Instantiate(Resources.LoadPrefab("UI/Canvas_Tutorial"));
+        overlay.GetComponent<TutorialManager>()!.menu = menu;
         w.engine.Frame();
         var tutorial = TutorialManager.Instance!;
         Assert.Same(overlay.GetComponent<TutorialManager>(), tutorial);

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class CameraFollowTests
 {
     private static readonly float Half = PlayTuning.ViewHalfWidth;
@@ -82,6 +81,27 @@ public class CameraFollowTests
         float ready = p.e.StepUntil(() => p.sling.Ball && p.sling.slingShotState == SlingShotState.Idle, 10f) ? (float)(p.e.Time.time - started) : -1f;
         Assert.Equal(frame.home, follow.transform.position.X, 3);
         Assert.InRange(ready, frame.openingSeconds, frame.openingSeconds + PlayTuning.PanSettleSeconds + 0.1f);
+    }
+
+    // The far end is where such a level's bottles stand: it is shown whole, uncovered, before the glide home.
+    [Fact]
+    public void The_opening_pan_rests_on_the_far_end_only_once_the_info_panel_is_gone()
+    {
+        var far = (new Vector2(16f, -3f), new Vector2(2f, 4f));
+        using var p = new LevelWorld(new() { pos = SlingShotPos.Left, infoPanel = true, pieces = new[] { far } });
+        p.e.Frame();
+        var follow = p.gm.cameraFollow!;
+        float farX = follow.frame.max;
+        Assert.True(p.ui.infoPanelShown);
+        while (p.ui.infoPanelShown)
+        {
+            Assert.Equal(farX, follow.transform.position.X, 3);
+            p.e.Frame();
+            Assert.True(p.e.Time.time < 10, "the info panel never closed");
+        }
+        double closed = p.e.Time.time;
+        while (MathF.Abs(follow.transform.position.X - farX) < 1e-3f) p.e.Frame();
+        Assert.True(p.e.Time.time - closed >= PlayTuning.PanHoldSeconds - 0.05f, $"the camera left the far end {p.e.Time.time - closed:0.00} s after the panel closed");
     }
 
     // A sling in the middle with the level reaching out on both sides: both ends are shown, then the sling.

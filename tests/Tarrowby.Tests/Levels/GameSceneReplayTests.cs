@@ -6,7 +6,6 @@ namespace Tarrowby.Tests.Levels;
 /// Each level's recorded solution on the player's road: the game scene through the loading scene with the
 /// info panel shown, the finger on the real slingshot, and hands that are a little off.
 /// </summary>
-[Collection("Game")]
 public class GameSceneReplayTests
 {
     public static TheoryData<string> Levels => LevelFilesTests.Levels;

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class KeyAndPadAimingTests
 {
     // One reference pixel at the game camera's size: the view's height over 1080 pixels.
@@ -38,6 +37,40 @@ public class KeyAndPadAimingTests
             keyVelocity = ThrownVelocity(p);
         }
         Assert.Equal(keyVelocity, MouseThrowTo(pulledTo), new VelocityNoise());
+    }
+
+    /// <summary>The aiming and release keys the player chose work as the defaults did, and the old ones stop; the arrows and Enter stay.</summary>
+    [Theory]
+    [InlineData(Tarrowby.Platform.GameAction.AimLeft, KeyCode.J, KeyCode.A)]
+    [InlineData(Tarrowby.Platform.GameAction.AimDown, KeyCode.Alpha3, KeyCode.S)]
+    public void A_chosen_aiming_key_steps_and_the_default_it_replaced_no_longer_does(Tarrowby.Platform.GameAction action, KeyCode chosen, KeyCode old)
+    {
+        using var p = new LevelWorld(new());
+        Assert.Null(Tarrowby.Platform.KeyBindings.TryBind(action, chosen));
+        p.UntilBallReady();
+        var rest = p.sling.Ball!.transform.position;
+        p.e.Key(old);
+        Assert.Equal(rest, p.sling.Ball.transform.position);
+        p.e.Key(chosen);
+        p.e.Key(action == Tarrowby.Platform.GameAction.AimLeft ? KeyCode.Left : KeyCode.Down);
+        var step = action == Tarrowby.Platform.GameAction.AimLeft ? new Vector2(-8f * Pixel, 0f) : new Vector2(0f, -8f * Pixel);
+        Assert.True(Vector2.Distance(rest + 2f * step, p.sling.Ball.transform.position) < 1e-4f, $"at {p.sling.Ball.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.L, KeyCode.L)]
+    [InlineData(KeyCode.L, KeyCode.Enter)]
+    public void A_chosen_release_key_throws_and_Enter_still_does_but_Space_no_longer(KeyCode chosen, KeyCode throwWith)
+    {
+        using var p = new LevelWorld(new());
+        Assert.Null(Tarrowby.Platform.KeyBindings.TryBind(Tarrowby.Platform.GameAction.Release, chosen));
+        p.UntilBallReady();
+        for (int i = 0; i < 12; i++) p.e.Key(KeyCode.Left);
+        p.e.Key(KeyCode.Space);
+        Assert.True(p.sling.CanSteer, "Space threw after the release key was moved to " + chosen);
+        p.e.host.Input.SetKey(throwWith, true);
+        p.e.Frame();
+        Assert.NotEqual(Vector2.Zero, ThrownVelocity(p));
     }
 
     [Fact]

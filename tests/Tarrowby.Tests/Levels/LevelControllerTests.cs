@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class LevelControllerTests
 {
     [Theory]
@@ -182,12 +181,12 @@ public class LevelControllerTests
     public void A_missing_level_is_reported_and_the_game_goes_back_to_the_menu()
     {
         using var p = new LevelWorld(new() { id = 12 });
-        DataManager.Instance.currentLevelId = 13;
+        Running.Data.currentLevelId = 13;
         p.e.LoadScene(GameScenes.Game);
         p.e.Frame();
         Assert.True(p.e.Logged("Levels/Jungle/Jungle_13"));
         Assert.NotEmpty(p.platform.toast.shown);
-        Assert.Equal(GameScenes.Menu, DataManager.Instance.scene);
+        Assert.Equal(GameScenes.Menu, Running.Data.scene);
         Assert.Equal(LevelPlayContent.MenuSceneName, SceneManager.GetActiveScene().name);
     }
 

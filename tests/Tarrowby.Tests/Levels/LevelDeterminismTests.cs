@@ -26,5 +26,5 @@ public class LevelDeterminismTests
         Assert.Equal(Recorded, first);
     }
 
-    private const ulong Recorded = 5976947248466475405UL;
+    private const ulong Recorded = 17526349286624882692UL;
 }

@@ -4,7 +4,6 @@ namespace Tarrowby.Tests.Levels;
 /// A mode's curve, measured: after its fifth level a careless full-power throw wins nothing, after its
 /// tenth few single pulls do. The level table (docs/levels.md) has the figures on the fine grid.
 /// </summary>
-[Collection("Game")]
 public class LevelDifficultyTests
 {
     public static TheoryData<string> AfterTheFifth => Beyond(5);

@@ -3,7 +3,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class LevelLoaderErrorTests
 {
     private static string File(string entry, int id = 2) => $$"""
@@ -31,6 +30,46 @@ public class LevelLoaderErrorTests
         Assert.Contains(fault, e.Message);
         if (hint != null) Assert.Contains(hint, e.Message);
         Assert.Equal(before, engine.host.ObjectCount); // no half-built level is left behind
+    }
+
+    // Each number inside its limit, but the sum a level costs past its budget: these once took a minute and
+    // gigabytes to build, or never finished. Refused at the entry that passes the limit, before it is made.
+    [Theory]
+    [InlineData(1, """{ "type": "Platform", "position": [0, 0], "size": [200, 200] }""", 0, "square units of pictures")]
+    [InlineData(10, """{ "type": "WoodBreak", "position": [0, 0], "size": [{0}, 14] }""", 0, "square units of pictures")]
+    [InlineData(1000, """{ "type": "StoneFall", "position": [0, 0], "stones": [{stones}] }""", 14, "objects (bodies, tiles, rope stretches)")]
+    [InlineData(1, """{ "type": "Rope", "position": [0, 0], "from": [-1000, 1000], "to": [1000, -1000] }""", 0, "objects (bodies, tiles, rope stretches)")]
+    [InlineData(100, """{ "type": "Ground", "position": [0, 0], "size": [200, 2] }""", 71, "objects (bodies, tiles, rope stretches)")]
+    public void A_level_whose_entries_together_cost_too_much_is_refused(int copies, string entry, int refusedAt, string fault)
+    {
+        var stones = string.Join(", ", Enumerable.Range(0, 100).Select(i => $"[{i * 0.5 - 25}, 0]"));
+        var entries = string.Join(", ", Enumerable.Range(0, copies).Select(i => entry.Replace("{0}", (14 + i * 0.01).ToString(System.Globalization.CultureInfo.InvariantCulture)).Replace("{stones}", stones)));
+        using var engine = new HeadlessEngine();
+        var file = LevelFileReader.Parse($$"""
+            { "id": 2, "levelCategory": "Snow", "slingShotPos": "Center", "currentLevelballs": 5, "countdownTime": 100,
+              "bottleCount": 1, "entries": [ {{entries}} ] }
+            """, "Snow_2");
+        var e = Assert.Throws<LevelFormatException>(() => LevelBuilder.Build(file));
+        Assert.StartsWith($"Level 'Snow_2', entry {refusedAt} (", e.Message);
+        Assert.Contains(fault, e.Message);
+    }
+
+    // A piece larger than a picture may be is painted more coarsely, never larger.
+    [Fact]
+    public void A_large_piece_is_painted_at_a_capped_resolution()
+    {
+        using var engine = new HeadlessEngine();
+        var file = LevelFileReader.Parse("""
+            { "id": 2, "levelCategory": "Snow", "slingShotPos": "Center", "currentLevelballs": 5, "countdownTime": 100,
+              "bottleCount": 1, "entries": [ { "type": "Post", "position": [0, 0], "size": [150, 1] }, { "type": "Post", "position": [0, 0], "size": [9.5, 4] } ] }
+            """, "Snow_2");
+        var root = LevelBuilder.Build(file);
+        var pictures = root.GetComponentsInChildren<SpriteRenderer>().Select(r => r.sprite!).ToList();
+        Assert.Equal(2, pictures.Count);
+        Assert.InRange(pictures[0].texture.width, LevelLimits.PictureSide, LevelLimits.PictureSide + 20);
+        Assert.Equal(150f, pictures[0].texture.width / pictures[0].pixelsPerUnit, 1f); // and a few pixels round it
+        Assert.Equal(Art.PixelsPerUnit, pictures[1].pixelsPerUnit);
+        Engine.Object.DestroyImmediate(root);
     }
 
     [Fact]

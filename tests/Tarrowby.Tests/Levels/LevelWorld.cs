@@ -35,13 +35,13 @@ internal sealed class LevelWorld : IDisposable
         e.LoadScene(0);
         // Let the ad layer come up so interstitials are loaded when the level asks.
         e.Step(3.5f);
-        var data = DataManager.Instance;
+        var data = Running.Data;
         data.currentLevelCategory = s.mode;
         data.currentLevelId = s.id;
         data.failCounter = s.failCounter;
         data.playerData.checkTutorial = !s.infoPanel;
-        AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
-        AnalyticsManager.Instance.Interstitial_Ad_onlvlFailed_RC_Fetch = s.failSetting;
+        Running.Analytics.tutorialSteps_RC_Fetch = 0;
+        Running.Analytics.Interstitial_Ad_onlvlFailed_RC_Fetch = s.failSetting;
         e.LoadScene(GameScenes.Game);
     }
 

@@ -4,7 +4,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class StructureEntryTests
 {
     private static string File(string mode, string entries) => $$"""

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Levels;
 
-[Collection("Game")]
 public class TrajectoryTruthTests
 {
     /// <summary>Writes down where the ball is at every physics step, before the step runs.</summary>
@@ -15,18 +14,31 @@ public class TrajectoryTruthTests
         protected override void OnCollisionEnter2D(Collision2D collision) => touched = true;
     }
 
+    /// <summary>A quarter of the ball's radius: closer than a player can tell apart.</summary>
+    private const float Agreement = PlayTuning.BallRadius / 4f;
+
+    // Launch angle (degrees above the horizontal, towards the level) and pull length, from each sling:
+    // the shortest throw, a lob, a flat full pull, a throw pulled down into the ground, both ways from the middle.
     [Theory]
-    [InlineData(SlingShotPos.Left, -2.2f, -1.0f)]   // full pull, high arc
-    [InlineData(SlingShotPos.Left, -1.2f, 0.3f)]    // short flat pull
-    [InlineData(SlingShotPos.Center, -1.5f, -1.5f)]
-    [InlineData(SlingShotPos.Right, 2.0f, -1.2f)]   // thrown to the left
-    public void The_ball_flies_where_the_dotted_preview_said(SlingShotPos pos, float pullX, float pullY)
+    [InlineData(SlingShotPos.Left, 0.8f, 30f)]
+    [InlineData(SlingShotPos.Left, 1.5f, 60f)]
+    [InlineData(SlingShotPos.Left, 2.5f, 45f)]
+    [InlineData(SlingShotPos.Left, 3.5f, 20f)]
+    [InlineData(SlingShotPos.Left, 3.5f, 55f)]
+    [InlineData(SlingShotPos.Left, 3.5f, 80f)]
+    [InlineData(SlingShotPos.Left, 3.5f, -5f)]
+    [InlineData(SlingShotPos.Center, 2.1f, 45f)]
+    [InlineData(SlingShotPos.Center, -3.5f, 40f)]
+    [InlineData(SlingShotPos.Right, -2.3f, 30f)]
+    [InlineData(SlingShotPos.Right, -3.5f, 65f)]
+    public void The_ball_flies_along_the_dotted_preview(SlingShotPos pos, float signedLength, float degrees)
     {
         using var p = new LevelWorld(new() { pos = pos });
         p.UntilBallReady();
         var sling = p.sling;
         var ball = sling.Ball!;
-        var aim = sling.SlingshotMiddleVector + new Vector2(pullX, pullY);
+        float rad = degrees * MathF.PI / 180f, side = MathF.Sign(signedLength);
+        var aim = sling.SlingshotMiddleVector - new Vector2(side * MathF.Cos(rad), MathF.Sin(rad)) * MathF.Abs(signedLength);
         p.e.PointerDown(p.Screen(ball.transform.position));
         p.e.PointerMove(p.Screen(aim));
         var line = sling.Trajectory!;
@@ -36,18 +48,22 @@ public class TrajectoryTruthTests
         Assert.Equal(SlingShotState.Flying, sling.slingShotState);
         // The throw happened in this frame's update, after its physics steps: the next step is the first of the flight.
         var recorder = ball.AddComponent<FlightRecorder>();
-        p.e.Step(1.6f);
+        p.e.Step(Slingshot.TrajectoryPoints * Slingshot.PreviewDotSeconds + 0.2f);
 
-        // Preview point i lies 0.05 s into the flight; every other one falls on a 0.02 s step.
+        // Dot i lies 2.5 i steps into the flight: on a step, or halfway between two, where the ball crosses
+        // the straight line between them. Every dot up to the first contact is held to it.
         int compared = 0;
-        for (int i = 0; i < preview.Length; i += 2)
+        float worst = 0f;
+        for (int i = 0; i < preview.Length; i++)
         {
             int step = i * 5 / 2;
-            if (step * TimeState.FixedStep > 1.5f + 1e-4f || step >= recorder.positions.Count) break;
-            float off = Vector2.Distance(preview[i], recorder.positions[step]);
-            Assert.True(off <= 0.2f, $"{off:0.000} units off the preview at {step * TimeState.FixedStep:0.00} s");
+            if (step + 1 >= recorder.positions.Count) break;
+            var flown = i % 2 == 0 ? recorder.positions[step] : Vector2.Lerp(recorder.positions[step], recorder.positions[step + 1], 0.5f);
+            float off = Vector2.Distance(preview[i], flown);
+            worst = MathF.Max(worst, off);
+            Assert.True(off <= Agreement, $"dot {i}: {off:0.000} units off the flight at {i * Slingshot.PreviewDotSeconds:0.00} s");
             compared++;
         }
-        Assert.True(compared >= 5, $"only {compared} points before the first contact");
+        Assert.True(compared >= 5, $"only {compared} dots before the first contact");
     }
 }

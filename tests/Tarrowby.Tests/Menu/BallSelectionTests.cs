@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class BallSelectionTests
 {
     private static MenuPlay AtBalls(MenuPlay.Setup? setup = null)
@@ -57,9 +56,12 @@ public class BallSelectionTests
         Assert.True(p.balls.watchADBtn!.activeInHierarchy);
         Assert.False(p.balls.selectBtn!.activeInHierarchy);
         Assert.Equal(price.ToString(), p.balls.priceTxt!.text);
+        GameObject Padlock() => StripButton(p, 3).transform.Find("Lock")!.gameObject;
+        Assert.True(Padlock().activeSelf);
 
         p.Tap(p.balls.coinsBtn);
         Assert.Equal(bought, p.player.unlockeBalls[3]);
+        Assert.Equal(!bought, Padlock().activeSelf);
         Assert.Equal(bought ? coinsOverPrice : price + coinsOverPrice, p.player.cash);
         Assert.Equal(bought, p.balls.selectBtn.activeInHierarchy);
         Assert.Equal(!bought, p.toasts.Contains("No Enough Cash"));
@@ -99,14 +101,14 @@ public class BallSelectionTests
         p.e.host.Input.SetPointer(at, true); p.Frame();
         p.e.host.Input.SetPointer(at, false); p.Frame();
         Assert.Equal(before + 1, p.ads.Count("Show Rewarded"));
-        Assert.Equal(Rewards.UnlockBall, AdsManager.Instance.rew);
+        Assert.Equal(Rewards.UnlockBall, Running.Ads.rew);
         Assert.Equal("You Unlocked the Ball", p.data.reward);
         Assert.False(p.player.unlockeBalls[5]);
 
         p.Step(0.2f);
         p.Tap(StripButton(p, 6));
         // The network's reward notice comes late, after the player browsed on.
-        AdsManager.Instance.GiveReward();
+        Running.Ads.GiveReward();
         p.Step(0.1f);
         // Paid for the ball on view when the reward arrives.
         Assert.True(p.player.unlockeBalls[6]);
@@ -172,7 +174,7 @@ public class BallSelectionTests
     {
         using var p = new MenuPlay();
         PlayerPrefs.SetInt(InAppReviewManager.SessionKey, 2);
-        AnalyticsManager.Instance.ratingApi_onReSession_RC_Fetch = atStart;
+        Running.Analytics.ratingApi_onReSession_RC_Fetch = atStart;
         p.TapAndSettle(p.PlayButton);
         p.TapAndSettle(p.ModeCard(LevelCategory.Jungle));
         Assert.Equal(offeredAtStart, p.platform.review.launchCount);
@@ -186,7 +188,7 @@ public class BallSelectionTests
     {
         using var p = new MenuPlay();
         PlayerPrefs.SetInt(InAppReviewManager.SessionKey, 3);
-        AnalyticsManager.Instance.ratingApi_onReSession_RC_Fetch = true;
+        Running.Analytics.ratingApi_onReSession_RC_Fetch = true;
         p.WalkToLevels();
         Assert.Equal(0, p.platform.review.launchCount);
     }

@@ -60,7 +60,7 @@ public sealed class DailyClockTests
     }
 
     [Fact]
-    public void Flying_west_after_a_claim_waits_for_the_next_date_and_a_clock_corrected_by_years_is_followed()
+    public void Flying_west_after_a_claim_waits_for_the_next_date_and_a_clock_years_behind_moves_nothing()
     {
         var tokyo = TimeZoneInfo.CreateCustomTimeZone("Test/Plus9", TimeSpan.FromHours(9), "Plus9", "Plus9");
         using var w = new PanelsWorld(new() { settableClock = true, zone = tokyo, start = new(2001, 1, 2, 1, 0, 0) });
@@ -79,16 +79,45 @@ public sealed class DailyClockTests
         w.Step(1.05f);
         Assert.Equal((1, 0), w.DailyState);
 
-        // A clock that was years ahead and is put right: the calendar does not wait for those years.
-        clock.SetLocal(new DateTime(2040, 6, 1, 10, 0, 0));
-        w.Step(1.05f);
-        w.Tap(PanelsWorld.Claim(w.OpenDailyReward(), 1).gameObject);
-        clock.SetLocal(new DateTime(2001, 1, 10, 22, 0, 0));
-        w.Step(1.05f);
-        Assert.True(w.data.rewardTime <= TimeSpan.FromHours(2));
-        clock.SetLocal(new DateTime(2001, 1, 11, 0, 0, 1));
+        // A clock set back by years while the game runs moves nothing; back on the right date, the claim still holds.
+        clock.SetLocal(new DateTime(2000, 1, 1, 10, 0, 0));
         w.Step(1.05f);
         Assert.Equal((1, 0), w.DailyState);
+        clock.SetLocal(new DateTime(2001, 1, 3, 10, 0, 1));
+        w.Step(1.05f);
+        Assert.Equal((1, 0), w.DailyState);
+    }
+
+    // A dead clock battery: one start at 2000-01-01 between two right days. The calendar stays as it was,
+    // the log says why, and the next right day carries the streak on.
+    [Theory]
+    [InlineData(2000, 1, 1)]
+    [InlineData(2001, 1, 1)]
+    public void A_start_with_the_clock_far_behind_changes_nothing_of_the_calendar(int year, int month, int day)
+    {
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            var first = new PanelsWorld(new() { dataDir = dir, start = new(2001, 1, 5, 10, 0, 0), record = p => p.dailyRewardData.dayIndex = 2 });
+            first.Tap(PanelsWorld.Claim(first.OpenDailyReward(), 3).gameObject);
+            int cash = first.data.playerData.cash;
+            first.Close();
+
+            var wrong = new PanelsWorld(new() { dataDir = dir, settableClock = true, start = new(year, month, day, 9, 0, 0) });
+            Assert.Equal((2, 1), wrong.DailyState);
+            Assert.Equal("2001-01-05", wrong.Daily.date);
+            Assert.False(PanelsWorld.Claim(wrong.OpenDailyReward(), 3).interactable);
+            Assert.Contains(wrong.e.LogLines, l => l.message.Contains("the clock looks wrong"));
+            wrong.Step(2.1f);
+            Assert.Equal((2, 1), wrong.DailyState);
+            wrong.Close();
+
+            using var right = new PanelsWorld(new() { dataDir = dir, start = new(2001, 1, 6, 8, 0, 0) });
+            Assert.Equal((3, 0), right.DailyState);
+            Assert.Equal(cash, right.data.playerData.cash);
+            Assert.True(PanelsWorld.Claim(right.OpenDailyReward(), 4).interactable);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

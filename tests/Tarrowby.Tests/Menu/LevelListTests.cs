@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class LevelListTests
 {
     private static MenuPlay AtLevels(MenuPlay.Setup setup)
@@ -90,6 +89,7 @@ public class LevelListTests
         // The menu's own guard came up at its start, over the main menu; put it away.
         Assert.True(p.ui.noInterPanelCanvas!.activeSelf);
         p.Tap(MenuPlay.Find(p.ui.noInterPanelCanvas, "CloseButton"));
+        p.Step(0.3f);
         p.WalkToLevels();
         var cell = p.Cell(6)!.gameObject;
         p.Tap(cell);
@@ -97,6 +97,7 @@ public class LevelListTests
         Assert.Equal(0, p.data.sceneChcek);
         Assert.DoesNotContain("Level Locked!", p.toasts);
         p.Tap(MenuPlay.Find(p.ui.noInterPanelCanvas, "CloseButton"));
+        p.Step(0.3f); // a tap right where the panel just closed is still the panel's
         p.Tap(cell);
         Assert.Contains("Level Locked!", p.toasts);
     }

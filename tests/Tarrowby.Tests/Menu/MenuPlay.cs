@@ -71,7 +71,7 @@ internal sealed class MenuPlay : IDisposable
 
     private static void Prepare(Setup s)
     {
-        var data = DataManager.Instance;
+        var data = Running.Data;
         var p = data.playerData;
         p.checkTutorial = s.tutorial;
         p.cash = s.cash;
@@ -81,7 +81,7 @@ internal sealed class MenuPlay : IDisposable
         data.currentLevelCategory = s.mode;
         data.ShowLevel = s.showLevel;
         data.isfrist = s.returning;
-        var rc = AnalyticsManager.Instance;
+        var rc = Running.Analytics;
         rc.tutorialSteps_RC_Fetch = s.tutorialSteps;
         rc.internetPopUp_RC_Fetch = s.internetPopUp;
         rc.internetPopUpStopPlaying_RC_Fetch = s.stopPlaying;
@@ -89,7 +89,7 @@ internal sealed class MenuPlay : IDisposable
 
     public MenuManager menu => MenuManager.Instance!;
     public MenuUIManager ui => menu.uiManager!;
-    public DataManager data => DataManager.Instance;
+    public DataManager data => Running.Data;
     public PlayerData player => data.playerData;
     public RecordingAdNetwork ads => platform.ads;
     public List<string> toasts => platform.toast.shown;

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class ModesTests
 {
     private static bool Locked(MenuPlay p, LevelCategory mode) => p.ModeCard(mode).transform.GetChild(0).gameObject.activeSelf;
@@ -110,7 +109,7 @@ public class ModesTests
         Testing.RecordingPlatform.Install();
         ContentTable.Register(e.host);
         e.LoadScene(0);
-        var data = DataManager.Instance;
+        var data = Running.Data;
         foreach (var mode in Enum.GetValues<LevelCategory>())
         {
             int files = LevelFiles.Count(mode);

@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class NavigationTests
 {
     private static bool Shown(GameObject? panel) => panel != null && panel.activeInHierarchy;
@@ -101,7 +100,7 @@ public class NavigationTests
         p.Step(OpeningFade.Seconds + 0.1f);
         Assert.False(black.enabled);
         // The menu's music, from its beginning.
-        Assert.Equal("music0", AudioManager.Instance.musicSource.clip?.name);
+        Assert.Equal("music0", Running.Audio.musicSource.clip?.name);
     }
 
     [Fact]
@@ -137,9 +136,47 @@ public class NavigationTests
         // The guard lies over the tutorial's dimmed layer, so a new player can put it away.
         p.Tap(MenuPlay.Find(p.ui.noInterPanelCanvas, "CloseButton"));
         Assert.False(Shown(p.ui.noInterPanelCanvas));
+        p.Step(0.3f); // a tap right where the panel just closed is still the panel's
         p.Tap(p.PlayButton);
         Assert.False(p.LevelStarted);
         Assert.True(Shown(p.ui.noInterPanelCanvas));
         Assert.True(p.player.checkTutorial);
+    }
+
+    [Fact]
+    public void A_tap_just_after_the_reward_pop_up_closes_itself_does_not_open_the_shop_beneath_it()
+    {
+        using var p = new MenuPlay();
+        ShopPanelTemplates.Register(p.e.host.Resources);
+        p.ads.payRewards = true;
+        p.menu.OpenFreeCoins();
+        p.Frame();
+        p.Tap(MenuPlay.Find(p.ui.freeCoinsCanvas, "WatchButton"));
+        var popUp = p.ui.popUpCanvas!;
+        Assert.True(popUp.activeSelf);
+        Assert.True(p.e.StepUntil(() => !popUp.activeSelf, 4f));
+
+        // The player meant the pop-up, which went a frame before the tap arrived.
+        var shop = p.MainMenu("ShopButton");
+        p.Tap(shop);
+        Assert.True(p.ui.shopCanvas == null || !p.ui.shopCanvas.activeSelf);
+
+        p.Step(0.3f);
+        p.Tap(shop);
+        Assert.True(p.ui.shopCanvas!.activeSelf);
+    }
+
+    [Fact]
+    public void The_shops_way_to_the_balls_closes_it_onto_the_ball_selection()
+    {
+        using var p = new MenuPlay();
+        ShopPanelTemplates.Register(p.e.host.Resources);
+        p.menu.OpenShop();
+        p.Step(1f);
+        p.Tap(MenuPlay.Find(p.ui.shopCanvas, "BallsButton"));
+        p.Step(1f);
+        Assert.False(p.ui.shopCanvas!.activeSelf);
+        Assert.True(p.ui.ballSelectCanvas!.activeSelf);
+        Assert.False(p.ui.modesCanvas!.activeSelf);
     }
 }

@@ -70,10 +70,10 @@ internal sealed class PanelsWorld : IDisposable
     /// <summary>Set when the world runs on a clock that can be set back.</summary>
     public SettableCalendar? clock { get; }
     public FakeTimeProvider fake => e.calendar;
-    public DataManager data => DataManager.Instance;
+    public DataManager data => Running.Data;
     public MenuManager menu => MenuManager.Instance!;
     public MenuUIManager ui => menu.uiManager!;
-    public AdsManager ads => AdsManager.Instance;
+    public AdsManager ads => Running.Ads;
     /// <summary>The sound effects heard, one a frame at the most.</summary>
     public List<int> Sounds => _player.Sounds.Select(s => s.sfx).ToList();
     public string SaveFile => Path.Combine(dataDir, DataManager.DefaultSaveFile);

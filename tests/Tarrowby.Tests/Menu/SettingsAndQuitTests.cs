@@ -39,16 +39,16 @@ public sealed class SettingsAndQuitTests
                 Assert.Equal((1f, 1f), (settings.MusicSlider!.value, settings.SoundSlider!.value));
 
                 DragToZero(first, panel, "MusicSlider");
-                Assert.Equal(0f, AudioManager.Instance.musicSource.volume);
-                Assert.Equal(1f, AudioManager.Instance.sfxSource.volume);
+                Assert.Equal(0f, Running.Audio.musicSource.volume);
+                Assert.Equal(1f, Running.Audio.sfxSource.volume);
                 DragToZero(first, panel, "SoundSlider");
-                Assert.Equal(0f, AudioManager.Instance.sfxSource.volume);
+                Assert.Equal(0f, Running.Audio.sfxSource.volume);
                 Assert.Equal(0f, PlayerPrefs.GetFloat(AudioManager.MusicKey, 1f));
                 Assert.Same(settings.musicOff, settings.musicIcon!.sprite);
             }
 
             using var next = new PanelsWorld(new() { dataDir = dir });
-            Assert.Equal((0f, 0f), (AudioManager.Instance.musicSource.volume, AudioManager.Instance.sfxSource.volume));
+            Assert.Equal((0f, 0f), (Running.Audio.musicSource.volume, Running.Audio.sfxSource.volume));
             var again = OpenSettings(next).GetComponent<SettingPanelManager>()!;
             Assert.Equal((0f, 0f), (again.MusicSlider!.value, again.SoundSlider!.value));
             Assert.Equal(0f, PanelsWorld.Find(next.ui.settingCanvas, "Fill").GetComponent<Image>()!.fillAmount);
@@ -64,8 +64,8 @@ public sealed class SettingsAndQuitTests
         {
             using (var w = new PanelsWorld(new() { dataDir = dir }))
             {
-                Screen.fullScreen = false;
                 var panel = OpenSettings(w);
+                w.Tap(PanelsWorld.Find(panel, "TabDisplay"));
                 var toggle = PanelsWorld.Find(panel, "FullScreenToggle");
                 Assert.False(toggle.GetComponent<Toggle>()!.isOn);
 
@@ -80,19 +80,16 @@ public sealed class SettingsAndQuitTests
                 Assert.Equal(0, PlayerPrefs.GetInt(FullScreenPreference.Key, 1));
                 w.Tap(toggle);
             }
+            // A new run starts windowed until the kept setting is applied.
             using var next = new PanelsWorld(new() { dataDir = dir });
-            Screen.fullScreen = false;
+            Assert.False(Screen.fullScreen);
             FullScreenPreference.Apply(new GameOptions());
             Assert.True(Screen.fullScreen);
             FullScreenPreference.Apply(new GameOptions { Windowed = true });
             Assert.False(Screen.fullScreen);
             Assert.Equal(1, PlayerPrefs.GetInt(FullScreenPreference.Key));
         }
-        finally
-        {
-            Screen.fullScreen = false;
-            Directory.Delete(dir, true);
-        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

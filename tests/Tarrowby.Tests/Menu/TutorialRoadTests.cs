@@ -2,7 +2,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Menu;
 
-[Collection("Game")]
 public class TutorialRoadTests
 {
     /// <summary>The remote setting names the tap that starts level 1; every later value is the level list's cell.</summary>

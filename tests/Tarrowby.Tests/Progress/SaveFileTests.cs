@@ -197,7 +197,7 @@ public sealed class SaveFileTests
 
         Assert.Same(first, DataManager.Instance);
         Assert.True(second.destroyed);
-        Assert.Equal(300, DataManager.Instance.playerData.cash);
+        Assert.Equal(300, Running.Data.playerData.cash);
     }
 
     [Fact]

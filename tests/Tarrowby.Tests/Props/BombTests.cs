@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class BombTests
 {
     private static Bomb MakeBomb(Vector2 at) => PropParts.Bomb(new GameObject("Bomb", at), 10f, 100f);

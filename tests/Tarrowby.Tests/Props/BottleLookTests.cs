@@ -3,7 +3,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class BottleLookTests
 {
     /// <summary>Contrast of two relative luminances, as for text on a background: 1 is none, 21 black on white.</summary>

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class BottleTests
 {
     // A bottle named "B" dropped 0.3 units onto a surface at x = 5.
@@ -113,7 +112,7 @@ public class BottleTests
     public void The_review_prompt_comes_at_the_rating_level_only_until_it_was_launched(int ratingLevel, bool launched, bool prompts)
     {
         using var w = new PropWorld(1, PropWorld.Shelved("B", 5), 12, ratingLevel: ratingLevel);
-        DataManager.Instance.playerData.ReviewLaunched = launched;
+        Running.Data.playerData.ReviewLaunched = launched;
         int before = w.platform.review.launchCount;
         w.BottleNamed("B").BreakBottle(20f);
         w.e.Step(0.3f);

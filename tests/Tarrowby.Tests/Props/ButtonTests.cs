@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class ButtonTests
 {
     private static GameObject Plank(Vector2 at)

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class KeyTests
 {
     /// <summary>Steps frame by frame until the cage collider goes off; the time it did, or null.</summary>
@@ -26,7 +25,7 @@ public class KeyTests
     {
         using var rig = new PropRig(gravity: false);
         var (key, cage, bottles) = PropRig.CagedKey(new Vector2(0f, 0f), new Vector2(6f, 0f));
-        Assert.All(bottles, b => Assert.Equal(CageLayers.Caged, b.layer));
+        Assert.All(bottles, b => Assert.Equal(PropLayers.Caged, b.layer));
         PropRig.Ball(new Vector2(-1.5f, 0f), new Vector2(12f, 0f));
         float? hit = null;
         key.gameObject.AddComponent<ContactClock>().touched = t => hit ??= t;

@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class PortalTests
 {
     private sealed class Rig : IDisposable
@@ -36,7 +35,6 @@ public class PortalTests
         public void Dispose()
         {
             rig.Dispose();
-            if (GameManager.Instance == gm) GameManager.Instance = null;
         }
     }
 

@@ -3,7 +3,6 @@ using Tarrowby.Testing;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class PropLinkTests
 {
     private static GameObject Build(string entries)
@@ -61,7 +60,7 @@ public class PropLinkTests
         Assert.Same(cage.Find("Door"), key.door);
         Assert.Same(cage.Find("DoorOpen"), key.doorOpen);
         Assert.Same(cage.Find("Lock"), key.keyTarget);
-        Assert.Equal(CageLayers.Caged, Assert.Single(key.bottles).layer);
+        Assert.Equal(PropLayers.Caged, Assert.Single(key.bottles).layer);
         var portal = root.GetComponentInChildren<PortalThrowBall>()!;
         Assert.Same(root.transform.Find("Exit1")!.Find("sp"), portal.sp);
         Assert.Same(root.transform.Find("Ball1")!.gameObject.GetComponent<Rigidbody2D>(), portal._ball);

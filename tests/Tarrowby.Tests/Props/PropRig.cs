@@ -13,7 +13,6 @@ internal sealed class PropRig : IDisposable
     {
         if (!gravity) Physics2D.gravity = Vector2.Zero;
         PropLayers.Ensure();
-        CageLayers.Ensure();
     }
 
     public float time => (float)e.Time.time;

@@ -39,13 +39,13 @@ internal sealed class PropWorld : IDisposable
         e.LoadScene(0);
         e.Step(3.5f); // the ad layer comes up and loads its interstitial
         GamePlatform.bannerBackdrop = backdrop;
-        var data = DataManager.Instance;
+        var data = Running.Data;
         data.currentLevelCategory = LevelCategory.Jungle;
         data.currentLevelId = id;
         data.playerData.checkTutorial = true;
-        AnalyticsManager.Instance.tutorialSteps_RC_Fetch = 0;
-        AnalyticsManager.Instance.Interstitial_Ad_onlvlComplete_RC_Fetch = completeAdSetting;
-        AnalyticsManager.Instance.ratingApi_lvlNo_RC_Fetch = ratingLevel;
+        Running.Analytics.tutorialSteps_RC_Fetch = 0;
+        Running.Analytics.Interstitial_Ad_onlvlComplete_RC_Fetch = completeAdSetting;
+        Running.Analytics.ratingApi_lvlNo_RC_Fetch = ratingLevel;
         e.LoadScene(GameScenes.Game);
         e.Frame();
     }

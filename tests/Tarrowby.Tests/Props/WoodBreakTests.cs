@@ -3,7 +3,6 @@ using Tarrowby.Engine;
 
 namespace Tarrowby.Tests.Props;
 
-[Collection("Game")]
 public class WoodBreakTests
 {
     [Theory]

@@ -16,7 +16,7 @@ public sealed class AdsManagerTests
     {
         using var w = new ServiceWorld(online: false).Launch();
         w.engine.Step(3.1f);
-        var ads = AdsManager.Instance;
+        var ads = Running.Ads;
         Assert.Empty(w.platform.ads.requests);
 
         ads.ShowInterstitialAd();
@@ -34,7 +34,7 @@ public sealed class AdsManagerTests
     public void An_interstitial_hides_flagged_banners_and_brings_them_back_with_a_fresh_ad()
     {
         using var w = Online();
-        var ads = AdsManager.Instance;
+        var ads = Running.Ads;
         ads.ShowBanner(); ads.smallBannerShowing = true;
         ads.ShowLargeBanner(); ads.largeBannerShowing = true;
         w.platform.ads.requests.Clear();
@@ -53,7 +53,7 @@ public sealed class AdsManagerTests
     public void A_failed_load_leaves_the_slot_empty_and_a_show_does_nothing()
     {
         using var w = Online(p => p.ads.failLoads = true);
-        var ads = AdsManager.Instance;
+        var ads = Running.Ads;
         Assert.Null(ads.rewardedAd);
         ads.rew = Rewards.Cash;
         ads.ShowAdmobRewardedAd();
@@ -67,7 +67,7 @@ public sealed class AdsManagerTests
     {
         var menu = new FakeMenu();
         using var w = Online(p => p.ads.payRewards = earned, () => new GameObject("Menu").AddComponent(menu));
-        var ads = AdsManager.Instance;
+        var ads = Running.Ads;
         ads.rew = Rewards.Cash;
 
         ads.ShowAdmobRewardedAd();
@@ -86,8 +86,8 @@ public sealed class AdsManagerTests
     {
         var menu = new FakeMenu { ballOnView = 4 };
         using var w = Online(p => p.ads.payRewards = true, () => new GameObject("Menu").AddComponent(menu));
-        AdsManager.Instance.rew = Rewards.UnlockBall;
-        AdsManager.Instance.ShowAdmobRewardedAd();
+        Running.Ads.rew = Rewards.UnlockBall;
+        Running.Ads.ShowAdmobRewardedAd();
         Assert.True(w.data.playerData.unlockeBalls[4]);
         Assert.True(menu.buttonsUnlocked);
     }
@@ -103,15 +103,15 @@ public sealed class AdsManagerTests
         d.currentLevelCategory = LevelCategory.Snow;
         d.currentLevelId = 40;
         d.playerData.unlocked_Snow_Levels = 39;
-        AdsManager.Instance.largeBannerShowing = true;
-        AdsManager.Instance.rew = Rewards.SkipLevel;
+        Running.Ads.largeBannerShowing = true;
+        Running.Ads.rew = Rewards.SkipLevel;
 
-        AdsManager.Instance.ShowAdmobRewardedAd();
+        Running.Ads.ShowAdmobRewardedAd();
         w.engine.Frame();
 
         Assert.Equal((10, 40, 3), (d.currentLevelId, d.playerData.unlocked_Snow_Levels, d.scene));
         Assert.True(level.countdownResumed && level.dataUpdated);
-        Assert.False(AdsManager.Instance.largeBannerShowing);
+        Assert.False(Running.Ads.largeBannerShowing);
         Assert.Equal("LoadingScene", SceneManager.GetActiveScene().name);
     }
 
@@ -130,7 +130,7 @@ public sealed class AdsManagerTests
         SystemInfo.memInfoPath = file;
         // start-up already read the machine's own figure; forget it so the fixture alone decides
         AdsManager.memoryAvailable = 0;
-        Assert.Equal(low, AdsManager.Instance.IsLowMemory(threshold));
+        Assert.Equal(low, Running.Ads.IsLowMemory(threshold));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class AdsManagerTests
     {
         using var w = new ServiceWorld().Launch();
         SystemInfo.memInfoPath = Path.Combine(w.dataDir, "absent");
-        Assert.False(AdsManager.Instance.IsLowMemory(100000));
+        Assert.False(Running.Ads.IsLowMemory(100000));
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class AdsManagerTests
     {
         using var w = new ServiceWorld(setUp: _ => GamePlatform.ads = new OfflineAdNetwork()).Launch();
         w.engine.Step(3.1f);
-        var ads = AdsManager.Instance;
+        var ads = Running.Ads;
         Assert.True(ads.adMobInitialized);
         Assert.Null(ads.interstitialAd);
         Assert.Null(ads.rewardedAd);

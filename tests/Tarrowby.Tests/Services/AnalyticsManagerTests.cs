@@ -9,7 +9,7 @@ public sealed class AnalyticsManagerTests
     public void A_launch_without_network_keeps_every_setting_at_zero_or_false()
     {
         using var w = new ServiceWorld().Launch();
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.True(w.engine.Logged("Fetch Failed For Unknown Reason..."));
         Assert.Equal((0, 0, 0, 0), (a.Interstitial_Ad_onlvlFailed_RC_Fetch, a.ratingApi_lvlNo_RC_Fetch, a.tutorialSteps_RC_Fetch, a.static_Interstitial_Ad_onSession_RC_Fetch));
         Assert.False(a.Notifications_RC_Fetch || a.internetPopUp_RC_Fetch || a.ratingApi_onReSession_RC_Fetch);
@@ -20,7 +20,7 @@ public sealed class AnalyticsManagerTests
     public void A_server_without_the_keys_gives_every_built_in_default()
     {
         using var w = new ServiceWorld(setUp: p => p.remoteConfig.fetchSucceeds = true).Launch();
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal(17, w.platform.remoteConfig.defaults.Count);
         Assert.Equal((250, 275, 275, 300, 325, 250), (a.noInitializationBelow_RC_Fetch, a.noBannerBelow_RC_Fetch, a.noLargeBannerBelow_RC_Fetch,
             a.noInterstitialBelow_RC_Fetch, a.staticnoInterstitialBelow_RC_Fetch, a.noRewardedBelow_RC_Fetch));
@@ -39,8 +39,8 @@ public sealed class AnalyticsManagerTests
             p.remoteConfig.serverValues["INT_Ad_Level_F"] = 1L;
             p.remoteConfig.serverValues["Notifications"] = true;
         }).Launch();
-        Assert.Equal(1, AnalyticsManager.Instance.Interstitial_Ad_onlvlFailed_RC_Fetch);
-        Assert.True(AnalyticsManager.Instance.Notifications_RC_Fetch);
+        Assert.Equal(1, Running.Analytics.Interstitial_Ad_onlvlFailed_RC_Fetch);
+        Assert.True(Running.Analytics.Notifications_RC_Fetch);
     }
 
     [Fact]
@@ -67,20 +67,16 @@ public sealed class AnalyticsManagerTests
     public void Event_names_carry_everything()
     {
         using var w = new ServiceWorld().Launch();
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Application.version = "1.0.4";
-        try
-        {
-            a.LevelStartEvent(3, nameof(LevelCategory.Jungle));
-            a.LevelCompleteEvent(12, nameof(LevelCategory.Desert));
-            a.LevelFailEvent(40, nameof(LevelCategory.Snow));
-            a.SimpleCustomEvent("Daily_Reward_D_6");
-            a.ItemRewarded("Ball", "Shop");
-            a.InitializeFirebase();
-            Application.version = "2";
-            a.VersionEvent();
-        }
-        finally { Application.version = "0.1.0"; }
+        a.LevelStartEvent(3, nameof(LevelCategory.Jungle));
+        a.LevelCompleteEvent(12, nameof(LevelCategory.Desert));
+        a.LevelFailEvent(40, nameof(LevelCategory.Snow));
+        a.SimpleCustomEvent("Daily_Reward_D_6");
+        a.ItemRewarded("Ball", "Shop");
+        a.InitializeFirebase();
+        Application.version = "2";
+        a.VersionEvent();
         Assert.Equal(new[] { "Jungle_S_3", "Desert_C_12", "Snow_F_40", "Daily_Reward_D_6", "Ball_Shop", "V1_0_4", "Game_Launch", "V2" },
             w.platform.analytics.events);
     }
@@ -89,15 +85,15 @@ public sealed class AnalyticsManagerTests
     public void A_failing_analytics_service_never_stops_the_caller()
     {
         using var w = new ServiceWorld(setUp: p => p.analytics.throwOnLog = true).Launch();
-        AnalyticsManager.Instance.SimpleCustomEvent("Play_Btn");
+        Running.Analytics.SimpleCustomEvent("Play_Btn");
     }
 
     [Fact]
     public void The_desktop_sink_appends_one_json_line_per_event()
     {
         using var w = new ServiceWorld(setUp: _ => GamePlatform.analytics = new JsonLinesAnalyticsSink()).Launch();
-        AnalyticsManager.Instance.SimpleCustomEvent("Play_Btn");
-        AnalyticsManager.Instance.LevelStartEvent(1, "Jungle");
+        Running.Analytics.SimpleCustomEvent("Play_Btn");
+        Running.Analytics.LevelStartEvent(1, "Jungle");
 
         var events = new List<string>();
         foreach (var line in File.ReadAllLines(Path.Combine(w.dataDir, JsonLinesAnalyticsSink.FileName)))

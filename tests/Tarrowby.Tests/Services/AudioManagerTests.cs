@@ -23,15 +23,15 @@ public sealed class AudioManagerTests
             using (var w = new ServiceWorld(dir).Launch())
             {
                 Assert.Equal((1f, 1f), (PlayerPrefs.GetFloat("MusicOn"), PlayerPrefs.GetFloat("SfxOn")));
-                Assert.Equal((1f, 1f), (AudioManager.Instance.musicSource.volume, AudioManager.Instance.sfxSource.volume));
+                Assert.Equal((1f, 1f), (Running.Audio.musicSource.volume, Running.Audio.sfxSource.volume));
                 // As the settings panel does: the source and the key together.
-                AudioManager.Instance.musicSource.volume = 0f;
+                Running.Audio.musicSource.volume = 0f;
                 PlayerPrefs.SetFloat("MusicOn", 0f);
             }
             using (var w = new ServiceWorld(dir).Launch())
             {
-                Assert.Equal(0f, AudioManager.Instance.musicSource.volume);
-                Assert.Equal(1f, AudioManager.Instance.sfxSource.volume);
+                Assert.Equal(0f, Running.Audio.musicSource.volume);
+                Assert.Equal(1f, Running.Audio.sfxSource.volume);
             }
         }
         finally { Directory.Delete(dir, true); }
@@ -41,7 +41,7 @@ public sealed class AudioManagerTests
     public void A_second_effect_cuts_off_the_first_and_music_restarts_from_the_beginning()
     {
         using var w = WithClips().Launch();
-        var a = AudioManager.Instance;
+        var a = Running.Audio;
         a.PlaySfx(4);
         w.engine.Frame();
         a.PlaySfx(4);
@@ -62,7 +62,7 @@ public sealed class AudioManagerTests
         AudioManager.sfxClipSource = Sounds.Effect;
         w.Launch();
         w.engine.host.Audio.random = new Random(5);
-        var a = AudioManager.Instance;
+        var a = Running.Audio;
         var heard = new HashSet<AudioClip>();
         for (int i = 0; i < 8; i++)
         {
@@ -81,7 +81,7 @@ public sealed class AudioManagerTests
     public void An_index_outside_the_table_is_silent_and_logged_once(int index)
     {
         using var w = WithClips().Launch();
-        var a = AudioManager.Instance;
+        var a = Running.Audio;
         a.PlaySfx(1);
         a.PlaySfx(index);
         a.PlaySfx(index);
@@ -95,7 +95,7 @@ public sealed class AudioManagerTests
     public void Without_any_clips_every_sound_is_silent_and_the_game_goes_on()
     {
         using var w = new ServiceWorld().Launch();
-        var a = AudioManager.Instance;
+        var a = Running.Audio;
         a.PlayMusic(1);
         a.PlaySfx(12);
         w.engine.Step(0.1f);
@@ -107,7 +107,7 @@ public sealed class AudioManagerTests
     public void A_second_manager_destroys_itself_and_the_first_keeps_playing()
     {
         using var w = WithClips().Launch();
-        var first = AudioManager.Instance;
+        var first = Running.Audio;
         first.PlayMusic(0);
         new GameObject("AudioManager 2").AddComponent<AudioManager>();
         w.engine.Frame();

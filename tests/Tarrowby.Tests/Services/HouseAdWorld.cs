@@ -27,7 +27,7 @@ public sealed class HouseAdWorld : IDisposable
     public HeadlessEngine engine => world.engine;
     public HouseAdNetwork network { get; private set; } = null!;
     public HouseBannerBackdrop backdrop { get; private set; } = null!;
-    public AdsManager ads => AdsManager.Instance;
+    public AdsManager ads => Running.Ads;
 
     /// <summary>Past the manager's 3 s wait, the network's start and the first loads.</summary>
     public HouseAdWorld Ready()

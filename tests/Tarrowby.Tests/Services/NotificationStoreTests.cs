@@ -25,7 +25,7 @@ public sealed class NotificationStoreTests
 
     private static void ScheduleEverything()
     {
-        var n = NotificationsManager.Instance;
+        var n = Running.Notifications;
         n.RequestNotificationPermission();
         n.RegisterNotificationChannels();
         n.SendDailyRewardNotificationsOnRepeat();
@@ -37,7 +37,7 @@ public sealed class NotificationStoreTests
     public void A_notification_coming_due_while_the_game_runs_is_shown_once_and_the_manager_hears_of_it()
     {
         using var w = Launch();
-        NotificationsManager.Instance.SendInfoNotifications();
+        Running.Notifications.SendInfoNotifications();
         w.calendar.Advance(TimeSpan.FromHours(6) - TimeSpan.FromSeconds(2));
         w.engine.Step(1.5f);
         Assert.Empty(_desktop.shown);
@@ -49,7 +49,7 @@ public sealed class NotificationStoreTests
 
         var shown = Assert.Single(_desktop.shown);
         Assert.Equal((14, "Jungle Adventure:", "🌴 Explore the Jungle! Play Tarrowby now!", "motivational"), (shown.id, shown.title, shown.text, shown.channelId));
-        Assert.Equal(NotificationStatus.Delivered, NotificationsManager.Instance.GetNotificationStatus(14));
+        Assert.Equal(NotificationStatus.Delivered, Running.Notifications.GetNotificationStatus(14));
         Assert.True(w.engine.Logged("Notification Delivered"));
         Assert.True(w.engine.Logged("Notification 14 shown by the recording notification service"));
         Assert.Contains("\"status\": \"Delivered\"", File.ReadAllText(NotificationFile.PathIn(w.dataDir)));
@@ -88,7 +88,7 @@ public sealed class NotificationStoreTests
         {
             using (Launch(dir))
             {
-                var n = NotificationsManager.Instance;
+                var n = Running.Notifications;
                 n.SendInfoNotifications();
                 Service.CancelNotification(14);
                 n.SendInfoNotifications();
@@ -125,14 +125,14 @@ public sealed class NotificationStoreTests
     {
         using (var off = Launch(allowed: false))
         {
-            NotificationsManager.Instance.SendInfoNotifications();
+            Running.Notifications.SendInfoNotifications();
             off.calendar.Advance(TimeSpan.FromHours(6));
             off.engine.Step(2f);
             Assert.Equal(NotificationStatus.Delivered, Service.scheduled[14].status);
             Assert.True(off.engine.Logged("notifications are switched off, so it is not shown"));
         }
         using var w = Launch();
-        NotificationsManager.Instance.SendInfoNotifications();
+        Running.Notifications.SendInfoNotifications();
         w.calendar.Advance(TimeSpan.FromHours(7)); // a machine back from sleep
         w.engine.Step(2f);
         Assert.Equal(NotificationStatus.Delivered, Service.scheduled[14].status);
@@ -152,7 +152,7 @@ public sealed class NotificationStoreTests
             Assert.Empty(Service.scheduled);
             Assert.Single(Directory.GetFiles(dir, NotificationFile.FileName + ".damaged-*"));
             Assert.Contains(w.engine.LogLines, l => l.error && l.message.Contains("could not be read") && l.message.Contains("starting with none scheduled"));
-            NotificationsManager.Instance.SendInfoNotifications();
+            Running.Notifications.SendInfoNotifications();
             Assert.Single(Service.scheduled);
         }
         finally { Directory.Delete(dir, true); }

@@ -21,7 +21,7 @@ public sealed class NotificationsTestPanelTests
     public void At_start_the_panel_s_switches_and_fields_are_read_and_the_first_field_that_does_not_read_stops_the_rest()
     {
         using var w = Opened(out _);
-        var n = NotificationsManager.Instance;
+        var n = Running.Notifications;
         n.showInfoNotificationsToggle!.SetIsOnWithoutNotify(false);
         n.dailyRewardHourValue!.SetTextWithoutNotify("7");
         n.infoAddHoursValue!.SetTextWithoutNotify("soon");
@@ -62,7 +62,7 @@ public sealed class NotificationsTestPanelTests
     {
         using var w = Opened(out _);
         w.engine.Frame();
-        var n = NotificationsManager.Instance;
+        var n = Running.Notifications;
         n.showDailyRewardNotificationsToggle!.isOn = false;
         n.motivationalHourValue!.text = "25";
         n.SetMotivationalHourValue();

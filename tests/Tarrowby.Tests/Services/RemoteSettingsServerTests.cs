@@ -25,7 +25,7 @@ public sealed class RemoteSettingsServerTests
         using var server = new LocalSettingsServer { body = """{ "INT_Ad_Level_F": 0, "Notifications": true, "no_rewarded": 120 }""" };
         using var w = Launch(server.address);
         WaitForFetch(w);
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal((0, true, 120, 7), (a.Interstitial_Ad_onlvlFailed_RC_Fetch, a.Notifications_RC_Fetch, a.noRewardedBelow_RC_Fetch, a.ratingApi_lvlNo_RC_Fetch));
         Assert.True(w.engine.Logged("Fetched Successfully..."));
         Assert.Equal(1, server.requests);
@@ -42,7 +42,7 @@ public sealed class RemoteSettingsServerTests
         using var server = new LocalSettingsServer { status = status, body = body };
         using var w = Launch(server.address);
         WaitForFetch(w);
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal((0, false), (a.tutorialSteps_RC_Fetch, a.internetPopUp_RC_Fetch));
         Assert.True(w.engine.Logged("Fetch Failed For Unknown Reason..."));
         Assert.Single(w.engine.LogLines, l => l.error && l.message.Contains(line, StringComparison.Ordinal));
@@ -57,7 +57,7 @@ public sealed class RemoteSettingsServerTests
         };
         using var w = Launch(server.address);
         WaitForFetch(w);
-        var a = AnalyticsManager.Instance;
+        var a = Running.Analytics;
         Assert.Equal((250, 5, 7, false, -4), (a.noRewardedBelow_RC_Fetch, a.tutorialSteps_RC_Fetch, a.ratingApi_lvlNo_RC_Fetch, a.Notifications_RC_Fetch, a.Interstitial_Ad_onPause_RC_Fetch));
         Assert.True(LoggedError(w, "'no_rewarded' in settings server " + server.address + " is 3000000000, not a whole number from -2147483648 to 2147483647; it keeps its default 250"));
         Assert.True(LoggedError(w, "'Tutorial_Steps'") && LoggedError(w, "'RatingAPI_LevNo'") && LoggedError(w, "'Notifications'"));
@@ -74,7 +74,7 @@ public sealed class RemoteSettingsServerTests
         WaitForFetch(w);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), "the fetch waited for the slow server");
         Assert.True(LoggedError(w, "did not answer within 0.3 s"));
-        Assert.Equal(0, AnalyticsManager.Instance.tutorialSteps_RC_Fetch);
+        Assert.Equal(0, Running.Analytics.tutorialSteps_RC_Fetch);
         w.engine.Step(1f);
     }
 
@@ -131,6 +131,53 @@ public sealed class RemoteSettingsServerTests
             WaitForFetch(later);
             Assert.True(later.engine.Logged("Fetched Successfully..."));
             Assert.Equal(2, server.requests);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    // A server redirecting elsewhere is followed only to http(s), and only a few hops.
+    [Theory]
+    [InlineData("ftp://127.0.0.1/settings.json", "redirects to ftp: 'ftp://127.0.0.1/settings.json', not an http or https address", 1)]
+    [InlineData("file:///etc/passwd", "redirects to file: 'file:///etc/passwd', not an http or https address", 1)]
+    [InlineData("/settings.json", "redirects more than 3 times", 4)]
+    public void A_redirect_goes_only_to_http_and_only_a_few_hops(string location, string line, int requests)
+    {
+        using var server = new LocalSettingsServer { status = 302 };
+        server.headers["Location"] = location;
+        using var w = Launch(server.address);
+        WaitForFetch(w);
+        Assert.True(LoggedError(w, line));
+        Assert.Equal(RemoteFetchStatus.Failure, GamePlatform.remoteConfig.lastFetchStatus);
+        Assert.Equal(requests, server.requests);
+    }
+
+    // A Retry-After of decades waits a day at most, and silences only the server that sent it.
+    [Fact]
+    public void A_huge_retry_after_waits_a_day_at_most_and_another_server_is_still_asked()
+    {
+        using var throttling = new LocalSettingsServer { status = 429 };
+        throttling.headers["Retry-After"] = "999999999";
+        using var other = new LocalSettingsServer { body = """{ "Tutorial_Steps": 3 }""" };
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            using (var w = Launch(throttling.address, dir: dir))
+            {
+                WaitForFetch(w);
+                Assert.True(w.engine.Logged("Fetch Throttled Until 2001-01-02 09:00:00"));
+            }
+            using (var next = Launch(other.address, dir: dir))
+            {
+                WaitForFetch(next);
+                Assert.Equal(3, AnalyticsManager.Instance!.tutorialSteps_RC_Fetch);
+            }
+            throttling.status = 200;
+            using var dayLater = new ServiceWorld(dir, setUp: _ => GamePlatform.remoteConfig = new DocumentRemoteConfig(new HttpRemoteSettings(throttling.address)));
+            dayLater.calendar.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
+            dayLater.Launch();
+            WaitForFetch(dayLater);
+            Assert.True(dayLater.engine.Logged("Fetched Successfully..."));
+            Assert.Equal(2, throttling.requests);
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -25,8 +25,8 @@ public sealed class ReviewAndNotificationTests
     public void Launching_the_review_marks_the_player_even_when_the_request_failed()
     {
         using var w = new ServiceWorld(setUp: p => p.review.errorCode = 3).Launch();
-        Assert.Null(InAppReviewManager.instance._playReviewInfo);
-        InAppReviewManager.instance.ShowReviewScreen();
+        Assert.Null(Running.Review._playReviewInfo);
+        Running.Review.ShowReviewScreen();
         w.engine.Frame();
         Assert.True(w.data.playerData.ReviewLaunched);
         Assert.Equal(1, w.platform.review.launchCount);
@@ -39,7 +39,7 @@ public sealed class ReviewAndNotificationTests
         using var w = new ServiceWorld();
         w.calendar.SetUtcNow(new DateTime(2030, 3, 10, 21, 15, 0, DateTimeKind.Utc)); // after the motivational hour
         w.Launch();
-        var n = NotificationsManager.Instance;
+        var n = Running.Notifications;
         var service = w.platform.notifications;
 
         n.RequestNotificationPermission();
@@ -67,7 +67,7 @@ public sealed class ReviewAndNotificationTests
         w.calendar.SetUtcNow(new DateTime(2030, 3, 10, 9, 0, 0, DateTimeKind.Utc));
         w.Launch();
         var service = w.platform.notifications;
-        var n = NotificationsManager.Instance;
+        var n = Running.Notifications;
 
         n.SendInfoNotifications();
         w.calendar.Advance(TimeSpan.FromHours(2));
@@ -84,7 +84,7 @@ public sealed class ReviewAndNotificationTests
     public void Switched_off_daily_rewards_cancel_every_id_of_the_group()
     {
         using var w = new ServiceWorld().Launch();
-        var n = NotificationsManager.Instance;
+        var n = Running.Notifications;
         n.RequestNotificationPermission();
         n.showDailyRewardNotifications = false;
         n.SendDailyRewardNotificationsOnRepeat();

@@ -20,7 +20,7 @@ public sealed class ReviewPromptTests
     public void Five_stars_offer_the_store_page_and_the_answer_goes_to_the_analytics_events()
     {
         using var w = Launch();
-        InAppReviewManager.instance.ShowReviewScreen();
+        Running.Review.ShowReviewScreen();
         w.engine.Frame();
         Assert.NotNull(Prompt);
 
@@ -44,7 +44,7 @@ public sealed class ReviewPromptTests
     public void A_low_rating_or_not_now_opens_no_store_page(string[] taps, string recorded)
     {
         using var w = Launch();
-        InAppReviewManager.instance.ShowReviewScreen();
+        Running.Review.ShowReviewScreen();
         w.engine.Frame();
         foreach (var t in taps) Tap(w, t);
         w.engine.Frame();
@@ -54,11 +54,26 @@ public sealed class ReviewPromptTests
         Assert.True(w.data.playerData.ReviewLaunched);
     }
 
+    // the stars given, what the done button then says, where it stands
+    [Theory]
+    [InlineData("Star2", "OK", 0f)]
+    [InlineData("Star5", "No thanks", 245f)]
+    public void The_thanks_screen_words_and_places_its_done_button_by_the_rating(string star, string caption, float x)
+    {
+        using var w = Launch();
+        InAppReviewManager.instance!.ShowReviewScreen();
+        w.engine.Frame();
+        Tap(w, star);
+        var done = Prompt!.transform.FindDeep("DoneButton")!;
+        Assert.Equal(caption, done.FindDeep("Caption")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(x, done.localPosition.X);
+    }
+
     [Fact]
     public void The_prompt_opens_once_even_when_asked_for_again_while_it_is_open_and_after_it_was_answered()
     {
         using var w = Launch();
-        var review = InAppReviewManager.instance;
+        var review = Running.Review;
         review.ShowReviewScreen();
         review.ShowReviewScreen();
         w.engine.Frame();

@@ -34,7 +34,7 @@ public sealed class ServiceWorld : IDisposable
     public RecordingPlatform platform { get; }
     public string dataDir { get; }
     public string SaveFile => Path.Combine(dataDir, DataManager.DefaultSaveFile);
-    public DataManager data => DataManager.Instance;
+    public DataManager data => Running.Data;
 
     /// <summary>Builds the start-up scene and runs its first frame.</summary>
     public ServiceWorld Launch()

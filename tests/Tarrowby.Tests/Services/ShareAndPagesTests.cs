@@ -12,7 +12,7 @@ public sealed class ShareAndPagesTests
     public void Sharing_puts_the_message_on_the_clipboard_and_says_so()
     {
         var clipboard = new RecordingClipboard();
-        using var w = new ServiceWorld(setUp: _ => GamePlatform.share = new ClipboardShareSheet(clipboard)).Launch();
+        using var w = new ServiceWorld(setUp: _ => GamePlatform.share = new ClipboardShareSheet(clipboard, () => GamePlatform.toast)).Launch();
         GamePlatform.share.Share("Durazu Dazodura Reri", Message, "Share Via");
         Assert.True(w.FramesUntil(() => w.platform.toast.shown.Count > 0));
         Assert.Equal(Message, clipboard.text);
@@ -23,7 +23,7 @@ public sealed class ShareAndPagesTests
     public void A_clipboard_that_fails_is_one_line_and_a_toast()
     {
         var clipboard = new RecordingClipboard { failWith = "xsel is not installed" };
-        using var w = new ServiceWorld(setUp: _ => GamePlatform.share = new ClipboardShareSheet(clipboard)).Launch();
+        using var w = new ServiceWorld(setUp: _ => GamePlatform.share = new ClipboardShareSheet(clipboard, () => GamePlatform.toast)).Launch();
         GamePlatform.share.Share("Durazu Dazodura Reri", Message, "Share Via");
         Assert.True(w.FramesUntil(() => w.platform.toast.shown.Count > 0));
         Assert.Equal(new[] { ClipboardShareSheet.NotCopied }, w.platform.toast.shown);
@@ -34,7 +34,7 @@ public sealed class ShareAndPagesTests
     public void A_web_address_goes_to_the_browser_and_a_browser_that_fails_is_a_line_and_a_toast()
     {
         var browser = new RecordingBrowser();
-        using var w = new ServiceWorld(setUp: _ => GamePlatform.webPages = new BrowserWebPages(browser)).Launch();
+        using var w = new ServiceWorld(setUp: _ => GamePlatform.webPages = new BrowserWebPages(browser, () => GamePlatform.toast)).Launch();
         Assert.True(GamePlatform.webPages.Open(StorePages.Maker));
         Assert.True(w.FramesUntil(() => w.engine.Logged("Opened " + StorePages.Maker)));
         Assert.Equal(new Uri(StorePages.Maker), Assert.Single(browser.opened));
@@ -58,7 +58,7 @@ public sealed class ShareAndPagesTests
     public void Anything_but_a_whole_web_address_never_reaches_the_browser(string address)
     {
         var browser = new RecordingBrowser();
-        using var w = new ServiceWorld(setUp: _ => GamePlatform.webPages = new BrowserWebPages(browser)).Launch();
+        using var w = new ServiceWorld(setUp: _ => GamePlatform.webPages = new BrowserWebPages(browser, () => GamePlatform.toast)).Launch();
         Assert.False(GamePlatform.webPages.Open(address));
         w.engine.Frame();
         Assert.Empty(browser.opened);
@@ -69,7 +69,7 @@ public sealed class ShareAndPagesTests
     public void Analytics_lines_carry_the_calendar_time_and_the_file_is_rotated_at_its_cap()
     {
         using var w = new ServiceWorld(setUp: _ => GamePlatform.analytics = new JsonLinesAnalyticsSink(maxBytes: 2000)).Launch();
-        for (int i = 0; i < 40; i++) AnalyticsManager.Instance.SimpleCustomEvent("Play_Btn");
+        for (int i = 0; i < 40; i++) Running.Analytics.SimpleCustomEvent("Play_Btn");
 
         var current = new FileInfo(JsonLinesAnalyticsSink.FilePath);
         var previous = new FileInfo(JsonLinesAnalyticsSink.PreviousFilePath);

@@ -38,7 +38,7 @@ public class StartupTests
         using var w = new StartWorld(dir);
         w.engine.LoadScene(0);
         w.engine.Frame();
-        AnalyticsManager.Instance.static_Interstitial_Ad_onSession_RC_Fetch = remoteSetting;
+        Running.Analytics.static_Interstitial_Ad_onSession_RC_Fetch = remoteSetting;
         bool saw = false;
         w.engine.StepUntil(() =>
         {
@@ -82,14 +82,14 @@ public class StartupTests
         using var w = new StartWorld(Path.Combine(Path.GetTempPath(), "tarrowby-start-" + Guid.NewGuid().ToString("N")));
         w.engine.LoadScene(0);
         w.engine.Frame();
-        DataManager.Instance.scene = scene;
+        Running.Data.scene = scene;
         w.engine.host.LoadSceneNow(GameScenes.Loading);
         float shownAt = Time.unscaledTime;
         w.engine.StepUntil(() => w.loads.Exists(l => l.scene == expected), 3f);
         var load = w.loads.Find(l => l.scene == expected);
         Assert.Equal(expected, load.scene);
         Assert.InRange(load.at - shownAt, 0.79f, 0.86f);
-        Assert.True(DataManager.Instance, "the services outlive the start-up scenes");
+        Assert.True(Running.Data, "the services outlive the start-up scenes");
         Directory.Delete(w.engine.dataDir, true);
     }
 
@@ -98,12 +98,33 @@ public class StartupTests
     [InlineData(3000, 60, 0)]
     public void Only_machines_above_2048_MB_are_switched_to_60_fps_without_vertical_sync(int memoryMb, int expectedFps, int expectedSync)
     {
+        using var e = new HeadlessEngine();
         Application.targetFrameRate = 30;
-        QualitySettings.vSyncCount = 1;
         SplashManager.ApplyDeviceSettings(memoryMb);
         Assert.Equal(expectedFps, Application.targetFrameRate);
         Assert.Equal(expectedSync, QualitySettings.vSyncCount);
-        Application.targetFrameRate = 60;
-        QualitySettings.vSyncCount = 1;
+    }
+
+    // The phone's rule runs first; on the desktop the window's own choice, stored or not, has the last word.
+    [Theory]
+    [InlineData(null, null, 60, 1)]
+    [InlineData(144, 0, 144, 0)]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(75, null, 60, 1)] // a cap the settings never offer
+    public void The_splash_puts_the_players_frame_cap_and_vertical_sync_into_effect(int? cap, int? vsync, int expectedFps, int expectedSync)
+    {
+        var dir = ServiceWorld.NewFolder();
+        try
+        {
+            using var w = new StartWorld(dir);
+            if (cap is { } c) PlayerPrefs.SetInt(Tarrowby.Platform.DisplaySettings.FrameCapKey, c);
+            if (vsync is { } v) PlayerPrefs.SetInt(Tarrowby.Platform.DisplaySettings.VSyncKey, v);
+            Application.targetFrameRate = 30;
+            QualitySettings.vSyncCount = 0;
+            w.engine.LoadScene(0);
+            w.engine.Frame();
+            Assert.Equal((expectedFps, expectedSync), (Application.targetFrameRate, QualitySettings.vSyncCount));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 

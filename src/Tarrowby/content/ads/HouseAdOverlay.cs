@@ -1,5 +1,5 @@
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -9,4 +9,6 @@ public sealed class HouseAdOverlay : IHouseAdScreen
     public IHouseBannerSlot CreateBanner(AdSize size, AdPosition position) => HouseBannerView.Create(size, position);
 
     public void ShowFullScreen(FullScreenAdSession session) => HouseFullScreenView.Show(session);
+
+    public void Prepare(HouseCreative creative) => Art.PaintAhead("the house ad's pictures", () => HouseFullScreenView.PaintAhead(creative));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 

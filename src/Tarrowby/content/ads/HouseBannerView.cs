@@ -1,5 +1,7 @@
 using Tarrowby.Engine;
+using Tarrowby.Menu;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -24,6 +26,8 @@ public sealed class HouseBannerView : MonoBehaviour, IHouseBannerSlot
     public AdSize size => _size;
     public bool showing => _content != null && _content.activeSelf;
     public HouseCreative? creative => _shown;
+    /// <summary>The promotion's own button, once a creative is shown.</summary>
+    public Button? actionButton { get; private set; }
 
     public void Show(HouseCreative creative)
     {
@@ -47,8 +51,11 @@ public sealed class HouseBannerView : MonoBehaviour, IHouseBannerSlot
         }
         var look = HouseCreativeLook.For(creative);
         var size = HouseAdLayout.Size(_size);
-        if (_size == AdSize.MediumRectangle) HouseCreativeBuilder.Rectangle(content.transform, look, size);
-        else HouseCreativeBuilder.Strip(content.transform, look, size);
+        // A banner stays up: its button leads on at once.
+        Action follow = () => HousePromotion.LeadOn(creative, LevelPlay.GameManager.Instance);
+        actionButton = _size == AdSize.MediumRectangle
+            ? HouseCreativeBuilder.Rectangle(content.transform, look, size, follow)
+            : HouseCreativeBuilder.Strip(content.transform, look, size, follow);
         _shown = creative;
     }
 }

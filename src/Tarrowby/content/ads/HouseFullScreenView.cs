@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -24,17 +25,25 @@ public sealed class HouseFullScreenView : MonoBehaviour
     private GameObject? _tick;
     private Button? _close;
     private Image? _progress;
+    private Button? _action;
+    private Text? _followNote;
+    // The player pressed the promotion's button: once the ad has closed, the game goes there.
+    private bool _follow;
+    // The level the ad came up over, if any: only that same level is left for the menu afterwards.
+    private LevelPlay.GameManager? _level;
 
     public FullScreenAdSession session => _session;
     public Button? closeButton => _close;
     public string? hint => _hint?.text;
     public string? seconds => _seconds?.text;
+    public Button? actionButton => _action;
+    public bool following => _follow;
 
     public static HouseFullScreenView Show(FullScreenAdSession session)
     {
-        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder);
+        var root = PanelKit.Canvas("HouseAd_" + session.format, HouseAdLayout.FullScreenOrder, dim: true, out var backdrop);
         DontDestroyOnLoad(root);
-        root.transform.Find("Dim")!.gameObject.GetComponent<Image>()!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
+        backdrop!.color = Color.Hex("#0B0A12").WithAlpha(0.94f);
         var view = root.AddComponent<HouseFullScreenView>();
         view._session = session;
         view.Build(root.transform);
@@ -43,11 +52,26 @@ public sealed class HouseFullScreenView : MonoBehaviour
         return view;
     }
 
+    /// <summary>The creative's pictures, made on any thread, so showing it costs only its objects.</summary>
+    public static void PaintAhead(HouseCreative creative)
+    {
+        var look = HouseCreativeLook.For(creative);
+        _ = AdArt.Card(look.top, look.bottom, (int)PosterSize.X, (int)PosterSize.Y);
+        _ = Art.Ring;
+        _ = Art.Checkmark;
+        _ = Art.SoftDot;
+        _ = Art.Button(ButtonColor.Green);
+    }
+
     private void Build(Transform root)
     {
         var look = HouseCreativeLook.For(_session.creative);
         var poster = UiBuild.Rect("Poster", root, new Vector2(0, -25), PosterSize).transform;
-        _picture = HouseCreativeBuilder.Poster(poster, look, PosterSize);
+        _picture = HouseCreativeBuilder.Poster(poster, look, PosterSize, Follow, out var action);
+        _action = action;
+        _followNote = PanelKit.Label("FollowNote", poster, new Vector2(0, -PosterSize.Y * 0.42f), new Vector2(900, 70), "", 40, Color.white);
+        _followNote.gameObject.SetActive(false);
+        _level = LevelPlay.GameManager.Instance;
         if (_session.format == HouseAdFormat.Interstitial) _progress = ProgressBar(root);
 
         var spot = _session.rewarded ? RingSpot : CloseSpot;
@@ -62,6 +86,21 @@ public sealed class HouseFullScreenView : MonoBehaviour
             _hint = PanelKit.Label("Hint", root, new Vector2(0, 490), new Vector2(1200, 70), "", 40, Color.white);
         _close = PanelKit.IconButton("CloseButton", root, CloseSpot, 116, UiIcon.Close, () => _session.Close());
     }
+
+    /// <summary>
+    /// The promotion's button: the ad closes as its own close would (an interstitial only once its wait is
+    /// over, a rewarded ad only once it has paid), and the game then goes where the promotion points.
+    /// </summary>
+    private void Follow()
+    {
+        _follow = true;
+        var s = _session;
+        if (s.canClose && (!s.rewarded || s.earned)) { s.Close(); return; }
+        _action?.gameObject.SetActive(false);
+        _followNote?.gameObject.SetActive(true);
+    }
+
+    private void LeadOn() => HousePromotion.LeadOn(_session.creative, _level);
 
     private static Image ProgressBar(Transform root)
     {
@@ -80,6 +119,7 @@ public sealed class HouseFullScreenView : MonoBehaviour
         {
             if (GamePlatform.coveringAd == _session) GamePlatform.coveringAd = null;
             Destroy(gameObject);
+            if (_follow) LeadOn();
             return;
         }
         Refresh();
@@ -97,6 +137,8 @@ public sealed class HouseFullScreenView : MonoBehaviour
         if (_seconds != null) _seconds.text = waiting ? ((int)MathF.Ceiling(s.secondsLeft)).ToString(CultureInfo.InvariantCulture) : "";
         _tick?.SetActive(s.earned);
         _close?.gameObject.SetActive(s.canClose);
+        if (_followNote != null && _followNote.gameObject.activeSelf)
+            _followNote.text = s.rewarded && !s.earned ? "Opens once the reward is earned and the ad is closed" : "Opens when the ad ends";
         if (_hint != null) _hint.text = s.earned ? "Reward earned!" : $"Reward in {(int)MathF.Ceiling(s.secondsLeft)} s - closing now gives no reward";
         if (_progress != null) _progress.fillAmount = MathF.Min(1f, s.elapsed / (s.waitSeconds * 2f));
         // The moving ad breathes; the still one does not.

@@ -1,6 +1,8 @@
+using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
@@ -20,10 +22,16 @@ public static class Art
     public const int PortalFrames = PropArt.PortalFrames;
     public const int BirdFrames = 2;
 
+    [SharedByEveryRun("pictures painted by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, Lazy<object>> Cache = new(StringComparer.Ordinal);
 
     private static T Get<T>(string key, Func<T> make) where T : class =>
         (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>A prop the player must find: with the colour-blind looks on, drawn with its rim.</summary>
+    private static Sprite Prop(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f) => Platform.AccessSettings.colourBlind
+        ? Make(key + "_cb", () => ColourBlindArt.Outlined(paint()), px, py)
+        : Make(key, paint, px, py);
 
     internal static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
         Get(key, () => new Sprite(PictureCache.Load(key, paint), ppu, new Vector2(px, py)));
@@ -97,18 +105,24 @@ public static class Art
     /// </summary>
     public static Sprite Piece(LevelCategory mode, PieceKind kind, Vector2 size, bool wallOnLeft = true)
     {
-        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
+        float d = MaterialArt.Density(size);
+        string key = $"piece/{mode}/{kind}/{MaterialArt.Pixels(size.X, d)}x{MaterialArt.Pixels(size.Y, d)}" + Coarse(d) + (kind == PieceKind.Ledge ? (wallOnLeft ? "/left" : "/right") : "");
         var pivot = MaterialArt.Pivot(size);
-        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y);
+        return Make(key, () => MaterialArt.Piece(mode, kind, size, wallOnLeft, key), pivot.X, pivot.Y, d);
     }
+
+    // Pictures of the usual density keep the keys they always had, so the picture cache stays valid.
+    private static string Coarse(float density) =>
+        density < PixelsPerUnit ? "@" + density.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) : "";
 
     /// <summary>A breakable plank of a kind (0 pine, 1 oak, 2 bamboo, 3 crate) in the mode's weathering, at its own size.</summary>
     public static Sprite PlankLook(LevelCategory mode, int kind, Vector2 size, bool cracked)
     {
         Check(kind, PlankKinds, "plank kind");
-        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X)}x{MaterialArt.Pixels(size.Y)}" + (cracked ? "/cracked" : "");
+        float d = MaterialArt.Density(size);
+        string key = $"plank/{mode}/{kind}/{MaterialArt.Pixels(size.X, d)}x{MaterialArt.Pixels(size.Y, d)}" + Coarse(d) + (cracked ? "/cracked" : "");
         var pivot = MaterialArt.Pivot(size);
-        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y);
+        return Make(key, () => MaterialArt.Plank(mode, kind, size, cracked, key), pivot.X, pivot.Y, d);
     }
 
     /// <summary>0.5 units of the mode's rope (vine, hemp or chain) along x; stretches join end to end without a seam.</summary>
@@ -148,7 +162,9 @@ public static class Art
     public static BottleLook Bottle(int number)
     {
         if (number < 1 || number > BottleCount) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {BottleCount}");
-        return Get(ResourcePaths.BottleLook(number), () => BottleArt.Make(number));
+        return Platform.AccessSettings.colourBlind
+            ? Get(ResourcePaths.BottleLook(number) + "_cb", () => BottleArt.Make(number, ColourBlindArt.Outlined))
+            : Get(ResourcePaths.BottleLook(number), () => BottleArt.Make(number));
     }
 
     // Effects and creatures
@@ -189,6 +205,9 @@ public static class Art
     public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
     /// <summary>96 x 96 pixels.</summary>
     public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+
+    /// <summary>The throw hint's glove; its pivot is the fingertip.</summary>
+    public static Sprite Hand => Make("ui/hand", UiArt.Hand, 38f / 128f, 1f - 6f / 160f);
     /// <summary>256 x 256 pixels: the window's and the desktop entry's icon.</summary>
     public static Sprite AppIcon => Make("ui/app_icon", IconArt.AppIcon);
 
@@ -213,29 +232,41 @@ public static class Art
     /// <summary>1.92 units across; frame 0 is the flash, later frames grow and fade.</summary>
     public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Make("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
     /// <summary>1.04 x 0.52 units.</summary>
-    public static Sprite Key => Make("prop/key", PropArt.Key);
+    public static Sprite Key => Prop("prop/key", PropArt.Key);
     /// <summary>Top, floor and posts of the cage: 2 x 2.4 units.</summary>
-    public static Sprite CageFrame => Make("prop/cage", PropArt.CageFrame);
+    public static Sprite CageFrame => Prop("prop/cage", PropArt.CageFrame);
     /// <summary>The sliding bars: 1.76 x 2.06 units, centred in the frame.</summary>
-    public static Sprite CageDoor => Make("prop/cage_door", PropArt.CageDoor);
+    public static Sprite CageDoor => Prop("prop/cage_door", PropArt.CageDoor);
     /// <summary>0.56 x 0.64 units, the iron lock the key flies into.</summary>
-    public static Sprite CageLock => Make("prop/cage_lock", () => UiArt.Lock(true));
+    public static Sprite CageLock => Prop("prop/cage_lock", () => UiArt.Lock(true));
     /// <summary>1.2 x 0.6 units, pivot at the bottom of the base plate.</summary>
     public static Sprite PushButton(bool pressed) => pressed
-        ? Make("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
-        : Make("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
+        ? Prop("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
+        : Prop("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
     /// <summary>3.2 x 0.28 units.</summary>
     public static Sprite BalanceBeam => Make("prop/balance_beam", PropArt.BalanceBeam);
     /// <summary>0.8 x 0.9 units, pivot at the hinge on top.</summary>
     public static Sprite BalancePivot => Make("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
     /// <summary>0.84 x 1.5 units, pivot at the string's end.</summary>
-    public static Sprite Balloon(BalloonColor color) => Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
+    public static Sprite Balloon(BalloonColor color) => Platform.AccessSettings.colourBlind
+        ? Make("prop/balloon_" + color + "_cb", () => ColourBlindArt.Balloon(PropArt.Balloon(color), color), 0.5f, 10f / 150f)
+        : Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
     /// <summary>0.84 x 0.6 units of shreds.</summary>
-    public static Sprite BalloonPopped(BalloonColor color) => Make("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
+    public static Sprite BalloonPopped(BalloonColor color) => Prop("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
     /// <summary>1.6 units across; the frames turn the swirl a third of the way between repeats.</summary>
     public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Make("prop/portal" + frame, () => PropArt.Portal(frame)); }
     /// <summary>0.84 units across, a round boulder.</summary>
     public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
+
+    /// <summary>
+    /// Paints pictures a screen may soon show on a worker, so the frame that first shows them only finds them
+    /// ready; a failure is logged, and the screen meets it again, and handles it, when it asks.
+    /// </summary>
+    public static void PaintAhead(string what, Action paint) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try { paint(); }
+        catch (Exception e) when (ErrorBoundary.Contains(e)) { Debug.LogError($"Could not paint {what} ahead: {e.Message}"); }
+    });
 
     /// <summary>Draws everything ahead of need on all cores, e.g. behind a loading screen.</summary>
     public static void Preload()
@@ -253,7 +284,7 @@ public static class Art
     }
 
     /// <summary>One piece of each kind at a size the levels use, for previews and checks.</summary>
-    private static readonly (PieceKind, Vector2)[] SamplePieces =
+    private static readonly ImmutableArray<(PieceKind, Vector2)> SamplePieces =
     [
         (PieceKind.Platform, new(3f, 0.4f)), (PieceKind.FallingPlatform, new(3f, 0.4f)), (PieceKind.Block, new(0.5f, 1.5f)),
         (PieceKind.Block, new(1.2f, 0.6f)), (PieceKind.Post, new(0.5f, 3f)), (PieceKind.Ledge, new(2.4f, 0.6f)),
@@ -293,7 +324,7 @@ public static class Art
         foreach (var i in Enum.GetValues<UiIcon>()) Add(IconButton(i));
         Add(Star); Add(StarEmpty); Add(Coin);
         for (int f = 0; f < WifiFrames; f++) Add(Wifi(f));
-        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Clock); Add(AppIcon);
+        Add(Ring); Add(LockIcon); Add(Checkmark); Add(Hand); Add(Clock); Add(AppIcon);
         foreach (var (w, h) in new[] { GameScene.LevelPlate, GameScene.BallsPlate, GameScene.ClockPlate }) Add(HudPlate(w, h));
         for (int k = 0; k < PlankKinds; k++)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
 
@@ -7,7 +8,7 @@ namespace Tarrowby.Content;
 internal static class BackdropArt
 {
     // In the modes' order: Jungle, Desert, Snow.
-    private static readonly ModeBackdrop[] Painters = [new JungleBackdrop(), new DesertBackdrop(), new SnowBackdrop()];
+    private static readonly ImmutableArray<ModeBackdrop> Painters = [new JungleBackdrop(), new DesertBackdrop(), new SnowBackdrop()];
 
     public static string Name(LevelCategory mode, BackdropLayer layer) => ResourcePaths.Backdrop(mode) + "/" + layer;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
 
@@ -11,7 +12,7 @@ public static class BackdropLayout
 {
     /// <summary>Half the 1080 reference height: soft scenery needs no more.</summary>
     public const int PixelHeight = 540;
-    public static readonly BackdropLayer[] Layers = Enum.GetValues<BackdropLayer>();
+    public static readonly ImmutableArray<BackdropLayer> Layers = [.. Enum.GetValues<BackdropLayer>()];
 
     public static float ViewHeight => GameScene.CameraSize * 2f;
     /// <summary>The game camera's height above the world's origin; it only moves sideways.</summary>

@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -11,7 +12,7 @@ internal static class BallArt
     public const int Size = 64;
     private const float C = Size / 2f, R = Size / 2f - 3f;
 
-    public static readonly string[] Names = ["Red", "Stripes", "Football", "Tennis", "Basketball", "Marble", "Golden", "Flame"];
+    public static readonly ImmutableArray<string> Names = ["Red", "Stripes", "Football", "Tennis", "Basketball", "Marble", "Golden", "Flame"];
 
     public static Texture2D Draw(int index) => Draw(index, 1);
 

@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -14,7 +15,7 @@ internal static class BottleArt
 
     // Each differs in colour and silhouette, so a level's bottles read as one set. The glass is deep and
     // nearly opaque, so every look stays darker than the scenery of every mode and stands out against it.
-    private static readonly Style[] Styles =
+    private static readonly ImmutableArray<Style> Styles =
     [
         new("#17662B", 17, 50, 6, 10, 6, "#D8B24A", "#D9B23A", 0.96f),   // emerald, long neck
         new("#6B3A16", 20, 60, 7, 22, 8, "#D8453A", "#D8D8D8", 0.97f),   // brown, stubby
@@ -24,8 +25,10 @@ internal static class BottleArt
         new("#8E4A0C", 20, 40, 7, 14, 3, "#7A1A30", "#E8C25A", 0.96f),   // amber, square shoulders
     ];
 
-    public static BottleLook Make(int number)
+    /// <param name="finish">What the colour-blind looks add to the whole and the cracked bottle; the pieces stay as they are.</param>
+    public static BottleLook Make(int number, Func<Texture2D, Texture2D>? finish = null)
     {
+        finish ??= t => t;
         if (number < 1 || number > Styles.Length) throw new ArgumentOutOfRangeException(nameof(number), $"There is no bottle {number}; bottles are 1 to {Styles.Length}");
         var s = Styles[number - 1];
         string name = ResourcePaths.BottleLook(number);
@@ -33,7 +36,7 @@ internal static class BottleArt
         var cracked = whole.Copy();
         Crack(cracked, s, number);
         var (pieces, offsets) = Pieces(cracked, name);
-        return new BottleLook(name, new Sprite(whole.ToTexture(name), Art.PixelsPerUnit), new Sprite(cracked.ToTexture(name + "_crack"), Art.PixelsPerUnit), pieces, offsets);
+        return new BottleLook(name, new Sprite(finish(whole.ToTexture(name)), Art.PixelsPerUnit), new Sprite(finish(cracked.ToTexture(name + "_crack")), Art.PixelsPerUnit), pieces, offsets);
     }
 
     private static Silhouette Profile(Style s)
@@ -98,7 +101,7 @@ internal static class BottleArt
     // Where every look breaks: the same cuts for all six, so the pieces of every look have the same sizes,
     // places and colliders, and a bottle's look never changes what its pieces do.
     private const float NeckCut = 46f, MidCut = 79f;
-    private static readonly Vector2[][] Cuts =
+    private static readonly ImmutableArray<Vector2[]> Cuts =
     [
         [new(0, 0), new(W, 0), new(W, NeckCut + 3), new(W / 2f + 3, NeckCut - 2), new(W / 2f - 4, NeckCut + 4), new(0, NeckCut)],
         [new(0, NeckCut), new(W / 2f - 4, NeckCut + 4), new(W / 2f + 3, NeckCut - 2), new(W, NeckCut + 3), new(W, MidCut - 6), new(W / 2f + 2, MidCut + 6), new(0, MidCut - 2)],

@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -15,17 +16,22 @@ internal static class MaterialArt
     public const int Top = 6, Bottom = 20, Side = 3;
 
     // In the modes' order: Jungle, Desert, Snow.
-    private static readonly ModeMaterial[] Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
+    private static readonly ImmutableArray<ModeMaterial> Materials = [new JungleMaterial(), new DesertMaterial(), new SnowMaterial()];
 
     private static ModeMaterial Of(LevelCategory mode) =>
         Enum.IsDefined(mode) ? Materials[(int)mode] : throw new ArgumentOutOfRangeException(nameof(mode), $"No material for mode {mode}");
 
-    public static int Pixels(float units) => Math.Max(4, (int)MathF.Round(units * Art.PixelsPerUnit));
+    /// <summary>Pixels a unit for a piece of <paramref name="size"/>: 100, or fewer for a piece whose picture
+    /// would pass <see cref="LevelLimits.PictureSide"/>, so its cost stays bounded whatever its size.</summary>
+    public static float Density(Vector2 size) => MathF.Min(Art.PixelsPerUnit, LevelLimits.PictureSide / MathF.Max(size.X, size.Y));
+
+    public static int Pixels(float units, float density = Art.PixelsPerUnit) => Math.Max(4, (int)MathF.Round(units * density));
 
     /// <summary>The picture's pivot: the centre of the collider's box, from the bottom-left.</summary>
     public static Vector2 Pivot(Vector2 size)
     {
-        int w = Pixels(size.X), h = Pixels(size.Y);
+        float d = Density(size);
+        int w = Pixels(size.X, d), h = Pixels(size.Y, d);
         return new((Side + w / 2f) / (w + 2f * Side), (Bottom + h / 2f) / (h + Top + Bottom));
     }
 
@@ -54,7 +60,8 @@ internal static class MaterialArt
 
     private static (Raster, PieceBox) Frame(Vector2 size)
     {
-        int w = Pixels(size.X), h = Pixels(size.Y);
+        float d = Density(size);
+        int w = Pixels(size.X, d), h = Pixels(size.Y, d);
         return (new Raster(w + 2 * Side, h + Top + Bottom), new PieceBox(Side, Top, w, h));
     }
 

@@ -10,6 +10,7 @@ public static class MenuArt
     /// <summary>The big ball of the catalogue is painted at this many times the level's ball.</summary>
     public const int BigBallScale = 4;
 
+    [SharedByEveryRun("pictures painted by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new(StringComparer.Ordinal);
 
     private static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f) =>

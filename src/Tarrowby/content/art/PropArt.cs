@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -10,7 +11,7 @@ internal static class PropArt
 {
     public const int PlankKinds = 4;
     public const int BambooKind = 2, CrateKind = 3;
-    public static readonly Color[] PlankColors = [Hex("#D9A55E"), Hex("#9A5F33"), Hex("#C7B47A"), Hex("#C38E52")];
+    public static readonly ImmutableArray<Color> PlankColors = [Hex("#D9A55E"), Hex("#9A5F33"), Hex("#C7B47A"), Hex("#C38E52")];
 
     public static Texture2D Plank(int kind, bool cracked)
     {

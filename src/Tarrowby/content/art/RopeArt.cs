@@ -1,6 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 

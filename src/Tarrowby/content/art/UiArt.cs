@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Painting;
-using static Tarrowby.Painting.Tone;
+using static Tarrowby.Painting.Shading;
 
 namespace Tarrowby.Content;
 
@@ -216,6 +216,26 @@ internal static class UiArt
         c.Fill(hole, Darker(metal, 0.6f));
         c.Stroke(body, 3 * s, Ink(metal));
         return c.ToTexture(iron ? "prop/cage_lock" : "ui/lock");
+    }
+
+    /// <summary>A white glove pointing up, its fingertip at the top left: the hand of the throw hint.</summary>
+    public static Texture2D Hand()
+    {
+        var c = new Raster(128, 160);
+        var finger = Silhouette.Capsule(38, 16, 44, 84, 13);
+        var palm = Silhouette.RoundRect(30, 66, 74, 66, 24);
+        var knuckles = Silhouette.Capsule(58, 72, 64, 92, 11).Union(Silhouette.Capsule(78, 76, 82, 94, 11)).Union(Silhouette.Capsule(96, 82, 98, 98, 10));
+        var thumb = Silhouette.Capsule(34, 104, 14, 80, 11);
+        var glove = finger.Union(palm).Union(knuckles).Union(thumb);
+        var cuff = Silhouette.RoundRect(40, 126, 60, 26, 8);
+        c.Shadow(glove.Union(cuff), 3, 4, 6, Hex("#000000").WithAlpha(0.35f));
+        c.Fill(cuff.Grow(4), Hex("#2A2440"));
+        c.Fill(cuff, Paint.Vertical(126, Hex("#7FC8F8"), 152, Hex("#2E6FA8")));
+        c.Fill(glove.Grow(4), Hex("#2A2440"));
+        c.Fill(glove, Paint.Vertical(10, Hex("#FFFFFF"), 132, Hex("#DCD6E8")));
+        c.Stroke(Silhouette.Capsule(58, 84, 60, 92, 1), 2, Hex("#9A92B0"));
+        c.Stroke(Silhouette.Capsule(78, 88, 80, 94, 1), 2, Hex("#9A92B0"));
+        return c.ToTexture("ui/hand");
     }
 
     public static Texture2D Checkmark()

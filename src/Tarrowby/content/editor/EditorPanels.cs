@@ -50,10 +50,9 @@ internal static class EditorPanels
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            var b = PanelKit.TextButton("Palette_" + item.caption.Replace(" ", ""), root, EditorLayout.PaletteButton(i), new Vector2(158, 52), item.caption,
+            MenuKit.Wide("Palette_" + item.caption.Replace(" ", ""), root, EditorLayout.PaletteButton(i), new Vector2(158, 52), item.caption,
                 item.type is "Bottle" ? ButtonColor.Green : item.type is "Ground" or "Platform" or "Post" or "Rock" or "Ledge" ? ButtonColor.Orange : ButtonColor.Blue,
-                () => editor.BeginPlacing(item));
-            b.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!.fontSize = 22;
+                () => editor.BeginPlacing(item), 22);
         }
         ui.placing = PanelKit.Label("Placing", root, new Vector2(-790, 372 - rows * 56 + 8), new Vector2(320, 40), "", 24, PanelKit.Gold);
     }
@@ -170,8 +169,8 @@ internal static class EditorPanels
 
     internal static Text Small(Transform root, string name, Vector2 at, float width, string caption, ButtonColor color, Action click)
     {
-        var b = MenuKit.Wide(name, root, at, new Vector2(width, 54), caption, color, click, 24);
-        return b.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!;
+        MenuKit.Wide(name, root, at, new Vector2(width, 54), caption, color, click, 24, out var text);
+        return text;
     }
 
     internal static InputField Field(Transform root, string name, Vector2 at, Vector2 size, int limit, int fontSize)

@@ -8,9 +8,10 @@ namespace Tarrowby.Content;
 /// </summary>
 public sealed class EditorSession
 {
-    private static readonly Shared<EditorSession?> Open = new(() => null);
+    private sealed class RunSlots { public EditorSession? open; }
+    private static RunSlots Run => Tarrowby.Engine.EngineHost.Current.Run.Get<RunSlots>();
 
-    public static EditorSession? Current { get => Open.Value; set => Open.Value = value; }
+    public static EditorSession? Current { get => Run.open; set => Run.open = value; }
 
     public static EditorSession Begin() => Current ??= new EditorSession();
 

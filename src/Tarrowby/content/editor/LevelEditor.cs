@@ -40,7 +40,9 @@ public sealed partial class LevelEditor : MonoBehaviour
     private bool _dragChanged;
     private int _dragPiece = -1;
     private List<EditorProblem> _problems = new();
-    private static readonly Shared<List<JsonObject>> Clipboard = new(() => new List<JsonObject>());
+    // What Ctrl+C took stays for the run, across trying the level and back.
+    private sealed class RunSlots { public readonly List<JsonObject> copied = new(); }
+    private static List<JsonObject> Copied => EngineHost.Current.Run.Get<RunSlots>().copied;
 
     private EditorDocument doc => session.doc;
     private List<int> selection => session.selection;

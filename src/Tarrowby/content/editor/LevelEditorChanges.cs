@@ -43,7 +43,7 @@ public sealed partial class LevelEditor
     public void Copy()
     {
         if (selection.Count == 0) { Status("Select something to copy"); return; }
-        var copied = Clipboard.Value;
+        var copied = Copied;
         copied.Clear();
         foreach (int i in selection) copied.Add((JsonObject)doc.pieces[i].values.DeepClone());
         Status($"Copied {Count(copied.Count)}");
@@ -51,7 +51,7 @@ public sealed partial class LevelEditor
 
     public void Paste()
     {
-        var copied = Clipboard.Value;
+        var copied = Copied;
         if (copied.Count == 0) { Status("Copy something first"); return; }
         session.history.Record(doc);
         selection.Clear();

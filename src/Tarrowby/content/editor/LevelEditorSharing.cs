@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Threading;
 using Tarrowby.Progress;
 
 namespace Tarrowby.Content;

@@ -81,8 +81,8 @@ public sealed class MyLevelsPanel : MonoBehaviour
 
     private static Text Small(Transform parent, string caption, Vector2 at, ButtonColor color, System.Action click)
     {
-        var b = MenuKit.Wide(caption + "Button", parent, at, new Vector2(150, 80), caption, color, click, 30);
-        return b.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!;
+        MenuKit.Wide(caption + "Button", parent, at, new Vector2(150, 80), caption, color, click, 30, out var text);
+        return text;
     }
 
     private enum Action { Play, Edit, Copy, Delete }

@@ -1,5 +1,6 @@
 using Tarrowby.Engine;
 using Tarrowby.LevelPlay;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
@@ -23,7 +24,12 @@ public static class LevelBuilder
             level.currentLevelballs = file.currentLevelballs;
             level.countdownTime = file.countdownTime;
             level.bottleCount = file.bottleCount;
-            foreach (var entry in file.entries) BuildEntry(entry, root.transform);
+            var budget = new LevelBudget();
+            foreach (var entry in file.entries)
+            {
+                entry.budget = budget;
+                BuildEntry(entry, root.transform);
+            }
             LevelLinks.Resolve(root);
             return root;
         }
@@ -39,6 +45,7 @@ public static class LevelBuilder
     {
         if (!LevelEntryKinds.TryGet(entry.type, out var build))
             throw entry.Fail($"names no known component; known are {string.Join(", ", LevelEntryKinds.Types)}");
+        entry.Spend(1);
         var obj = new GameObject(entry.name, parent);
         obj.transform.localPosition = entry.position;
         obj.transform.localRotation = entry.rotation;

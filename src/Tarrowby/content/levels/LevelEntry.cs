@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
 using Tarrowby.Engine;
@@ -10,7 +11,7 @@ namespace Tarrowby.Content;
 /// </summary>
 public sealed class LevelEntry
 {
-    private static readonly string[] CommonKeys = { "type", "name", "position", "rotation", "scale" };
+    private static readonly ImmutableArray<string> CommonKeys = [ "type", "name", "position", "rotation", "scale" ];
     private readonly JsonElement _values;
     private readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
@@ -44,6 +45,12 @@ public sealed class LevelEntry
     public Vector2 position { get; }
     public float rotation { get; }
     public Vector2 scale { get; }
+
+    /// <summary>What the level being built may still spend; set by <see cref="LevelBuilder"/>, a fresh one otherwise.</summary>
+    public LevelBudget budget { get; internal set; } = new();
+
+    /// <summary>Spends from the level's budget before making <paramref name="objects"/> objects and painting <paramref name="paintedArea"/> square units.</summary>
+    public void Spend(int objects, float paintedArea = 0f) => budget.Spend(this, objects, paintedArea);
 
     public bool Has(string key) => _values.TryGetProperty(key, out _);
 
@@ -148,7 +155,7 @@ public sealed class LevelEntry
         foreach (var p in _values.EnumerateObject())
         {
             if (!JsonText.TryGetName(p, out var key)) throw Fail("has a name that is not valid text");
-            if (_read.Contains(key) || Array.IndexOf(CommonKeys, key) >= 0) continue;
+            if (_read.Contains(key) || CommonKeys.Contains(key)) continue;
             throw Fail($"has a value \"{key}\" that a {type} does not use");
         }
     }

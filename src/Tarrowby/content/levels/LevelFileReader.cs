@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
 using Tarrowby.LevelPlay;
@@ -25,11 +26,11 @@ namespace Tarrowby.Content;
 /// </remarks>
 public static class LevelFileReader
 {
-    private static readonly string[] TopKeys =
-    {
+    private static readonly ImmutableArray<string> TopKeys =
+    [
         "id", "levelCategory", "slingShotPos", "description", "currentLevelballs", "countdownTime", "bottleCount",
         "entries", "solution",
-    };
+    ];
 
     /// <summary>The sling's reach; a recorded pull beyond it could never be made by a finger.</summary>
     public const float MaxPull = PlayTuning.MaxPull;
@@ -53,7 +54,7 @@ public static class LevelFileReader
             foreach (var p in root.EnumerateObject())
             {
                 if (!JsonText.TryGetName(p, out var key)) throw new LevelFormatException(levelName, null, "has a name that is not valid text");
-                if (Array.IndexOf(TopKeys, key) < 0) throw new LevelFormatException(levelName, null, $"has an unknown value \"{key}\"");
+                if (!TopKeys.Contains(key)) throw new LevelFormatException(levelName, null, $"has an unknown value \"{key}\"");
             }
 
             var file = new LevelFile { name = levelName };

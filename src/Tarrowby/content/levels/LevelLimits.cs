@@ -21,4 +21,10 @@ public static class LevelLimits
     public const int Throws = 100;
     /// <summary>Items of a list value, such as the stones of a stone fall.</summary>
     public const int ListItems = 100;
+    /// <summary>Objects all of a level's entries make together: the largest shipped level makes under 60.</summary>
+    public const int Objects = 1500;
+    /// <summary>Square units of pictures painted at a level's own sizes (posts, rocks, planks...): the largest shipped level paints under 40.</summary>
+    public const float PaintedArea = 200f;
+    /// <summary>The longest side, in pixels, of a picture painted at its own size; a larger piece is painted more coarsely.</summary>
+    public const int PictureSide = 1024;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Props;
+using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
 
@@ -22,6 +23,7 @@ public static class StructureEntries
     public static void BuildPost(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", PostSize);
+        e.Spend(0, size.X * size.Y);
         LevelProps.StaticBox(obj, size, PhysicsMaterials.Wood);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Post, size), 2);
     }
@@ -30,7 +32,8 @@ public static class StructureEntries
     public static void BuildRock(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", RockSize);
-        obj.tag = "Stone";
+        e.Spend(0, size.X * size.Y);
+        obj.tag = Tags.Stone;
         StaticOutline(obj, StructureOutlines.Rock(size), PhysicsMaterials.Rock);
         Picture(obj, Art.Piece(e.levelCategory, PieceKind.Rock, size), 2);
     }
@@ -39,6 +42,7 @@ public static class StructureEntries
     public static void BuildLedge(LevelEntry e, GameObject obj)
     {
         var size = e.Size("size", LedgeSize);
+        e.Spend(0, size.X * size.Y);
         bool wallOnLeft = e.String("side", "left") switch
         {
             "left" => true,
@@ -56,6 +60,7 @@ public static class StructureEntries
         var to = e.Vector("to", null) ?? throw e.Fail("needs \"to\": the [x, y] it hangs down to");
         float length = Vector2.Distance(from, to);
         if (length < ShortestRope) throw e.Fail($"\"from\" and \"to\" are {length:0.###} apart; a rope needs at least {ShortestRope}");
+        e.Spend(LevelPlayArt.RopeStretches(length) + 2);
         LevelPlayArt.DressRope(obj, e.levelCategory, from, to);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Tarrowby.Content;
@@ -9,11 +10,11 @@ namespace Tarrowby.Content;
 public static class StructureOutlines
 {
     // A boulder in a unit box: a flat top over its middle for things to stand on, shoulders, a wide foot.
-    private static readonly Vector2[] Boulder =
-    {
+    private static readonly ImmutableArray<Vector2> Boulder =
+    [
         new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.47f, -0.22f), new(0.42f, 0.1f), new(0.36f, 0.34f), new(0.27f, 0.47f),
         new(0.2f, 0.5f), new(-0.18f, 0.5f), new(-0.26f, 0.46f), new(-0.37f, 0.33f), new(-0.44f, 0.06f), new(-0.48f, -0.25f),
-    };
+    ];
 
     /// <summary>The share of a rock's width at the middle of its top that is flat.</summary>
     public const float RockFlatTop = 0.38f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 
 namespace Tarrowby.Content;
 
@@ -36,6 +37,7 @@ public sealed class CharacterIdle : MonoBehaviour
         arm.localRotation = -6f;
         var lidImage = lids;
         lidImage.enabled = false;
+        if (AccessSettings.reducedMotion) return;
         body.DOScale(new Vector2(1f, 1.025f), 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
         head.DOLocalMoveY(_headRest.Y + 8f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);
         head.DOLocalRotate(2.5f, 1.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(this);

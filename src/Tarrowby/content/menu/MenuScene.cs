@@ -45,11 +45,12 @@ internal static class MenuScene
         UiBuild.Text(root, "Tagline", new Vector2(200, 262), new Vector2(1100, 64), "Pull, aim, let go", 44, Color.white).outline = true;
 
         var play = MenuKit.Wide("PlayButton", root, new Vector2(200, 0), new Vector2(520, 190), "Play", ButtonColor.Green, menu.OpenModes, 96);
+        play.focusFirst = true;
         ui.play_btn = play.gameObject;
         ui.play_btn_arrow = MenuKit.Arrow(play.transform, new Vector2(0, 160), "PlayArrow");
 
         ui.cash = MenuKit.Coins(root, new Vector2(-750, MenuKit.TopY), 320);
-        PanelKit.IconButton("SettingButton", root, new Vector2(700, MenuKit.TopY), MenuKit.ButtonSize, UiIcon.Settings, menu.OpenSettings);
+        SettingsShortcut.Register(PanelKit.IconButton("SettingButton", root, new Vector2(700, MenuKit.TopY), MenuKit.ButtonSize, UiIcon.Settings, menu.OpenSettings).transform);
         MenuKit.Round("QuitButton", root, new Vector2(850, MenuKit.TopY), MenuIcon.Quit, menu.OpenQuitPanel);
 
         MenuKit.Wide("ShopButton", root, new Vector2(-160, -200), new Vector2(340, 124), "Shop", ButtonColor.Orange, menu.OpenShop, 50);

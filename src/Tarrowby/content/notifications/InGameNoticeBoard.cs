@@ -1,5 +1,5 @@
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Content;
 

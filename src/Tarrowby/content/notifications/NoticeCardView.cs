@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
-using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Content;
 
@@ -14,6 +14,8 @@ public sealed class NoticeCardView : MonoBehaviour
     public const float ShowSeconds = 6f;
     private const float SlideSeconds = 0.35f;
     private static readonly Vector2 Size = new(760, 170);
+    // Characters that fit the title's and the text's boxes at their sizes, widest letters counted.
+    private const int TitleWidth = 26, TextWidth = 38;
     private static readonly Vector2 Spot = new(0, 540 - Size.Y / 2f - 24);
 
     private readonly Queue<DesktopNotice> _queue = new();
@@ -51,8 +53,8 @@ public sealed class NoticeCardView : MonoBehaviour
     {
         if (_card == null) return;
         if (!_queue.TryDequeue(out var notice)) { _card.gameObject.SetActive(false); return; }
-        _title!.text = PlainText.Letters(notice.title);
-        _body!.text = PlainText.Wrap(PlainText.Letters(notice.text), 40, 2);
+        _title!.text = PlainText.Wrap(PlainText.Letters(notice.title), TitleWidth, 1);
+        _body!.text = PlainText.Wrap(PlainText.Letters(notice.text), TextWidth, 2);
         _picture!.sprite = notice.channelId == "dailyrewards" ? Art.Coin : Art.Ball(0);
         _left = ShowSeconds;
         _card.gameObject.SetActive(true);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tarrowby.Engine;
 using Tarrowby.Platform;
+using Tarrowby.Platform.Notifications;
 
 namespace Tarrowby.Content;
 

@@ -20,13 +20,22 @@ internal static class PlainText
         return sb.ToString().Trim();
     }
 
-    /// <summary>Breaks at spaces so no line is longer than <paramref name="width"/> characters (a longer word stands alone).</summary>
+    /// <summary>Breaks at spaces so no line is longer than <paramref name="width"/> characters (a longer word is cut
+    /// into pieces); past <paramref name="maxLines"/> the last line ends in "...".</summary>
     public static string Wrap(string text, int width, int maxLines)
     {
         var lines = new List<string>();
         var line = new StringBuilder();
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var whole in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            var word = whole;
+            while (word.Length > width)
+            {
+                if (line.Length > 0) { lines.Add(line.ToString()); line.Clear(); }
+                lines.Add(word[..width]);
+                word = word[width..];
+            }
+            if (word.Length == 0) continue;
             if (line.Length > 0 && line.Length + 1 + word.Length > width) { lines.Add(line.ToString()); line.Clear(); }
             if (line.Length > 0) line.Append(' ');
             line.Append(word);
@@ -35,7 +44,8 @@ internal static class PlainText
         if (lines.Count > maxLines)
         {
             lines.RemoveRange(maxLines, lines.Count - maxLines);
-            lines[^1] = lines[^1].TrimEnd('.', ',', '!') + "...";
+            var last = lines[^1].TrimEnd('.', ',', '!');
+            lines[^1] = (last.Length + 3 > width ? last[..Math.Max(0, width - 3)] : last) + "...";
         }
         return string.Join("\n", lines);
     }

@@ -75,14 +75,19 @@ internal static class FinalPanelTemplate
         var doubleSize = new Vector2(360, 130);
         var doubled = PanelKit.TextButton("DoubleCoinsButton", row.transform, new Vector2(-290, 0), doubleSize, "2x Coins", ButtonColor.Orange, final.Reward2X);
         PanelKit.AdTag(doubled.transform, doubleSize);
+        final.doubleCoinsButton = doubled.gameObject;
         // The keys land on Next first: Enter after a win goes on, never into an ad.
         PanelKit.TextButton("NextButton", row.transform, new Vector2(90, 0), new Vector2(300, 130), "Next", ButtonColor.Green, final.NextButton).focusFirst = true;
         PanelKit.IconButton("ReplayButton", row.transform, new Vector2(340, 0), 130, UiIcon.Replay, final.ReplayLevel);
 
-        // Laid over the doubled-reward button once it has paid: it takes the taps, and the tick says why.
-        var blocker = PanelKit.Rect("NotClickable", row.transform, new Vector2(-290, 0), doubleSize + new Vector2(20, 20));
-        blocker.gameObject.AddComponent<Image>().color = Color.Hex("#2A2440").WithAlpha(0.55f);
-        PanelKit.Picture("Claimed", blocker.transform, Vector2.Zero, new Vector2(90, 90), Art.Checkmark);
+        // Laid exactly over the doubled-reward button once it has paid: it takes the taps and, as a spent
+        // button of its own shape, says why.
+        var blocker = PanelKit.Rect("NotClickable", row.transform, new Vector2(-290, 0), doubleSize);
+        var spent = blocker.gameObject.AddComponent<Image>();
+        spent.sprite = Art.Button(ButtonColor.Orange);
+        spent.color = Color.FromBytes(150, 150, 160);
+        PanelKit.Picture("Claimed", blocker.transform, new Vector2(-110, 4), new Vector2(72, 72), Art.Checkmark);
+        PanelKit.Label("Doubled", blocker.transform, new Vector2(36, 4), new Vector2(220, 90), "Doubled", 46, Color.white);
         blocker.gameObject.SetActive(false);
         final.NotClickable = blocker.gameObject;
     }

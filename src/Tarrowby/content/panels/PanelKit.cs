@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Platform.Ads;
 
 namespace Tarrowby.Content;
 
@@ -24,16 +25,21 @@ internal static class PanelKit
     };
 
     /// <summary>A full-screen canvas with a dimmed backdrop that keeps taps off the level below.</summary>
-    public static GameObject Canvas(string name, int order, bool dim = true)
+    public static GameObject Canvas(string name, int order, bool dim = true) => Canvas(name, order, dim, out _);
+
+    /// <summary>The same, handing back the dimmed backdrop (null without one) for a caller that tints it.</summary>
+    public static GameObject Canvas(string name, int order, bool dim, out Image? backdrop)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         go.AddComponent<Tarrowby.Engine.Canvas>().sortingOrder = order;
+        backdrop = null;
         if (dim)
         {
             var shade = Rect("Dim", go.transform, Vector2.Zero, Vector2.Zero);
             shade.Stretch();
-            shade.gameObject.AddComponent<Image>().color = Dim;
+            backdrop = shade.gameObject.AddComponent<Image>();
+            backdrop.color = Dim;
         }
         return go;
     }
@@ -53,7 +59,7 @@ internal static class PanelKit
     /// </summary>
     public static Vector2 BelowTopBanner(Vector2 boardSize)
     {
-        float bannerBottom = HouseAdLayout.Screen.Y / 2f - HouseAdLayout.Size(Platform.AdSize.Banner).Y;
+        float bannerBottom = HouseAdLayout.Screen.Y / 2f - HouseAdLayout.Size(Platform.Ads.AdSize.Banner).Y;
         float ribbonTop = boardSize.Y / 2f - RibbonDrop + RibbonHeight / 2f;
         return new Vector2(0, MathF.Min(0f, bannerBottom - 10f - ribbonTop));
     }
@@ -81,11 +87,29 @@ internal static class PanelKit
     {
         var t = Rect(name, parent, position, size).gameObject.AddComponent<Text>();
         t.text = text;
-        t.fontSize = fontSize;
+        t.fontSize = Platform.AccessSettings.largeText ? Larger(fontSize, text, size) : fontSize;
         t.color = color;
         t.alignment = alignment;
         t.outline = outline;
         return t;
+    }
+
+    /// <summary>
+    /// The larger-text size of a label: a fifth larger, or as much larger as still fits its box, judged by the
+    /// font's average letter (about 0.56 of its height) on the longest line. Never smaller than asked.
+    /// </summary>
+    internal static int Larger(int fontSize, string text, Vector2 box)
+    {
+        int longest = 0, lines = 1, run = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n') { lines++; run = 0; continue; }
+            longest = Math.Max(longest, ++run);
+        }
+        float want = fontSize * Platform.AccessSettings.LargeTextScale;
+        float fitsWide = longest == 0 ? want : box.X / (0.56f * longest);
+        float fitsHigh = box.Y / lines;
+        return Math.Max(fontSize, (int)MathF.Floor(MathF.Min(want, MathF.Min(fitsWide, fitsHigh))));
     }
 
     public static Image Picture(string name, Transform parent, Vector2 position, Vector2 size, Sprite sprite)
@@ -99,9 +123,13 @@ internal static class PanelKit
 
     /// <summary>A wide coloured button with a caption.</summary>
     public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick)
+        => TextButton(name, parent, position, size, caption, color, onClick, out _);
+
+    /// <summary>The same, handing back the caption for a caller that restyles or rewrites it.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, out Text captionText)
     {
         var button = Clickable(name, parent, position, size, Art.Button(color), onClick);
-        Label("Caption", button.transform, new Vector2(0, 4), size - new Vector2(40, 20), caption, (int)MathF.Min(52f, size.Y * 0.42f), Color.white);
+        captionText = Label("Caption", button.transform, new Vector2(0, 4), size - new Vector2(40, 20), caption, (int)MathF.Min(52f, size.Y * 0.42f), Color.white);
         return button;
     }
 

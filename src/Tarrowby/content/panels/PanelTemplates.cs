@@ -14,6 +14,14 @@ public static class PanelTemplates
     internal const int AdBreakOrder = 50;
     internal const int TutorialOrder = 80;
 
+    /// <summary>The pictures of the level's panels (the win's stars and coin among them), for painting ahead.</summary>
+    public static void PaintPictures()
+    {
+        _ = Art.Panel; _ = Art.Star; _ = Art.StarEmpty; _ = Art.Coin; _ = Art.Checkmark; _ = Art.Ring;
+        foreach (var color in Enum.GetValues<ButtonColor>()) _ = Art.Button(color);
+        foreach (var icon in Enum.GetValues<UiIcon>()) _ = Art.IconButton(icon);
+    }
+
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterPrefab(ResourcePaths.InfoPanel, InfoPanelTemplate.Build);

@@ -16,6 +16,11 @@ internal static class TutorialTemplate
         tutorial.canvas = root.GetComponent<Canvas>();
         tutorial.panel_parent = Layer("panel_parent", root.transform);
         tutorial.panel = Layer("panel", root.transform);
+        // Over both layers: the settings stay in reach while the tutorial dims the menu.
+        var shortcut = root.AddComponent<SettingsShortcut>();
+        shortcut.gear = PanelKit.IconButton("TutorialSettingButton", root.transform, System.Numerics.Vector2.Zero, MenuKit.ButtonSize, UiIcon.Settings,
+            () => Tarrowby.Menu.MenuManager.Instance?.OpenSettings()).transform;
+        shortcut.gear.gameObject.SetActive(false);
         return root;
     }
 

@@ -1,6 +1,7 @@
 using Tarrowby.Engine;
 using Tarrowby.Platform;
 using Tarrowby.Services;
+using Tarrowby.Platform.Review;
 
 namespace Tarrowby.Content;
 

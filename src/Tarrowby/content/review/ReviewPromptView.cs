@@ -18,6 +18,8 @@ public sealed class ReviewPromptView : MonoBehaviour
     private GameObject? _rating;
     private GameObject? _thanks;
     private Text? _thanksText;
+    private Transform? _done;
+    private Text? _doneCaption;
     private GameObject? _storeButton;
 
     public int given => _given;
@@ -38,7 +40,8 @@ public sealed class ReviewPromptView : MonoBehaviour
     {
         var size = new Vector2(980, 600);
         var board = PanelKit.Board(root, size).transform;
-        PanelKit.Title(board, "Enjoying Tarrowby?", size.Y);
+        // A longer title than most: set smaller, so it stays inside the ribbon's rounded ends.
+        PanelKit.Title(board, "Enjoying Tarrowby?", size.Y).fontSize = 54;
         // The stars stay once given; the question and "Not now" make way for the thanks.
         _rating = PanelKit.Rect("Rating", board, Vector2.Zero, size).gameObject;
         PanelKit.Label("Ask", _rating.transform, new Vector2(0, 140), new Vector2(860, 70), "Tap a star to rate the game", 44, PanelKit.Ink, outline: false);
@@ -56,7 +59,7 @@ public sealed class ReviewPromptView : MonoBehaviour
         _thanks = PanelKit.Rect("Thanks", board, Vector2.Zero, size).gameObject;
         _thanksText = PanelKit.Label("Text", _thanks.transform, new Vector2(0, 150), new Vector2(880, 110), "", 40, PanelKit.Ink, outline: false);
         _storeButton = PanelKit.TextButton("StorePageButton", _thanks.transform, new Vector2(-215, -170), new Vector2(460, 110), "Rate on the store", ButtonColor.Green, OpenStore).gameObject;
-        PanelKit.TextButton("DoneButton", _thanks.transform, new Vector2(245, -170), new Vector2(340, 110), "No thanks", ButtonColor.Blue, () => Leave());
+        _done = PanelKit.TextButton("DoneButton", _thanks.transform, new Vector2(245, -170), new Vector2(340, 110), "No thanks", ButtonColor.Blue, () => Leave(), out _doneCaption).transform;
         _thanks.SetActive(false);
     }
 
@@ -69,11 +72,10 @@ public sealed class ReviewPromptView : MonoBehaviour
         bool high = _given >= InGameReviewPrompt.HighRating;
         _thanksText!.text = high ? "Thank you!\nWould you rate Tarrowby on the store too?" : "Thank you for telling us!\nWe will keep making it better.";
         _storeButton!.SetActive(high);
-        var done = _thanks!.transform.Find("DoneButton")!;
-        done.localPosition = high ? new Vector2(245, -170) : new Vector2(0, -170);
-        done.Find("Caption")!.gameObject.GetComponent<Text>()!.text = high ? "No thanks" : "OK";
+        _done!.localPosition = high ? new Vector2(245, -170) : new Vector2(0, -170);
+        _doneCaption!.text = high ? "No thanks" : "OK";
         _rating!.SetActive(false);
-        _thanks.SetActive(true);
+        _thanks!.SetActive(true);
     }
 
     private void OpenStore()

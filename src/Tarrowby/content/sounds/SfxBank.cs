@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using Tarrowby.Services;
 using Tarrowby.Synthesis;
 
 namespace Tarrowby.Content;
@@ -5,14 +7,10 @@ namespace Tarrowby.Content;
 /// <summary>The synthesised sound effects, by sound index.</summary>
 internal static class SfxBank
 {
-    public static readonly string[] Names =
-    [
-        "ButtonOpen", "BallRelease", "LevelWon", "LevelLost", "BottleBreak", "TapCue", "SlingStretch", "ButtonClose",
-        "WoodCrack1", "WoodCrack2", "WoodCrack3", "WoodCrack4", "Explosion", "CageOpen", "KeyFly",
-        "PanelSwipe", "TimeLine", "BallsLine", "TotalLine",
-    ];
+    /// <summary>The clips' names, which are the sounds' names in order of their numbers.</summary>
+    public static readonly ImmutableArray<string> Names = ImmutableArray.Create(Enum.GetNames<Sfx>());
 
-    public static readonly SoundRole[] Roles =
+    public static readonly ImmutableArray<SoundRole> Roles =
     [
         SoundRole.Tap, SoundRole.Sling, SoundRole.Jingle, SoundRole.Jingle, SoundRole.Break, SoundRole.Tap, SoundRole.Sling, SoundRole.Tap,
         SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Impact, SoundRole.Prop, SoundRole.Prop,
@@ -20,23 +18,23 @@ internal static class SfxBank
     ];
 
     /// <summary>How many takes a sound has; played, one of them is picked at random.</summary>
-    public static int Takes(int index) => index == 4 ? GlassBreak.Takes : 1;
+    public static int Takes(int index) => index == (int)Sfx.BottleBreak ? GlassBreak.Takes : 1;
 
-    public static SoundBuffer Make(int index, int take = 0) => index switch
+    public static SoundBuffer Make(int index, int take = 0) => (Sfx)index switch
     {
-        0 => ButtonOpen(),
-        1 => BallRelease(),
-        2 => LevelWon(),
-        3 => LevelLost(),
-        4 => GlassBreak.Make(take),
-        5 => TapCue(),
-        6 => SlingStretch(),
-        7 => ButtonClose(),
-        >= 8 and <= 11 => WoodCrack(index - 8),
-        12 => Explosion(),
-        13 => CageOpen(),
-        14 => KeyFly(),
-        _ => Chime(index - 15),
+        Sfx.ButtonOpen => ButtonOpen(),
+        Sfx.BallRelease => BallRelease(),
+        Sfx.LevelWon => LevelWon(),
+        Sfx.LevelLost => LevelLost(),
+        Sfx.BottleBreak => GlassBreak.Make(take),
+        Sfx.TapCue => TapCue(),
+        Sfx.SlingStretch => SlingStretch(),
+        Sfx.ButtonClose => ButtonClose(),
+        >= Sfx.WoodCrack1 and <= Sfx.WoodCrack4 => WoodCrack(index - (int)Sfx.WoodCrack1),
+        Sfx.Explosion => Explosion(),
+        Sfx.CageOpen => CageOpen(),
+        Sfx.KeyFly => KeyFly(),
+        _ => Chime(index - (int)Sfx.PanelSwipe),
     };
 
     private static float Midi(float m) => 440f * MathF.Pow(2f, (m - 69f) / 12f);

@@ -1,18 +1,21 @@
 using System.Collections.Concurrent;
 using Tarrowby.Engine;
+using Tarrowby.Services;
 using Tarrowby.Synthesis;
 
 namespace Tarrowby.Content;
 
 /// <summary>
 /// Every sound in the game, mono 16-bit at 44100 Hz, each brought to the loudness of its role. Clips are handed out
-/// at once and made on first use; asking for any of them starts making all of them on a background thread, so the
-/// first frame never waits for synthesis and a sound is usually ready before it is first played.
+/// at once and made on first use; asking for any of them starts making every effect on a background thread, so the
+/// first frame never waits for synthesis and an effect is usually ready before it is first played. Music, a few
+/// megabytes a piece, is made only when it is first to be heard, so a muted game never holds it.
 /// </summary>
 public static class Sounds
 {
-    public const int EffectCount = 19;
+    public const int EffectCount = AudioManager.SfxCount;
     public const int Rate = SoundBuffer.DefaultRate;
+    [SharedByEveryRun("sounds made by code depend on their name alone")]
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
     // Synthesis is shared by every engine of the process, like the clip cache: it starts once.
     private static readonly Lazy<Thread> Warmer = new(StartWarmer, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -69,15 +72,14 @@ public static class Sounds
     {
         // Below normal, so a busy first frame keeps its core; effects first, since menu taps come before any music.
         var thread = new Thread(WarmUp) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" };
-        thread.Start();
+        // The sounds serve every run in the process, so the thread must not keep the run that happened to start it.
+        thread.UnsafeStart();
         return thread;
     }
 
     private static void WarmUp()
     {
         for (int i = 0; i < EffectCount; i++) Touch(Effect(i));
-        Touch(MenuMusic);
-        Touch(LevelMusic);
     }
 
     private static void Touch(AudioClip clip)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -11,7 +12,7 @@ namespace Tarrowby.Content;
 internal static class BallSelectTemplate
 {
     /// <summary>The first ball is every player's own; the rest cost more the further down the catalogue.</summary>
-    public static readonly int[] Prices = [0, 150, 300, 500, 750, 1000, 1500, 2000];
+    public static readonly ImmutableArray<int> Prices = [0, 150, 300, 500, 750, 1000, 1500, 2000];
 
     private static readonly Vector2 StageCentre = new(-320, 30);
     // The big ball rests high and drops to the bounce's low point, where its shadow is darkest.
@@ -50,6 +51,7 @@ internal static class BallSelectTemplate
         var coins = MenuKit.Wide("coinsBtn", root, StageCentre + new Vector2(-215, y), new Vector2(380, 130), "", ButtonColor.Orange, balls.PurchaseByCash, 52);
         PanelKit.Picture("Coin", coins.transform, new Vector2(-110, 4), new Vector2(76, 76), Art.Coin);
         balls.priceTxt = PanelKit.Label("priceTxt", coins.transform, new Vector2(40, 4), new Vector2(220, 90), "0", 56, Color.white);
+        coins.focusFirst = true; // buying, when the ball is not the player's yet
         balls.coinsBtn = coins.gameObject;
 
         var size = new Vector2(380, 130);
@@ -58,6 +60,7 @@ internal static class BallSelectTemplate
         balls.watchADBtn = ad.gameObject;
 
         var select = MenuKit.Wide("selectBtn", root, StageCentre + new Vector2(0, y), new Vector2(440, 130), "Select", ButtonColor.Green, balls.OpenLevels, 60);
+        select.focusFirst = true;
         balls.selectBtn = select.gameObject;
         // Riding on the select button, so it goes where the tutorial lifts the button.
         balls.imagearrow = MenuKit.Arrow(select.transform, new Vector2(0, 140));
@@ -76,8 +79,8 @@ internal static class BallSelectTemplate
             var frame = (Image)button.targetGraphic!;
             frame.sprite = MenuArt.StripFrame;
             PanelKit.Picture("Picture", button.transform, Vector2.Zero, new Vector2(100, 100), Art.Ball(i));
-            PanelKit.Picture("Lock", button.transform, new Vector2(44, -44), new Vector2(52, 52), Art.LockIcon);
-            balls._data[i] = new BallData { ballsSprite = MenuArt.BigBall(i), price = Prices[i], b_btn = frame, title = Art.BallName(i) };
+            var padlock = PanelKit.Picture("Lock", button.transform, new Vector2(44, -44), new Vector2(52, 52), Art.LockIcon);
+            balls._data[i] = new BallData { ballsSprite = MenuArt.BigBall(i), price = Prices[i], b_btn = frame, lockIcon = padlock.gameObject, title = Art.BallName(i) };
         }
         balls.active_sprite = MenuArt.StripFrameActive;
         balls.default_sprite = MenuArt.StripFrame;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarrowby.Engine;
 using Tarrowby.Menu;
@@ -12,8 +13,9 @@ internal static class DailyRewardTemplate
 {
     private static readonly Vector2 CardSize = new(250, 300);
     private static readonly Vector2 BigCardSize = new(540, 640);
-    private static readonly float[] Columns = { -620, -340, -60 };
-    private static readonly float[] Rows = { 175, -165 };
+    private static readonly ImmutableArray<float> Columns = [ -620, -340, -60 ];
+    private static readonly ImmutableArray<float> Rows = [ 175, -165 ];
+    private const float TimerY = -355;
 
     public static GameObject Build()
     {
@@ -32,8 +34,9 @@ internal static class DailyRewardTemplate
             daily.uiElements[i] = SmallDay(board, daily, i, new Vector2(Columns[i % 3], Rows[i / 3]));
         daily.uiElements[DailyRewardManager.Days - 1] = BigDay(board, daily);
 
-        daily.timerDesc = MenuControlKit.Ink("TimerDesc", board, new Vector2(-250, -392), new Vector2(560, 70), DailyRewardManager.TimeRemainingText, 44, TextAnchor.MiddleRight);
-        daily.timer = PanelKit.Label("Timer", board, new Vector2(180, -392), new Vector2(280, 70), "00:00:00", 52, PanelKit.Gold, TextAnchor.MiddleLeft);
+        // On the board's cream face under the cards, not on its dark frame.
+        daily.timerDesc = MenuControlKit.Ink("TimerDesc", board, new Vector2(-250, TimerY), new Vector2(560, 70), DailyRewardManager.TimeRemainingText, 44, TextAnchor.MiddleRight);
+        daily.timer = PanelKit.Label("Timer", board, new Vector2(180, TimerY), new Vector2(280, 70), "00:00:00", 52, PanelKit.Gold, TextAnchor.MiddleLeft);
         return root;
     }
 
@@ -43,10 +46,11 @@ internal static class DailyRewardTemplate
         MenuControlKit.Ink("DayName", card, new Vector2(0, 112), new Vector2(230, 56), "Day " + (index + 1), 40);
         var day = new DailyRewardUIElement
         {
-            rewardimage = PanelKit.Picture("RewardImage", card, new Vector2(0, 42), new Vector2(100, 100), Art.Coin),
-            rewardCoins = PanelKit.Label("RewardCoins", card, new Vector2(0, -30), new Vector2(230, 60), "", 44, PanelKit.Gold),
+            rewardimage = PanelKit.Picture("RewardImage", card, new Vector2(0, 50), new Vector2(90, 90), Art.Coin),
+            rewardCoins = PanelKit.Label("RewardCoins", card, new Vector2(0, -22), new Vector2(230, 60), "", 44, PanelKit.Gold),
         };
-        ClaimButton(card, daily, index, day, new Vector2(0, -100), new Vector2(220, 92), 38);
+        // Inside the card's frame, with the coins above it clear.
+        ClaimButton(card, daily, index, day, new Vector2(0, -84), new Vector2(190, 90), 34);
         return day;
     }
 
@@ -75,14 +79,15 @@ internal static class DailyRewardTemplate
 
     private static void ClaimButton(Transform card, DailyRewardManager daily, int index, DailyRewardUIElement day, Vector2 at, Vector2 size, int fontSize)
     {
-        var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index));
+        var button = PanelKit.TextButton("ClaimButton", card, at, size, DailyRewardManager.ClaimText, ButtonColor.Green, () => daily.ClaimReward(index), out var caption);
+        button.focusFirst = true; // only the day that can be claimed takes presses
         day.claimButton = button;
         // Only a claimed day's button is ever off, and it says so itself: no grey over its green.
         button.colors = PanelKit.ButtonColors with { disabledColor = Color.white };
         day.claimBtnImage = button.GetComponent<Image>();
         day.claimBtnImage!.sprite = daily.Yellow;
-        day.claimBtnText = button.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>();
-        day.claimBtnText!.fontSize = fontSize;
+        day.claimBtnText = caption;
+        caption.fontSize = fontSize;
         day.claimBtnText.outline = false;
         day.claimBtnText.color = daily.DarkRed;
 

@@ -72,14 +72,19 @@ internal static class MenuKit
         var cash = Coins(root, new Vector2(420, TopY));
         var shopButton = Round("ShopButton", root, new Vector2(690, TopY), MenuIcon.Shop, shop);
         var settingsButton = PanelKit.IconButton("SettingButton", root, new Vector2(840, TopY), ButtonSize, UiIcon.Settings, settings);
+        SettingsShortcut.Register(settingsButton.transform);
         return new Header(cash, shopButton, settingsButton);
     }
 
     /// <summary>A wide button whose caption is set larger or smaller than the kit's rule.</summary>
     public static Button Wide(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, int fontSize)
+        => Wide(name, parent, position, size, caption, color, onClick, fontSize, out _);
+
+    /// <summary>The same, handing back the caption for a button whose words change.</summary>
+    public static Button Wide(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, int fontSize, out Text text)
     {
-        var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick);
-        button.transform.FindDeep("Caption")!.gameObject.GetComponent<Text>()!.fontSize = fontSize;
+        var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick, out text);
+        text.fontSize = fontSize;
         return button;
     }
 }

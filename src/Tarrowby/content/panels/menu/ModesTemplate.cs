@@ -23,6 +23,8 @@ internal static class ModesTemplate
             int number = i + 1;
             var card = Card(root.transform, all[i], ModesManager.OffScreen[i], modes, () => modes.OpenModes(number), out var progress);
             modes.Buttons[i] = card;
+            // Jungle is always open: the first card a player can take.
+            if (i == 0) card.GetComponent<Button>()!.focusFirst = true;
             switch (all[i])
             {
                 case LevelCategory.Jungle: modes.JungleModeLevels = progress; break;

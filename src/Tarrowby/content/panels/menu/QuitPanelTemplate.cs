@@ -13,7 +13,8 @@ internal static class QuitPanelTemplate
         var quit = root.AddComponent<QuitPanelManager>();
         MenuControlKit.Ink("Question", board, new Vector2(0, 60), new Vector2(760, 140), "Do you want to quit the game?", 50);
         PanelKit.TextButton("QuitButton", board, new Vector2(-190, -140), new Vector2(320, 124), "Quit", ButtonColor.Red, quit.QuitGame);
-        PanelKit.TextButton("StayButton", board, new Vector2(190, -140), new Vector2(320, 124), "Stay", ButtonColor.Green, quit.HideQuitPanel);
+        // Enter by habit must not end the game.
+        PanelKit.TextButton("StayButton", board, new Vector2(190, -140), new Vector2(320, 124), "Stay", ButtonColor.Green, quit.HideQuitPanel).focusFirst = true;
         return root;
     }
 }

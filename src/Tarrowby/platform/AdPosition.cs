@@ -1,4 +1,0 @@
-namespace Tarrowby.Platform;
-
-/// <summary>Where a banner sits on the screen.</summary>
-public enum AdPosition { Top, BottomLeft }

@@ -1,4 +1,0 @@
-namespace Tarrowby.Platform;
-
-/// <summary>A notification as the desktop shows it.</summary>
-public sealed record DesktopNotice(int id, string title, string text, string channelId, string channelName, string icon);

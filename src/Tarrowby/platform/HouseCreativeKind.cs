@@ -1,4 +1,0 @@
-namespace Tarrowby.Platform;
-
-/// <summary>What a house ad promotes: a mode of the game, one of its balls, or the daily reward.</summary>
-public enum HouseCreativeKind { Mode, Ball, DailyReward }

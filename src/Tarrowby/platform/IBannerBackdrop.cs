@@ -1,8 +1,0 @@
-namespace Tarrowby.Platform;
-
-/// <summary>Optional backdrop drawn where a banner will appear.</summary>
-public interface IBannerBackdrop
-{
-    void Show(AdSize size, AdPosition position);
-    void Hide();
-}

@@ -1,7 +1,0 @@
-namespace Tarrowby.Platform;
-
-/// <summary>Notifications drawn in the game itself, for a desktop with no notification service.</summary>
-public interface INoticeBoard
-{
-    void Show(DesktopNotice notice);
-}

@@ -1,3 +1,0 @@
-namespace Tarrowby.Platform;
-
-public enum NotificationStatus { Unavailable = -1, Unknown = 0, Scheduled = 1, Delivered = 2 }

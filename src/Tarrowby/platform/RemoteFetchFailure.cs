@@ -1,3 +1,0 @@
-namespace Tarrowby.Platform;
-
-public enum RemoteFetchFailure { None, Throttled, Error, Other }

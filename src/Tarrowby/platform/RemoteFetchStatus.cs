@@ -1,3 +1,0 @@
-namespace Tarrowby.Platform;
-
-public enum RemoteFetchStatus { Pending, Success, Failure }

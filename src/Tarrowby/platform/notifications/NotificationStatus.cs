@@ -1,0 +1,3 @@
+namespace Tarrowby.Platform.Notifications;
+
+public enum NotificationStatus { Unavailable = -1, Unknown = 0, Scheduled = 1, Delivered = 2 }

@@ -1,0 +1,3 @@
+namespace Tarrowby.Platform.RemoteSettings;
+
+public enum RemoteFetchFailure { None, Throttled, Error, Other }
