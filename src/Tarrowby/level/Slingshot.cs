@@ -324,7 +324,6 @@ public class Slingshot : MonoBehaviour
     }
 
     private float _readyAt, _pullStartAt;
-
     private void Release()
     {
         SetTrajectoryActive(false);
@@ -333,10 +332,9 @@ public class Slingshot : MonoBehaviour
         if (d <= PlayTuning.MinThrowPull) return;
         SetSlingshotRubbersActive(false);
         slingShotState = SlingShotState.Flying;
-        var thrown = pull;
-        ThrowBall(d);
         // An own level keeps the throws that won it, so its maker can see how it was done.
-        OwnLevelPlay.RecordThrow(thrown, MathF.Max(0f, _pullStartAt - _readyAt));
+        OwnLevelPlay.RecordThrow(pull, MathF.Max(0f, _pullStartAt - _readyAt));
+        ThrowBall(d);
         MoveSlingBackToPos = true;
         Invoke(nameof(AnimateBall), 3f);
     }

@@ -9,7 +9,7 @@ internal static class EditorLevels
     private static readonly Gen<float> Coordinate = Gen.Float[-60f, 60f];
 
     private static readonly Gen<EditorPiece> Piece =
-        Gen.Select(Gen.Int[0, EditorPalette.Items.Length - 1], Coordinate, Gen.Float[-12f, 12f], Gen.Float[-179f, 180f])
+        Gen.Select(Gen.Int[0, EditorPalette.Items.Count - 1], Coordinate, Gen.Float[-12f, 12f], Gen.Float[-179f, 180f])
            .Select((i, x, y, r) =>
            {
                var p = new EditorPiece(EditorPalette.NewValues(EditorPalette.Items[i], "p", new Vector2(x, y)));

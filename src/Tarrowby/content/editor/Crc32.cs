@@ -3,7 +3,7 @@ namespace Tarrowby.Content;
 /// <summary>CRC-32 (the zip one). It finds every change of up to 32 bits in a row, so any one letter of a code.</summary>
 public static class Crc32
 {
-    private static readonly uint[] Table = Make();
+    private static readonly System.Collections.Immutable.ImmutableArray<uint> Table = System.Collections.Immutable.ImmutableArray.Create(Make());
 
     private static uint[] Make()
     {
@@ -20,7 +20,7 @@ public static class Crc32
     public static uint Of(ReadOnlySpan<byte> data)
     {
         uint c = 0xFFFFFFFFu;
-        foreach (byte b in data) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (byte b in data) c = Table[(int)((c ^ b) & 0xFF)] ^ (c >> 8);
         return c ^ 0xFFFFFFFFu;
     }
 }

@@ -22,7 +22,7 @@ public static class EditorLayout
 
     public static int PaletteIndex(string caption)
     {
-        for (int i = 0; i < EditorPalette.Items.Length; i++) if (EditorPalette.Items[i].caption == caption) return i;
+        for (int i = 0; i < EditorPalette.Items.Count; i++) if (EditorPalette.Items[i].caption == caption) return i;
         throw new ArgumentException("no palette item " + caption);
     }
 }

@@ -8,7 +8,7 @@ namespace Tarrowby.Content;
 /// </summary>
 public static class EditorPalette
 {
-    public static readonly PaletteItem[] Items =
+    public static readonly IReadOnlyList<PaletteItem> Items = Array.AsReadOnly(new PaletteItem[]
     {
         new("Ground", "Ground", """{"size": [58, 3]}""", 1f, 1f),
         new("Platform", "Platform", """{"size": [3, 0.3]}""", 1f, 1f),
@@ -38,10 +38,10 @@ public static class EditorPalette
         new("StoneVelocity", "Drifting stone", """{"size": [1.8, 0.45], "value": 0.1, "drag": 2}""", 1f, 1f),
         new("Hudle", "Boulder", """{"radius": 0.4}""", 0.8f, 0.8f),
         new("Rope", "Rope", """{"from": [0, 0], "to": [0, -1.75]}""", 0.4f, 1.75f),
-    };
+    });
 
     /// <summary>Links by the acting piece's type. A key may hold a cage and the bottles in it; a portal an exit and a ball.</summary>
-    public static readonly EditorLinkKind[] Links =
+    public static readonly IReadOnlyList<EditorLinkKind> Links = Array.AsReadOnly(new EditorLinkKind[]
     {
         new("ButtonPress", "wood", new[] { "WoodBreak", "Block", "Stone", "FallingPlatform", "StoneVelocity", "Hudle" }, false),
         new("ButtonPressChain", "chain", new[] { "Chain" }, false),
@@ -51,7 +51,7 @@ public static class EditorPalette
         new("Key", "bottles", new[] { "Bottle" }, true),
         new("PortalThrowBall", "exit", new[] { "PortalExit" }, false),
         new("PortalThrowBall", "ball", new[] { "PortalBall" }, false),
-    };
+    });
 
     public static PaletteItem? Find(string caption)
     {

@@ -45,9 +45,9 @@ internal static class EditorPanels
     private static void Palette(Transform root, LevelEditor editor, EditorUi ui)
     {
         var items = EditorPalette.Items;
-        int rows = (items.Length + 1) / 2;
+        int rows = (items.Count + 1) / 2;
         Strip(root, "PaletteStrip", new Vector2(-790, -15), new Vector2(340, rows * 56 + 30));
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             MenuKit.Wide("Palette_" + item.caption.Replace(" ", ""), root, EditorLayout.PaletteButton(i), new Vector2(158, 52), item.caption,
