@@ -10,6 +10,12 @@ public class PausePanelManager : MonoBehaviour
 {
     private static GameManager? Game => GameManager.Instance;
     private static UIManager? Screens => UIManager.Current;
+    /// <summary>Hidden while an own level is played: there is no next level to skip to.</summary>
+    public GameObject? skipButton;
+
+    protected override void OnEnable() => skipButton?.SetActive(!OwnLevelPlay.Active);
+
+    protected override void Start() => skipButton?.SetActive(!OwnLevelPlay.Active);
 
     public void ResumeGame()
     {
