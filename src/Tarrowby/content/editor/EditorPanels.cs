@@ -87,7 +87,7 @@ internal static class EditorPanels
     private static void Findings(Transform root, LevelEditor editor, EditorUi ui)
     {
         // Top right, clear of most of the level: the proof and up to four findings, each a button to its piece.
-        Strip(root, "FindingsStrip", new Vector2(790, 205), new Vector2(340, 350));
+        ui.findings = Strip(root, "FindingsStrip", new Vector2(790, 205), new Vector2(340, 350)).rectTransform;
         PanelKit.Label("FindingsTitle", root, new Vector2(790, 355), new Vector2(320, 40), "Check", 30, PanelKit.Gold);
         ui.proof = PanelKit.Label("Proof", root, new Vector2(790, 308), new Vector2(320, 56), "", 20, Color.white);
         ui.problems = new Text?[4];
@@ -157,11 +157,12 @@ internal static class EditorPanels
         return canvas;
     }
 
-    internal static void Strip(Transform root, string name, Vector2 at, Vector2 size)
+    internal static Image Strip(Transform root, string name, Vector2 at, Vector2 size)
     {
         var image = UiBuild.Image(root, name, at, size, null, Bar);
         // The bar takes the clicks that miss its buttons, so they never fall through onto the level.
         image.raycastTarget = true;
+        return image;
     }
 
     internal static Button Wide(Transform root, string name, Vector2 at, float width, string caption, ButtonColor color, Action click) =>

@@ -18,6 +18,8 @@ public sealed class EditorUi
     public Text? grid;
     public Text? linkMode;
     public Text? proof;
+    /// <summary>The findings' backing, as tall as what it holds.</summary>
+    public RectTransform? findings;
     public Text?[] problems = Array.Empty<Text?>();
     public Button?[] problemButtons = Array.Empty<Button?>();
     public Text? placing;

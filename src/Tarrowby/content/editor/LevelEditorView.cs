@@ -113,6 +113,14 @@ public sealed partial class LevelEditor
     private void ShowProblems()
     {
         if (ui.sentenceLead != null) ui.sentenceLead.text = $"Break {doc.bottleCount} bottles";
+        // From the top edge down: the title and the proof, then a row per finding shown.
+        int rows = Math.Min(_problems.Count, ui.problems.Length);
+        if (ui.findings != null)
+        {
+            float height = 120f + rows * 62f;
+            ui.findings.sizeDelta = new Vector2(340f, height);
+            ui.findings.anchoredPosition = new Vector2(790f, 380f - height / 2f);
+        }
         for (int i = 0; i < ui.problems.Length; i++)
         {
             bool shown = i < _problems.Count;
