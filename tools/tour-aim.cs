@@ -13,7 +13,6 @@ var mode = Enum.Parse<LevelCategory>(args[0]);
 int id = int.Parse(args[1], CultureInfo.InvariantCulture);
 float width = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1280f;
 float height = args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 720f;
-Log.echoToConsole = false;
 var (press, release) = GameSceneReplay.FirstPull(LevelFiles.Read(mode, id));
 string X(float x) => MathF.Round(x * width / InputState.ReferenceWidth).ToString(CultureInfo.InvariantCulture);
 string Y(float y) => MathF.Round((InputState.ReferenceHeight - y) * height / InputState.ReferenceHeight).ToString(CultureInfo.InvariantCulture);

@@ -56,7 +56,7 @@ public class LevelBenchmarks
     {
         var file = LevelFiles.Read(_largest);
         _engine.LoadScene(GameScenes.Game);
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance ?? throw new InvalidOperationException("The level did not start: no level controller is running");
         var sling = gm.slingshot!;
         _engine.StepUntil(() => sling.slingShotState == SlingShotState.Idle && sling.Ball
             && sling.Ball!.GetComponent<CircleCollider2D>()!.radius > PlayTuning.BallRadius, 12f);

@@ -28,38 +28,44 @@ switch (args.FirstOrDefault())
 }
 
 bool quick = args.Contains("quick");
+// "no-play": everything but the played levels (idle cores, memory, the sprite field, the first frame).
+bool skipPlay = args.Contains("no-play");
 int pairs = quick ? 1 : 3;
 var heavy = new (LevelCategory mode, int n)[] { (LevelCategory.Jungle, 60), (LevelCategory.Snow, 40), (LevelCategory.Desert, 50) };
 var sizes = new (int w, int h)[] { (1280, 720), (1920, 1080) };
 
 Console.WriteLine($"// {Environment.ProcessorCount} cores; load average {File.ReadAllText("/proc/loadavg").Trim()} at the start");
 Console.WriteLine();
-Console.WriteLine("Levels played to their win by their recorded throws, the first 600 frames drawn by both renderers in one process,");
-Console.WriteLine("one after the other, the order swapped each frame; a frame is timed from the start of drawing to the end of presenting.");
-Console.WriteLine();
-Console.WriteLine("| Level | Window | Game, ms a frame | Bare, ms a frame | Ratio min / median / max | Game p99 | Bare p99 |");
-Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
 var playStats = new List<(string level, Dictionary<string, double> r)>();
-foreach (var (mode, n) in heavy)
+if (!skipPlay) Levels();
+void Levels()
 {
-    foreach (var (w, h) in sizes)
+    Console.WriteLine("Levels played to their win by their recorded throws, the first 600 frames drawn by both renderers in one process,");
+    Console.WriteLine("one after the other, the order swapped each frame; a frame is timed from the start of drawing to the end of presenting.");
+    Console.WriteLine();
+    Console.WriteLine("| Level | Window | Game, ms a frame | Bare, ms a frame | Ratio min / median / max | Game p99 | Bare p99 |");
+    Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
+    foreach (var (mode, n) in heavy)
     {
-        var runs = Repeat(pairs, () => Child("play", "play", mode.ToString(), n.ToString(inv), w.ToString(inv), h.ToString(inv)));
-        var ratios = runs.ConvertAll(r => r["frameMs"] / r["bareMs"]);
-        Console.WriteLine($"| {mode} {n} | {w}x{h} | {Median(runs, "frameMs"):0.00} | {Median(runs, "bareMs"):0.00} | {Spread(ratios)} | {Median(runs, "frameMsP99"):0.0} ms | {Median(runs, "bareMsP99"):0.0} ms |");
-        if (w == 1280) playStats.Add(($"{mode} {n}", runs[0]));
+        foreach (var (w, h) in sizes)
+        {
+            var runs = Repeat(pairs, () => Child("play", "play", mode.ToString(), n.ToString(inv), w.ToString(inv), h.ToString(inv)));
+            var ratios = runs.ConvertAll(r => r["frameMs"] / r["bareMs"]);
+            Console.WriteLine($"| {mode} {n} | {w}x{h} | {Median(runs, "frameMs"):0.00} | {Median(runs, "bareMs"):0.00} | {Spread(ratios)} | {Median(runs, "frameMsP99"):0.0} ms | {Median(runs, "bareMsP99"):0.0} ms |");
+            if (w == 1280) playStats.Add(($"{mode} {n}", runs[0]));
+        }
     }
-}
-var k4 = Child("play", "play", "Jungle", "60", "3840", "2160", "200");
-Console.WriteLine($"| Jungle 60 | 3840x2160 (200 frames, one run) | {k4["frameMs"]:0.00} | {k4["bareMs"]:0.00} | {k4["frameMs"] / k4["bareMs"]:0.00} | {k4["frameMsP99"]:0.0} ms | {k4["bareMsP99"]:0.0} ms |");
+    var k4 = Child("play", "play", "Jungle", "60", "3840", "2160", "200");
+    Console.WriteLine($"| Jungle 60 | 3840x2160 (200 frames, one run) | {k4["frameMs"]:0.00} | {k4["bareMs"]:0.00} | {k4["frameMs"] / k4["bareMs"]:0.00} | {k4["frameMsP99"]:0.0} ms | {k4["bareMsP99"]:0.0} ms |");
 
-Console.WriteLine();
-Console.WriteLine("Allocations per frame of the game (the whole play from the loading scene to the win panel, drawing included):");
-Console.WriteLine();
-Console.WriteLine("| Level | Frames | Median | p99 | Max | Frames of 0 B | Frames over 64 KB | Gen-2 collections | Update: median / max ms |");
-Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |");
-foreach (var (name, r) in playStats)
-    Console.WriteLine($"| {name} | {r["frames"]:0} | {r["allocMedian"]:0} B | {Bytes(r["allocP99"])} | {Bytes(r["allocMax"])} | {r["zeroShare"] * 100:0.0} % | {r["over64k"]:0} | {r["gen2"]:0} | {r["updateMedian"]:0.00} / {r["updateMax"]:0.0} |");
+    Console.WriteLine();
+    Console.WriteLine("Allocations per frame of the game on its own thread (the whole play from the loading scene to the win panel; the drawing is counted apart):");
+    Console.WriteLine();
+    Console.WriteLine("| Level | Frames | Median | p99 | Max | Frames of 0 B | Frames over 64 KB | Gen-2 collections | Update: median / max ms |");
+    Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+    foreach (var (name, r) in playStats)
+        Console.WriteLine($"| {name} | {r["frames"]:0} | {r["allocMedian"]:0} B | {Bytes(r["allocP99"])} | {Bytes(r["allocMax"])} | {r["zeroShare"] * 100:0.0} % | {r["over64k"]:0} | {r["gen2"]:0} | {r["updateMedian"]:0.00} / {r["updateMax"]:0.0} |");
+}
 
 var pictures = Path.Combine(Path.GetTempPath(), "tarrowby-renderbench-" + Guid.NewGuid().ToString("N"));
 int drawn = Export(pictures);

@@ -54,7 +54,7 @@ public static class CommandLine
         Root.Parse("--help").Invoke(new InvocationConfiguration { Output = text, Error = text });
         return text.ToString().TrimEnd() + Environment.NewLine + Environment.NewLine + string.Join(Environment.NewLine,
             "Keys: F11 or Alt+Enter toggles full screen; Esc is the back button.",
-            "Exit codes: 0 ok, 1 no display, 2 bad arguments, 3 crashed (a report is written), 4 screenshot not written.");
+            "Exit codes: 0 ok, 1 no usable display (or another copy runs on the data folder), 2 bad arguments, 3 crashed (a report is written), 4 screenshot not written.");
     }
 
     // Response files are read by the game's own rules (ResponseFiles), never by the parser's.

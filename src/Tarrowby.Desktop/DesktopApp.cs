@@ -105,11 +105,11 @@ internal sealed unsafe class DesktopApp : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the timed run ends; the process exit code.</summary>
     public int Run()
     {
-        // The window answers its close button and the signals while the game is still being built.
+        // A signal is answered while the game is still being built. The window's own events wait for the first
+        // frame: polling them here would swallow a key pressed meanwhile.
         while (_game != null && !_game.IsCompleted)
         {
-            Raylib.PollInputEvents();
-            if (Raylib.WindowShouldClose() || _closeRequested)
+            if (_closeRequested)
             {
                 // Nothing was earned yet; the game still being built on the worker is left to its own saving.
                 Log.Info("Window closed before the game was ready");
@@ -215,6 +215,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     // record is written at every change, so what was earned is already on disk.
     private void EndAfterGrace()
     {
+        // The signal's thread is the runtime's, not the run's: the line must still reach the run's log.
+        _run.MakeCurrent();
         Thread.Sleep(SignalGrace);
         Log.Error($"The game did not close within {SignalGrace.TotalSeconds:0.#} s of the signal; it ends now, with the progress saved at its last change");
         Log.CloseFile();

@@ -16,7 +16,8 @@ public static class DisplayCheck
     public const string NoContextMessage =
         "Tarrowby could not create its OpenGL 3.3 window on this display (no GLX, or the graphics driver refused the context). Update the driver, or try LIBGL_ALWAYS_SOFTWARE=1.";
 
-    /// <summary>Null when a window can be tried, with the X screen's size when known; otherwise the one line to print.</summary>
+    /// <summary>Null when an X server answers, with its screen's size; otherwise the one line to print.
+    /// The context is asked for apart (<see cref="ContextProblem"/>), on another core while the game starts.</summary>
     public static string? Problem(Func<string, string?> getEnv, out (int width, int height)? screen, Func<string, bool>? serverAnswers = null)
     {
         screen = null;
@@ -26,35 +27,36 @@ public static class DisplayCheck
             return string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY")) ? NoDisplayMessage : WaylandOnlyMessage;
         if (serverAnswers != null)
             return serverAnswers(display) ? null : NoServer(display);
-        return Probe(display, out screen) switch
-        {
-            ProbeResult.NoServer => NoServer(display),
-            ProbeResult.NoContext => NoContextMessage,
-            _ => null,
-        };
+        IntPtr d;
+        try { d = XOpenDisplay(display); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return NoServer(display); }
+        if (d == IntPtr.Zero) return NoServer(display);
+        int number = XDefaultScreen(d);
+        screen = (XDisplayWidth(d, number), XDisplayHeight(d, number));
+        XCloseDisplay(d);
+        return null;
+    }
+
+    /// <summary>Null when the display gives the OpenGL 3.3 context the window library will ask for; otherwise the line to print.</summary>
+    public static string? ContextProblem(Func<string, string?> getEnv)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var display = getEnv("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return null;
+        IntPtr d;
+        try { d = XOpenDisplay(display); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return NoServer(display); }
+        if (d == IntPtr.Zero) return NoServer(display);
+        try { return ContextCanBeMade(d) ? null : NoContextMessage; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return NoContextMessage; }
+        finally { XCloseDisplay(d); }
     }
 
     private static string NoServer(string display) =>
         $"Tarrowby could not open the display '{display}': no X server answers there. Start it from a desktop session, or under xvfb-run for automated runs.";
 
-    private enum ProbeResult { Ready, NoServer, NoContext }
-
     // The window library asks for an OpenGL 3.3 core context through GLX and crashes when it gets none, so
     // the same context is asked for here first, with an X error handler that only takes note.
-    private static ProbeResult Probe(string display, out (int width, int height)? screen)
-    {
-        screen = null;
-        IntPtr d;
-        try { d = XOpenDisplay(display); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return ProbeResult.NoServer; }
-        if (d == IntPtr.Zero) return ProbeResult.NoServer;
-        int number = XDefaultScreen(d);
-        screen = (XDisplayWidth(d, number), XDisplayHeight(d, number));
-        try { return ContextCanBeMade(d) ? ProbeResult.Ready : ProbeResult.NoContext; }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return ProbeResult.NoContext; }
-        finally { XCloseDisplay(d); }
-    }
-
     private const int GlxWindowBit = 1, GlxRgbaBit = 1;
     // Made afresh for each call: the native side may write to what it is given.
     private static int[] ConfigAttributes() => new[] { 0x8010, GlxWindowBit, 0x8011, GlxRgbaBit, 5, 1, 8, 8, 9, 8, 10, 8, 0 };

@@ -48,6 +48,8 @@ public static class Program
                 Console.Error.WriteLine(noWindow);
                 return ExitCode.NoDisplay;
             }
+            // Asked for on another core while the game starts; awaited before the window library's first call.
+            var context = Task.Run(() => DisplayCheck.ContextProblem(Environment.GetEnvironmentVariable));
             var paths = AppPaths.For(GameInfo.Title, options.DataDir);
             if (!DataFolderLock.TryTake(paths.dataDir, out var folderLock, out var noLock))
             {
@@ -60,6 +62,12 @@ public static class Program
             if (noLock != null) Log.Error(noLock);
             using var app = new DesktopApp(options, host, screen);
             app.BeginGame();
+            if (context.GetAwaiter().GetResult() is { } noContext)
+            {
+                Log.Note(noContext);
+                Console.Error.WriteLine(noContext);
+                return ExitCode.NoDisplay;
+            }
             if (!app.OpenWindow())
             {
                 Console.Error.WriteLine(DisplayCheck.NoContextMessage);

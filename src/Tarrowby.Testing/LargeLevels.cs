@@ -16,16 +16,18 @@ public static class LargeLevels
     private static readonly ImmutableArray<string> Painted = [ "Post", "Rock", "Ledge", "Platform", "FallingPlatform", "Block", "WoodBreak", "Cage", "WoodHolder"];
 
     /// <summary>A whole level file's text: most fill the level's budget to the brim, a few pass it.</summary>
-    public static Gen<string> Files => Gen.Select(Gen.Int[1, 1000], Gen.Int[0, 5], Gen.Int[0, int.MaxValue]).Select((count, style, seed) => Level(count, style, seed));
+    public static Gen<string> Files => Gen.Select(Gen.Int[1, 1000], Gen.Int[0, 6], Gen.Int[0, int.MaxValue]).Select((count, style, seed) => Level(count, style, seed));
 
     /// <summary>
-    /// One level of about <paramref name="count"/> entries in one of six styles: a few huge pieces, many pieces
-    /// of distinct sizes, wide grounds, long ropes, full stone falls, or all of these mixed; each entry takes an
-    /// even share of what a level may paint or make, so the whole comes close to the limits.
+    /// One level of about <paramref name="count"/> entries in one of seven styles: a few huge pieces, many pieces
+    /// of distinct sizes, wide grounds, long ropes, full stone falls, or all of these mixed, each entry taking an
+    /// even share of what a level may paint or make, so the whole comes close to the limits; or every number at
+    /// its own limit, which only the level's budget refuses.
     /// </summary>
     public static string Level(int count, int style, int seed)
     {
         var random = new Random(seed);
+        if (style == 6) return AtEveryLimit(Math.Min(count, 12), random);
         // Shares a little over the budget now and then, so the refusal is tried at the edge too.
         double fill = random.Next(8) == 0 ? 1.05 : 0.98;
         count = style switch
@@ -76,6 +78,26 @@ public static class LargeLevels
                 for (int s = 0; s < LevelLimits.ListItems; s++) stones.Append(s > 0 ? ", " : "").Append($"[{N(s * 0.9 - 45)}, {N(r.NextDouble())}]");
                 return $$"""{"type": "StoneFall", "name": "E{{i}}", "position": {{at}}, "area": [200, 200], "stones": [{{stones}}], "radius": 0.42, "rope": 1.2}""";
         }
+    }
+
+    private static string AtEveryLimit(int count, Random r)
+    {
+        var sb = new StringBuilder();
+        sb.Append("""{ "id": 1, "levelCategory": "Jungle", "slingShotPos": "Left", "currentLevelballs": 99, "countdownTime": 3600, "bottleCount": 1, "entries": [""");
+        for (int i = 0; i < count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            int kind = r.Next(3);
+            double w = LevelLimits.Extent - i * 0.01;
+            sb.Append(kind switch
+            {
+                0 => $$"""{"type": "{{Painted[r.Next(Painted.Length)]}}", "name": "E{{i}}", "position": [0, 0], "size": [{{N(w)}}, {{N(w)}}]}""",
+                1 => $$"""{"type": "Rope", "name": "E{{i}}", "position": [0, 0], "from": [-1000, 1000], "to": [1000, {{N(-1000 + i * 0.01)}}]}""",
+                _ => Entry(4, i, r, 0),
+            });
+        }
+        sb.Append("] }");
+        return sb.ToString();
     }
 
     private static string N(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);

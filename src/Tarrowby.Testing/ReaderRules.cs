@@ -164,6 +164,8 @@ public static class ReaderRules
 
     /// <summary>The most a level file the reader accepts may allocate while it is built.</summary>
     public const long LevelBuildBytes = 256L * 1024 * 1024;
+    /// <summary>The most objects its build may leave in the engine: each of the level's objects with its few parts.</summary>
+    public const int LevelBuildObjects = 4 * LevelLimits.Objects;
 
     /// <summary>
     /// A level file holding <paramref name="text"/>, read and built, with what the build cost: the reader's
@@ -177,10 +179,18 @@ public static class ReaderRules
         catch (Exception x) { throw new ReaderRuleBroken($"the level reader let out {x.GetType().Name}: {x.Message}", x); }
         using var e = new HeadlessEngine();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int objectsBefore = e.host.ObjectCount;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         bool refused = false;
-        try { Engine.Object.DestroyImmediate(LevelBuilder.Build(file)); }
+        try
+        {
+            var root = LevelBuilder.Build(file);
+            int made = e.host.ObjectCount - objectsBefore;
+            Engine.Object.DestroyImmediate(root);
+            if (made > LevelBuildObjects) throw new ReaderRuleBroken($"building the level made {made} objects, more than {LevelBuildObjects}");
+        }
         catch (LevelFormatException) { refused = true; }
+        catch (ReaderRuleBroken) { throw; }
         catch (Exception x) { throw new ReaderRuleBroken($"building the level let out {x.GetType().Name}: {x.Message}", x); }
         double seconds = clock.Elapsed.TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

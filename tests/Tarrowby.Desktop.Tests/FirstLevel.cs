@@ -23,22 +23,27 @@ internal static class FirstLevel
     /// <summary>A pull straight back of one unit: a throw, but far too weak to reach the bottles.</summary>
     public static (int x, int y) Weak => WindowPoint(Middle + new Vector2(-1f, 0f));
 
-    /// <summary>The winning pull in key presses: 8 reference pixels a step, one with Shift.</summary>
+    /// <summary>
+    /// The winning pull in key presses: 8 reference pixels a step, one with Shift. Every plain step comes
+    /// before every Shift step: a frame that sees a Shift let go and a plain arrow together (a slow frame on a
+    /// busy machine) counts that arrow as a Shift step, so a plain arrow never follows a Shift one here.
+    /// </summary>
     public static string[] WinningKeys()
     {
         float pixel = 2f * PlayTuning.CameraSize / 1080f;
-        var keys = new List<string>();
-        Add(keys, WinningPull.X, pixel, "Left", "Right");
-        Add(keys, WinningPull.Y, pixel, "Down", "Up");
-        return keys.ToArray();
+        var coarse = new List<string>();
+        var fine = new List<string>();
+        Add(coarse, fine, WinningPull.X, pixel, "Left", "Right");
+        Add(coarse, fine, WinningPull.Y, pixel, "Down", "Up");
+        return [.. coarse, .. fine];
     }
 
-    private static void Add(List<string> keys, float units, float pixel, string negative, string positive)
+    private static void Add(List<string> coarse, List<string> fine, float units, float pixel, string negative, string positive)
     {
         int pixels = (int)MathF.Round(MathF.Abs(units) / pixel);
         string key = units < 0 ? negative : positive;
-        for (int i = 0; i < pixels / 8; i++) keys.Add(key);
-        for (int i = 0; i < pixels % 8; i++) keys.Add("shift+" + key);
+        for (int i = 0; i < pixels / 8; i++) coarse.Add(key);
+        for (int i = 0; i < pixels % 8; i++) fine.Add("shift+" + key);
     }
 
     public static (int x, int y) WindowPoint(Vector2 world)

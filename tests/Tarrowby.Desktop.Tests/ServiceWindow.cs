@@ -48,6 +48,17 @@ public abstract class ServiceWindow : IDisposable
 
     protected static bool Wait(Func<bool> condition, TimeSpan timeout) => WindowShots.WaitFor(condition, timeout);
 
+    /// <summary>Clicks, then waits a second for what the click should do; up to five times, for a control that shows a frame late.</summary>
+    protected static bool ClickUntil(ulong window, (int x, int y) at, Func<bool> done)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            X11.Click(window, at);
+            if (Wait(done, TimeSpan.FromSeconds(1))) return true;
+        }
+        return false;
+    }
+
     protected static bool Dark((int r, int g, int b) c) => c.r + c.g + c.b < 90;
 
     /// <summary>The analytics events the game has written so far.</summary>

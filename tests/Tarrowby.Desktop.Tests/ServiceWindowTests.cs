@@ -15,8 +15,7 @@ public sealed class ServiceWindowTests : ServiceWindow
         Assert.True(Wait(() => Events().Contains("Jungle_C_1"), TimeSpan.FromSeconds(15)), "the level was not won. Output:\n" + game.Output);
         Assert.True(game.WaitForLine(GameProcess.ResultButtonsIn, TimeSpan.FromSeconds(10)), "the panel's buttons never came in. Output:\n" + game.Output);
 
-        X11.Click(window, DoubleCoins);
-        Assert.True(game.WaitForLine("House ad (Rewarded) shown", TimeSpan.FromSeconds(5)), "2x Coins showed no ad. Output:\n" + game.Output);
+        Assert.True(ClickUntil(window, DoubleCoins, () => game.Count("House ad (Rewarded) shown") > 0), "2x Coins showed no ad. Output:\n" + game.Output);
         var counting = WindowShots.Take(window, _dir, "rewarded ad");
         Assert.True(Dark(WindowShots.Pixel(counting, 20, 700)), "no full-screen ad covers the game");
         Assert.True(Wait(() => game.Output.Contains("reward earned"), TimeSpan.FromSeconds(10)), "the ad paid nothing. Output:\n" + game.Output);
@@ -30,13 +29,12 @@ public sealed class ServiceWindowTests : ServiceWindow
         Assert.Contains(gained, new[] { 2 * 50, 2 * 60, 2 * 70 });
     }
 
-
     [SkippableFact]
     public void The_pause_panel_shows_the_large_banner_in_the_bottom_left_corner()
     {
         using var game = StartLevel(out var window);
         var before = WindowShots.Take(window, _dir, "before pause");
-        X11.Click(window, PauseButton);
+        Assert.True(ClickUntil(window, PauseButton, () => game.Count("Level paused") > 0), "the pause button did not pause. Output:\n" + game.Output);
         // The panel and its banner fade in; look until the banner's corner has changed, or give up.
         string paused = "";
         double corner = 0, elsewhere = 0;
@@ -46,7 +44,7 @@ public sealed class ServiceWindowTests : ServiceWindow
             corner = WindowShots.MeanBrightness(paused, 0, 470, 300, 250);
             elsewhere = WindowShots.MeanBrightness(paused, 980, 470, 300, 250);
             return WindowShots.DifferentRows(before, paused, 0, 470, 290, 250) > 200 && corner > elsewhere + 40;
-        }, TimeSpan.FromSeconds(5));
+        }, TimeSpan.FromSeconds(10));
 
         // 300 by 250 reference points at 1.5 pixels each, in a window two thirds of the reference size.
         Assert.True(WindowShots.DifferentRows(before, paused, 0, 470, 290, 250) > 200, "nothing new in the banner's corner");

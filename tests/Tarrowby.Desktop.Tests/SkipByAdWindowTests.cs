@@ -17,11 +17,10 @@ public sealed class SkipByAdWindowTests : ServiceWindow
         Assert.True(Wait(() => Events().Contains("Jungle_F_1"), TimeSpan.FromSeconds(15)), "the level did not fail. Output:\n" + game.Output);
         // The fail panel's interstitial can be closed after its wait.
         Assert.True(game.WaitForLine("may be closed now", TimeSpan.FromSeconds(15)), "the interstitial never let itself be closed. Output:\n" + game.Output);
-        X11.Click(window, CloseAd);
-        Assert.True(game.WaitForLine("Interstitial) closed", TimeSpan.FromSeconds(5)), "the interstitial did not close. Output:\n" + game.Output);
-
-        // The panel under the ad takes the next click once the ad is gone; a click that came too soon is repeated.
-        for (int i = 0; i < 5 && !game.WaitForLine("House ad (Rewarded) shown", TimeSpan.FromSeconds(i == 0 ? 0.1 : 1)); i++) X11.Click(window, SkipLevel);
+        // Its close button shows on the frame after; a click that came before it is repeated.
+        Assert.True(ClickUntil(window, CloseAd, () => game.Count("Interstitial) closed") > 0), "the interstitial did not close. Output:\n" + game.Output);
+        // The panel under the ad takes clicks once the ad is gone.
+        Assert.True(ClickUntil(window, SkipLevel, () => game.Count("House ad (Rewarded) shown") > 0), "Skip Level showed no ad. Output:\n" + game.Output);
         Assert.True(Wait(() => game.Output.Contains("reward earned"), TimeSpan.FromSeconds(12)), "the skip paid nothing. Output:\n" + game.Output);
         Assert.True(Wait(() => Events().Contains("Jungle_S_2"), TimeSpan.FromSeconds(10)), "level 2 did not start. Output:\n" + game.Output);
         WindowShots.Take(window, _dir, "skipped");

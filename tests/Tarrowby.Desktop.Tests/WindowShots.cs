@@ -10,7 +10,12 @@ internal static class WindowShots
     {
         var dir = Path.Combine(dataDir, "screenshots");
         int before = Directory.Exists(dir) ? Directory.GetFiles(dir).Length : 0;
-        X11.PressKey(window, "F12");
+        // A key pressed while the game is still being built (the window opens first) is not seen; press again.
+        for (int i = 0; i < 3; i++)
+        {
+            X11.PressKey(window, "F12");
+            if (WaitFor(() => Directory.Exists(dir) && Directory.GetFiles(dir).Length > before, TimeSpan.FromSeconds(3))) break;
+        }
         return Saved(dir, before, label);
     }
 

@@ -97,6 +97,28 @@ internal static unsafe class X11
         Thread.Sleep(200);
     }
 
+    /// <summary>Two instant left clicks at one point, <paramref name="gapMs"/> apart: a player tapping twice, quickly.</summary>
+    public static void QuickDoubleClick(ulong window, (int x, int y) at, int gapMs)
+    {
+        Xdotool($"windowfocus --sync {window}");
+        Xdotool($"mousemove --window {window} {at.x} {at.y}");
+        Thread.Sleep(100);
+        nint display = XOpenDisplay(TestDisplay.Current);
+        Assert.NotEqual(0, display);
+        try
+        {
+            XTestFakeButtonEvent(display, 1, true, 0);
+            XTestFakeButtonEvent(display, 1, false, 0);
+            XFlush(display);
+            Thread.Sleep(gapMs);
+            XTestFakeButtonEvent(display, 1, true, 0);
+            XTestFakeButtonEvent(display, 1, false, 0);
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+        Thread.Sleep(200);
+    }
+
     /// <summary>The keyboard focus taken from every window, as when the player clicks another program.</summary>
     public static void TakeFocusAway()
     {

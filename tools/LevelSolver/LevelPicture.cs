@@ -19,7 +19,7 @@ public static class LevelPicture
     public static void Save(GameSceneReplay road, LevelFile file, IReadOnlyList<BallPaths.Path> paths, string path)
     {
         road.Open(file);
-        var frame = GameManager.Instance!.cameraFollow!.frame;
+        var frame = (GameManager.Instance?.cameraFollow ?? throw new InvalidOperationException("The level did not start: no level camera is running")).frame;
         // Until the first ball waits in the sling, so the picture shows the sling loaded.
         road.engine.Step(LevelPhysicsTrial.InfoPanelSeconds + Slingshot.FirstBallDelay(frame.openingSeconds) + PlayTuning.FakeBallFlight + 0.3f);
         float half = PlayTuning.ViewHalfWidth;

@@ -16,7 +16,7 @@ public static class LevelReport
         sb.AppendLine("# Levels");
         sb.AppendLine();
         sb.AppendLine("Every level measured by the level solver. Written by");
-        sb.AppendLine("`dotnet run -c Release --project tools/LevelSolver -- src/Tarrowby/content/levels --report docs/levels.md`;");
+        sb.AppendLine("`dotnet run -c Release --project tools/LevelSolver -- src/Tarrowby/content/levels --play 100 --report docs/levels.md`;");
         sb.AppendLine("run it again after changing a level, the tuning or the physics rather than editing this page.");
         sb.AppendLine();
         sb.AppendLine(inv, $"{rows.Count} levels; {rows.Count - faulty} keep every rule{(faulty > 0 ? $", {faulty} do not (marked ✗)" : "")}.");

@@ -114,25 +114,33 @@ public sealed class PreviewAim
         return false;
     }
 
-    // How many dots, from the first, the ball passes without touching anything solid but the target.
+    /// <summary>Steps between two dots at which the ball is looked at: about a fifth of its width apart at full speed.</summary>
+    private const int Substeps = 4;
+
+    // How many dots, from the first, the ball passes without touching anything solid but the target. Where
+    // it first touches two things at once, the nearer one is what it meets: bars before the bottle behind
+    // them, a lying bottle before the shelf under it.
     private int ClearDots(Vector2[] dots, int upTo, GameObject? target, bool pastLoose)
     {
         for (int i = 1; i <= upTo && i < dots.Length; i++)
-        {
-            int n = Physics2D.OverlapCircleNonAlloc(dots[i], PlayTuning.BallRadius * 0.9f, _overlaps);
-            bool blocked = false;
-            for (int k = 0; k < n; k++)
+            for (int k = 1; k <= Substeps; k++)
             {
-                var col = _overlaps[k];
-                if (col.CompareTag("Ball")) continue;
-                // The ball meets the target here, before or as it meets what the target rests on.
-                if (target != null && Within(col.transform, target.transform)) return upTo;
-                if (col.isTrigger) continue;
-                if (pastLoose && col.attachedRigidbody is { bodyType: RigidbodyType2D.Dynamic }) continue;
-                blocked = true;
+                var at = Vector2.Lerp(dots[i - 1], dots[i], k / (float)Substeps);
+                int n = Physics2D.OverlapCircleNonAlloc(at, PlayTuning.BallRadius * 0.9f, _overlaps);
+                Collider2D? nearest = null;
+                float nearestDistance = float.MaxValue;
+                for (int c = 0; c < n; c++)
+                {
+                    var col = _overlaps[c];
+                    if (col.isTrigger || col.CompareTag("Ball")) continue;
+                    bool isTarget = target != null && Within(col.transform, target.transform);
+                    if (!isTarget && pastLoose && col.attachedRigidbody is { bodyType: RigidbodyType2D.Dynamic }) continue;
+                    float d = Vector2.Distance(Physics2D.ClosestPoint(at, col), at);
+                    if (d < nearestDistance) { nearestDistance = d; nearest = col; }
+                }
+                if (nearest == null) continue;
+                return target != null && Within(nearest.transform, target.transform) ? upTo : i - 1;
             }
-            if (blocked) return i;
-        }
         return upTo;
     }
 }

@@ -6,7 +6,7 @@ using System.Diagnostics;
 using CsCheck;
 using Tarrowby.Testing;
 
-Tarrowby.Engine.Log.echoToConsole = false;
+// Each rule runs on engines of its own, which keep their log off the console.
 int count = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20_000;
 var levels = ReaderRules.Seeds.Levels();
 var readers = new (string name, Gen<string> files, Func<string, bool> check, int share)[]
@@ -28,7 +28,7 @@ foreach (var (name, files, check, share) in readers)
     var clock = Stopwatch.StartNew();
     try
     {
-        files.Sample(t => { Tarrowby.Engine.Log.echoToConsole = false; if (check(t)) Interlocked.Increment(ref refused); }, iter: runs, threads: 1);
+        files.Sample(t => { if (check(t)) Interlocked.Increment(ref refused); }, iter: runs, threads: 1);
         Console.WriteLine($"| {name} | {runs} | {refused} | {runs - refused} | 0 | {clock.Elapsed.TotalSeconds:0.0} s |");
     }
     catch (CsCheckException e)

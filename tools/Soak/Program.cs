@@ -47,7 +47,7 @@ static bool Replay(HeadlessEngine e, LevelFile file)
     Running.Data.playerData.checkTutorial = false;
     Running.Analytics.tutorialSteps_RC_Fetch = 0;
     GameWorld.StartLevel(e, file);
-    var gm = GameManager.Instance!;
+    var gm = GameManager.Instance ?? throw new InvalidOperationException("The level did not start: no level controller is running");
     var sling = gm.slingshot!;
     foreach (var t in file.solution)
     {

@@ -51,22 +51,6 @@ public static class BoundedFile
         return reader.ReadToEnd();
     }
 
-    /// <summary><see cref="ReadAllText"/> off the calling thread, given up after <paramref name="timeout"/> (a hung network drive, a path swapped for a FIFO).</summary>
-    public static string ReadAllTextWithin(string path, long maxBytes, TimeSpan timeout)
-    {
-        var read = Task.Run(() => ReadAllText(path, maxBytes));
-        try
-        {
-            if (!read.Wait(timeout)) throw new IOException($"{path} could not be read within {timeout.TotalSeconds:0.#} s");
-            return read.Result;
-        }
-        catch (AggregateException e) when (e.InnerException != null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
-    }
-
     public static string Describe(FileKind kind) => kind switch
     {
         FileKind.Directory => "a folder",

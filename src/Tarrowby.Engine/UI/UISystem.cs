@@ -24,6 +24,8 @@ public sealed class UISystem
 
     /// <summary>The control the keyboard or pad would press, while its highlight shows; null otherwise.</summary>
     public Selectable? focused => _focus.visible ? _focus.current : null;
+    /// <summary>The last key, pad or mouse use was not the mouse (the focus highlight's own rule).</summary>
+    public bool keysInUse => _focus.keyboardMode;
     /// <summary>How the focus is drawn; the game sets its own look.</summary>
     public FocusHighlight focusHighlight => _focus.highlight;
     /// <summary>The controls the focus could land on now, in reading order (after this frame's navigation).</summary>

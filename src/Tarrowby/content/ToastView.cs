@@ -18,7 +18,7 @@ public sealed class ToastView : MonoBehaviour
         var canvas = UiBuild.Canvas("ToastCanvas", 1000);
         DontDestroyOnLoad(canvas.gameObject);
         var pill = UiBuild.Image(canvas.transform, "Toast", new Vector2(0, -380), new Vector2(900, 96), null, new Color(0.08f, 0.08f, 0.1f, 0.88f));
-        var label = UiBuild.Text(pill.transform, "Text", Vector2.Zero, new Vector2(880, 90), "", 40, Color.white);
+        var label = UiBuild.Text(pill.transform, "Text", Vector2.Zero, new Vector2(880, 90), "", FontSize, Color.white);
         var view = canvas.gameObject.AddComponent<ToastView>();
         view._pill = pill;
         view._label = label;
@@ -39,6 +39,7 @@ public sealed class ToastView : MonoBehaviour
         if (_pill == null || _label == null) return;
         if (!_queue.TryDequeue(out var text)) { _pill.gameObject.SetActive(false); return; }
         _label.text = text;
+        Fit(text);
         _left = ShowSeconds;
         _pill.gameObject.SetActive(true);
         SetAlpha(1f);
@@ -51,6 +52,21 @@ public sealed class ToastView : MonoBehaviour
         _left -= Time.unscaledDeltaTime;
         SetAlpha(Math.Clamp(_left / FadeSeconds, 0f, 1f));
         if (_left <= 0) Next();
+    }
+
+    // About the widest a letter of the font runs at the toast's size, so even a long address fits its pill.
+    private const float LetterWidth = 0.64f * FontSize, Margin = 60f, WidestPill = 1800f;
+    private const int FontSize = 40, SmallestFont = 28;
+
+    /// <summary>The pill as wide as the words; past the screen's width the words get smaller instead.</summary>
+    private void Fit(string text)
+    {
+        float words = text.Length * LetterWidth;
+        float width = Math.Clamp(words + Margin, 900f, WidestPill);
+        int size = words + Margin > WidestPill ? Math.Max(SmallestFont, (int)(FontSize * (WidestPill - Margin) / words)) : FontSize;
+        _pill!.rectTransform.sizeDelta = new Vector2(width, 96);
+        _label!.rectTransform.sizeDelta = new Vector2(width - 20f, 90);
+        _label.fontSize = size;
     }
 
     private void SetAlpha(float a)

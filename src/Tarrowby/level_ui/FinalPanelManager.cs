@@ -105,12 +105,17 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         ScreenServices.Rewarded(Rewards.Reward2X);
     }
 
+    /// <summary>The "AD" tag of the doubled-reward button, put away once that ad has paid.</summary>
+    public GameObject? DoubleAdTag;
+
     public void Give2xReward()
     {
         if (OwnLevelPlay.Active) return;
         // The blocker is the guard: once shown, the doubled reward cannot be asked for again.
         if (NotClickable != null && NotClickable.activeSelf) return;
         NotClickable?.SetActive(true);
+        // The ad is watched: its tag would only peek out from behind the spent button.
+        DoubleAdTag?.SetActive(false);
         var data = DataManager.Instance;
         if (data) data.playerData.cash += rewardAmount;
         if (reward != null) reward.text = (rewardAmount * 2).ToString();

@@ -55,6 +55,9 @@ public class ThrowHint : MonoBehaviour
         // A player from before the hint existed has long learned the throw.
         if (state == ThrowHintRule.NotThrown && wonAny) Store(ThrowHintRule.Learned);
         _wanted = ThrowHintRule.ShowAtStart(state, wonAny);
+        // A player who came through the menu on the keys or a pad is told about those from the start.
+        if (EngineHost.Current.UI.keysInUse) _device = Input.gamepadConnected ? ThrowHintDevice.Pad : ThrowHintDevice.Keys;
+        _lastPointer = Input.mousePosition;
         if (goodPull?.Invoke(gm.currentLevel.levelCategory, gm.currentLevel.id) is { } pull) _pull = pull;
         if (_wanted) Log.Info("Throw hint shown: the player has not thrown yet");
     }

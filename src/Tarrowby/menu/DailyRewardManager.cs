@@ -80,7 +80,8 @@ public class DailyRewardManager : MonoBehaviour
         for (int i = 0; i < Days && i < uiElements.Length; i++) DrawDay(uiElements[i], i, d);
         SetDay7UI();
         if (timerDesc != null) timerDesc.text = r.status == 0 ? TimeRemainingText : NextRewardText;
-        if (Day(d) is { } due) DrawButton(due, visible: true, clickable: r.status == 0, claimed: r.status == 1);
+        bool clockRight = !DailyCalendar.IsClockBehind(r, DataManager.Today);
+        if (Day(d) is { } due) DrawButton(due, visible: true, clickable: r.status == 0 && clockRight, claimed: r.status == 1);
     }
 
     private void DrawDay(DailyRewardUIElement? day, int i, int due)
@@ -148,6 +149,11 @@ public class DailyRewardManager : MonoBehaviour
         if (Record is not { } r) return;
         // A claim just after midnight belongs to the new date.
         if (DailyCalendar.CatchUp(r, DataManager.Today)) SetDailyRewardUI();
+        if (DailyCalendar.IsClockBehind(r, DataManager.Today))
+        {
+            Log.Info($"Daily reward: the clock is behind the calendar's {r.date}, so nothing is paid until it is right");
+            return;
+        }
         if (index != r.dayIndex || r.status != 0)
         {
             Log.Info($"Daily reward: day {index + 1} cannot be claimed now (day {r.dayIndex + 1} is due, status {r.status})");

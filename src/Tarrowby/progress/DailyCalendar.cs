@@ -37,10 +37,15 @@ public static class DailyCalendar
         return true;
     }
 
+    /// <summary>True when <paramref name="today"/> lies further behind the calendar than a time zone explains:
+    /// the clock is wrong, and nothing is paid until it is right again (a day missed could be claimed late).</summary>
+    public static bool IsClockBehind(DailyRewardData r, DateOnly today) =>
+        TryDate(r.date, out var date) && date.DayNumber - today.DayNumber > DaysBehindATimeZoneCanExplain;
+
     /// <summary>A log line when <paramref name="today"/> lies further behind the calendar than a time zone explains; true then.</summary>
     public static bool ClockBehind(DailyRewardData r, DateOnly today)
     {
-        if (!TryDate(r.date, out var date) || date.DayNumber - today.DayNumber <= DaysBehindATimeZoneCanExplain) return false;
+        if (!IsClockBehind(r, today) || !TryDate(r.date, out var date)) return false;
         Log.Info($"Daily reward: the clock says {Format(today)}, {date.DayNumber - today.DayNumber} days before the calendar's {r.date}; the clock looks wrong, so the calendar stays as it is");
         return true;
     }

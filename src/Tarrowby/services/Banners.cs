@@ -10,28 +10,28 @@ public static class Banners
 {
     public static void ShowLarge()
     {
-        if (Ads is not { } ads) return;
+        if (AdsManager.Instance is not { } ads) return;
         ads.ShowLargeBanner();
         ads.largeBannerShowing = true;
     }
 
     public static void HideLarge()
     {
-        if (Ads is not { } ads) return;
+        if (AdsManager.Instance is not { } ads) return;
         ads.HideLargeBanner();
         ads.largeBannerShowing = false;
     }
 
     public static void ShowSmall()
     {
-        if (Ads is not { } ads) return;
+        if (AdsManager.Instance is not { } ads) return;
         ads.ShowBanner();
         ads.smallBannerShowing = true;
     }
 
     public static void HideSmall()
     {
-        if (Ads is not { } ads) return;
+        if (AdsManager.Instance is not { } ads) return;
         ads.HideBanner();
         ads.smallBannerShowing = false;
     }
@@ -39,10 +39,8 @@ public static class Banners
     /// <summary>Both banners go but their flags stay, for a panel drawn over them only while it is open.</summary>
     public static void HideBothKeepingFlags()
     {
-        if (Ads is not { } ads) return;
+        if (AdsManager.Instance is not { } ads) return;
         ads.HideLargeBanner();
         ads.HideBanner();
     }
-
-    private static AdsManager? Ads => AdsManager.Instance ? AdsManager.Instance : null;
 }

@@ -113,6 +113,7 @@ public class LevelCompleteTests
         Assert.Equal(online ? cash + 180 : cash, p.data.playerData.cash);
         Assert.Equal(online ? "360" : "180", final.reward!.text);
         Assert.Equal(online, final.NotClickable!.activeSelf);
+        Assert.Equal(!online, final.DoubleAdTag!.activeSelf);
         Assert.Equal(!online, p.platform.toast.shown.Contains("No Internet Connection!"));
         if (!online) return;
 

@@ -74,4 +74,27 @@ public class PanelFocusTests
         Assert.Null(p.e.host.UI.focused);
         Assert.False(p.gm.isG_Pause);
     }
+
+    // The panel, the control focused when it opens to a player on the keys, an arrow, where it leads.
+    public static TheoryData<string, string, KeyCode, string> FirstFocus => new()
+    {
+        { "pause", "ResumeButton", KeyCode.Down, "SkipLevelButton" },
+        { "fail", "ReplayButton", KeyCode.Down, "SkipLevelButton" },
+        { "final", "NextButton", KeyCode.Left, "DoubleCoinsButton" },
+        { "no internet", "RetryButton", KeyCode.Right, "LevelsButton" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstFocus))]
+    public void Each_level_panel_opens_on_its_main_action_and_an_arrow_goes_to_the_neighbour_that_way(string path, string first, KeyCode arrow, string next)
+    {
+        using var p = new ScreensPlay();
+        p.Step(6f);
+        p.Key(KeyCode.Tab); // the player is on the keys
+        if (path == "pause") p.Key(KeyCode.Escape); else Open(p, path);
+        p.Frame();
+        Assert.Equal(first, p.e.host.UI.focused?.name ?? "nothing");
+        p.Key(arrow);
+        Assert.Equal(next, p.e.host.UI.focused?.name ?? "nothing");
+    }
 }

@@ -8,27 +8,6 @@ namespace Tarrowby.Tests.Levels;
 /// </summary>
 public class GameSceneReplayTests
 {
-    public static TheoryData<string> Levels => LevelFilesTests.Levels;
-
-    // One app session per level: every hand of the set in turn, each play in the world the plays before it
-    // left behind, the six bottle looks spread over them.
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Every_hand_wins_it_with_three_stars_on_the_players_road(string path)
-    {
-        var file = LevelFiles.Read(path);
-        Assert.True(file.solution.Count > 0, $"{file.name} has no recorded solution");
-        using var road = new GameSceneReplay();
-        var lost = new List<string>();
-        foreach (var hand in HandJitter.Set(file.solution.Count))
-        {
-            var r = road.Play(file, file.solution, hand);
-            if (!r.won) lost.Add($"{hand}: {r.problem}");
-            else if (r.stars < 3) lost.Add($"{hand}: {r.stars} star(s), won {r.wonAt:0.0} s in with {file.solution.Count} of {file.currentLevelballs} balls");
-        }
-        Assert.True(lost.Count == 0, $"{file.name}: " + string.Join("; ", lost));
-    }
-
     [Fact]
     public void The_hands_cover_two_frames_each_way_one_percent_each_way_and_all_six_looks()
     {

@@ -64,6 +64,8 @@ public class LevelFileReaderTests
         { Good.Replace("\"position\": [2.5, -1]", "\"position\": [1e6, -1]"), "Level 'Desert_3', entry 1 (Bottle)", "\"position\" must be [x, y]" },
         { Good.Replace("\"rotation\": 10", "\"rotation\": 1e9"), "Level 'Desert_3', entry 1 (Bottle)", "\"rotation\" must be a number from" },
         { Good.Replace("\"rotation\": 10", "\"rotation\": 10, \"scale\": [1e9, 1]"), "Level 'Desert_3', entry 1 (Bottle)", "\"scale\" must be [x, y]" },
+        // A file far larger than any level, refused before it is parsed.
+        { Good.Replace("with one ball", new string('x', 2_000_000)), "Level 'Desert_3'", "more than the 1048576 a level file may be" },
     };
 
     [Theory]

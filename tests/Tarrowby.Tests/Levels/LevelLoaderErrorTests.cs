@@ -37,7 +37,7 @@ public class LevelLoaderErrorTests
     [Theory]
     [InlineData(1, """{ "type": "Platform", "position": [0, 0], "size": [200, 200] }""", 0, "square units of pictures")]
     [InlineData(10, """{ "type": "WoodBreak", "position": [0, 0], "size": [{0}, 14] }""", 0, "square units of pictures")]
-    [InlineData(1000, """{ "type": "StoneFall", "position": [0, 0], "stones": [{stones}] }""", 14, "objects (bodies, tiles, rope stretches)")]
+    [InlineData(100, """{ "type": "StoneFall", "position": [0, 0], "stones": [{stones}] }""", 14, "objects (bodies, tiles, rope stretches)")]
     [InlineData(1, """{ "type": "Rope", "position": [0, 0], "from": [-1000, 1000], "to": [1000, -1000] }""", 0, "objects (bodies, tiles, rope stretches)")]
     [InlineData(100, """{ "type": "Ground", "position": [0, 0], "size": [200, 2] }""", 71, "objects (bodies, tiles, rope stretches)")]
     public void A_level_whose_entries_together_cost_too_much_is_refused(int copies, string entry, int refusedAt, string fault)

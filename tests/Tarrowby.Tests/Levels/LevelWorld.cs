@@ -22,6 +22,8 @@ internal sealed class LevelWorld : IDisposable
         public int failCounter;
         /// <summary>Solid pieces beyond the ground, as (centre, size) boxes.</summary>
         public (Vector2 at, Vector2 size)[] pieces = System.Array.Empty<(Vector2, Vector2)>();
+        /// <summary>What the player does in the menu before the level opens.</summary>
+        public Action<HeadlessEngine>? beforeLevel;
     }
 
     public LevelWorld(Setup s)
@@ -42,6 +44,7 @@ internal sealed class LevelWorld : IDisposable
         data.playerData.checkTutorial = !s.infoPanel;
         Running.Analytics.tutorialSteps_RC_Fetch = 0;
         Running.Analytics.Interstitial_Ad_onlvlFailed_RC_Fetch = s.failSetting;
+        s.beforeLevel?.Invoke(e);
         e.LoadScene(GameScenes.Game);
     }
 

@@ -85,4 +85,23 @@ public class ThrowHintTests
         w.e.Frame();
         Assert.Equal(ThrowHintRule.Line(ThrowHintDevice.Mouse), Hint.line.text);
     }
+
+    [Theory]
+    [InlineData(false, ThrowHintDevice.Keys)]
+    [InlineData(true, ThrowHintDevice.Pad)]
+    public void A_player_who_came_on_the_keys_or_a_pad_is_told_about_those_from_the_start(bool pad, ThrowHintDevice told)
+    {
+        using var w = new LevelWorld(new()
+        {
+            id = 1,
+            beforeLevel = e =>
+            {
+                if (pad) e.host.Input.SetPad(true, Vector2.Zero, 0f, 0f);
+                e.Key(KeyCode.Tab);
+            },
+        });
+        w.UntilBallReady();
+        Assert.True(Hint.showing);
+        Assert.Equal(ThrowHintRule.Line(told), Hint.line!.text);
+    }
 }

@@ -90,32 +90,39 @@ public sealed class DailyClockTests
 
     // A dead clock battery: one start at 2000-01-01 between two right days. The calendar stays as it was,
     // the log says why, and the next right day carries the streak on.
+    // Claimed or not on the last right day, the wrong start pays nothing either: a day missed must not be
+    // claimable late by setting the clock back.
     [Theory]
-    [InlineData(2000, 1, 1)]
-    [InlineData(2001, 1, 1)]
-    public void A_start_with_the_clock_far_behind_changes_nothing_of_the_calendar(int year, int month, int day)
+    [InlineData(2000, 1, 1, true)]
+    [InlineData(2001, 1, 1, true)]
+    [InlineData(2000, 1, 1, false)]
+    public void A_start_with_the_clock_far_behind_changes_nothing_of_the_calendar(int year, int month, int day, bool claimed)
     {
         var dir = ServiceWorld.NewFolder();
         try
         {
             var first = new PanelsWorld(new() { dataDir = dir, start = new(2001, 1, 5, 10, 0, 0), record = p => p.dailyRewardData.dayIndex = 2 });
-            first.Tap(PanelsWorld.Claim(first.OpenDailyReward(), 3).gameObject);
+            if (claimed) first.Tap(PanelsWorld.Claim(first.OpenDailyReward(), 3).gameObject);
             int cash = first.data.playerData.cash;
             first.Close();
 
             var wrong = new PanelsWorld(new() { dataDir = dir, settableClock = true, start = new(year, month, day, 9, 0, 0) });
-            Assert.Equal((2, 1), wrong.DailyState);
+            int status = claimed ? 1 : 0;
+            Assert.Equal((2, status), wrong.DailyState);
             Assert.Equal("2001-01-05", wrong.Daily.date);
-            Assert.False(PanelsWorld.Claim(wrong.OpenDailyReward(), 3).interactable);
+            var panel = wrong.OpenDailyReward();
+            Assert.False(PanelsWorld.Claim(panel, 3).interactable);
+            panel.GetComponent<DailyRewardManager>()!.ClaimReward(2);
+            Assert.Equal(cash, wrong.data.playerData.cash);
             Assert.Contains(wrong.e.LogLines, l => l.message.Contains("the clock looks wrong"));
             wrong.Step(2.1f);
-            Assert.Equal((2, 1), wrong.DailyState);
+            Assert.Equal((2, status), wrong.DailyState);
             wrong.Close();
 
             using var right = new PanelsWorld(new() { dataDir = dir, start = new(2001, 1, 6, 8, 0, 0) });
-            Assert.Equal((3, 0), right.DailyState);
+            Assert.Equal(claimed ? (3, 0) : (0, 0), right.DailyState);
             Assert.Equal(cash, right.data.playerData.cash);
-            Assert.True(PanelsWorld.Claim(right.OpenDailyReward(), 4).interactable);
+            Assert.True(PanelsWorld.Claim(right.OpenDailyReward(), claimed ? 4 : 1).interactable);
         }
         finally { Directory.Delete(dir, true); }
     }

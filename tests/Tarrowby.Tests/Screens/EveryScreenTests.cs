@@ -89,6 +89,20 @@ public sealed class EveryScreenTests
         ScreenCheck.AssertClean(w.engine, "rating prompt, five stars given");
     }
 
+    // The longest a toast or a notice card is given, so nothing longer ever reaches them.
+    [Theory]
+    [InlineData("toast")]
+    [InlineData("notice card")]
+    public void Toasts_and_notice_cards_read_cleanly_at_their_longest(string what)
+    {
+        using var w = new ServiceWorld().Launch();
+        // The longest toast the game says: a page it could not open.
+        if (what == "toast") new ToastOverlay().Show("Could not open " + StorePages.Game);
+        else new InGameNoticeBoard().Show(new DesktopNotice(1, "Your Daily Reward Is Waiting For You", string.Join(" ", Enumerable.Repeat("Come back", 40)), "dailyrewards", "Daily rewards"));
+        w.engine.Step(0.6f);
+        ScreenCheck.AssertClean(w.engine, what);
+    }
+
     public static TheoryData<int, HouseAdFormat> Creatives()
     {
         var all = new TheoryData<int, HouseAdFormat>();

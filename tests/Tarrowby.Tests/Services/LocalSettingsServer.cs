@@ -10,15 +10,27 @@ namespace Tarrowby.Tests;
 /// </summary>
 public sealed class LocalSettingsServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private int _requests;
 
     public LocalSettingsServer()
     {
-        port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
+        // A free port can be taken by a test beside this one (or another program) before the listener binds
+        // it; then another is tried.
+        for (int attempt = 1; ; attempt++)
+        {
+            port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10) { ((IDisposable)listener).Dispose(); }
+        }
         _ = Task.Run(Serve);
     }
 
@@ -71,7 +83,9 @@ public sealed class LocalSettingsServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        // Close alone: after Stop, Close lets go of the port a second time, which means binding it again,
+        // and a test beside this one may have taken the freed port by then ("Address already in use").
+        try { _listener.Close(); } catch (ObjectDisposedException) { }
         _stop.Dispose();
     }
 }

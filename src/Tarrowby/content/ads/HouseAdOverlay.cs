@@ -10,5 +10,13 @@ public sealed class HouseAdOverlay : IHouseAdScreen
 
     public void ShowFullScreen(FullScreenAdSession session) => HouseFullScreenView.Show(session);
 
-    public void Prepare(HouseCreative creative) => Art.PaintAhead("the house ad's pictures", () => HouseFullScreenView.PaintAhead(creative));
+    /// <summary>
+    /// An interstitial opens by itself, over a moment the player watches (a win), so its pictures are made
+    /// ahead; a rewarded ad opens at the player's tap, and its poster (some 20 MB while it is painted) is not
+    /// made until then, nor kept when it is never asked for.
+    /// </summary>
+    public void Prepare(HouseAdFormat format, HouseCreative creative)
+    {
+        if (format is HouseAdFormat.Interstitial or HouseAdFormat.StaticInterstitial) Art.PaintAhead("the house ad's pictures", () => HouseFullScreenView.PaintAhead(creative));
+    }
 }

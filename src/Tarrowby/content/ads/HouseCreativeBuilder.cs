@@ -65,7 +65,7 @@ internal static class HouseCreativeBuilder
     private static Image Picture(Transform parent, HouseCreativeLook look, Vector2 position, Vector2 box)
     {
         var size = look.wide ? box : new Vector2(MathF.Min(box.X, box.Y), MathF.Min(box.X, box.Y));
-        return PanelKit.Picture("Picture", parent, position, size, look.picture);
+        return PanelKit.Picture("Picture", parent, position, size, look.picture());
     }
 
     private static Button ActionButton(Transform parent, HouseCreativeLook look, Vector2 position, Vector2 size, Action follow)

@@ -52,11 +52,15 @@ public sealed class HouseFullScreenView : MonoBehaviour
         return view;
     }
 
-    /// <summary>The creative's pictures, made on any thread, so showing it costs only its objects.</summary>
+    /// <summary>
+    /// The creative's pictures, made on any thread, so showing it costs little more than its objects. A mode's
+    /// picture, a whole backdrop of tens of megabytes, is left until the ad is shown unless it is painted already.
+    /// </summary>
     public static void PaintAhead(HouseCreative creative)
     {
         var look = HouseCreativeLook.For(creative);
         _ = AdArt.Card(look.top, look.bottom, (int)PosterSize.X, (int)PosterSize.Y);
+        if (creative.kind != HouseCreativeKind.Mode) _ = look.picture();
         _ = Art.Ring;
         _ = Art.Checkmark;
         _ = Art.SoftDot;

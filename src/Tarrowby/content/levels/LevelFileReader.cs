@@ -44,6 +44,8 @@ public static class LevelFileReader
     /// <param name="levelName">How messages name the file, e.g. "Jungle_12".</param>
     public static LevelFile Parse(string json, string levelName)
     {
+        if (json.Length > LevelLimits.FileChars)
+            throw new LevelFormatException(levelName, null, $"is {json.Length} characters long, more than the {LevelLimits.FileChars} a level file may be");
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, Options); }
         catch (JsonException e) { throw new LevelFormatException(levelName, null, $"is not valid JSON ({e.Message})", e); }

@@ -13,6 +13,8 @@ public static class LevelLimits
     /// <summary>Seconds a recorded throw waits before the pull.</summary>
     public const float Wait = 60f;
     public const int LevelId = 999;
+    /// <summary>Characters of a whole level file: the shipped ones are a few kilobytes.</summary>
+    public const int FileChars = 1024 * 1024;
     public const int Balls = 99;
     /// <summary>An hour on the clock.</summary>
     public const int Countdown = 3600;

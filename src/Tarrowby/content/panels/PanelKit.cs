@@ -151,12 +151,13 @@ internal static class PanelKit
     }
 
     /// <summary>A small "AD" tag on a button that plays a rewarded ad.</summary>
-    public static void AdTag(Transform button, Vector2 buttonSize)
+    public static GameObject AdTag(Transform button, Vector2 buttonSize)
     {
         var tag = Rect("AdTag", button, new Vector2(buttonSize.X / 2f - 30f, buttonSize.Y / 2f - 10f), new Vector2(76, 44));
         var image = tag.gameObject.AddComponent<Image>();
         image.sprite = Art.Button(ButtonColor.Red);
         image.raycastTarget = false;
         Label("Text", tag.transform, new Vector2(0, 2), new Vector2(70, 40), "AD", 28, Color.white);
+        return tag.gameObject;
     }
 }

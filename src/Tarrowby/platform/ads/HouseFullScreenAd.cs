@@ -14,7 +14,7 @@ public abstract class HouseFullScreenAd : IFullScreenAd
         _timings = timings;
         this.format = format;
         this.creative = creative;
-        screen.Prepare(creative);
+        screen.Prepare(format, creative);
     }
 
     public HouseAdFormat format { get; }

@@ -10,5 +10,5 @@ public interface IHouseAdScreen
     /// Told when a full-screen ad is loaded, long before it is shown, so the screen can make its pictures ahead
     /// (off the game's thread) instead of in the frame it opens.
     /// </summary>
-    void Prepare(HouseCreative creative) { }
+    void Prepare(HouseAdFormat format, HouseCreative creative) { }
 }

@@ -1,0 +1,6 @@
+namespace Tarrowby.Tests.Levels;
+
+public sealed class DesertRoadReplayTests : LevelRoadReplays<DesertRoadReplayTests>
+{
+    protected override LevelCategory mode => LevelCategory.Desert;
+}
