@@ -205,6 +205,7 @@ internal static class EnglishTexts
         "Pull, aim, let go",
         "Quit",
         "Rate Us",
+        "Create",
         "Reduced motion",
         "Reset to defaults",
         "Restart level",

@@ -57,6 +57,7 @@ internal static class GermanTexts
         ["Pull, aim, let go"] = "Ziehen, zielen, loslassen",
         ["Quit"] = "Beenden",
         ["Rate Us"] = "Bewerten",
+        ["Create"] = "Erstellen",
         ["Reduced motion"] = "Weniger Bewegung",
         ["Reset to defaults"] = "Zurücksetzen",
         ["Restart level"] = "Neustart",

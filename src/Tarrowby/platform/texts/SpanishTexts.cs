@@ -57,6 +57,7 @@ internal static class SpanishTexts
         ["Pull, aim, let go"] = "Tira, apunta, suelta",
         ["Quit"] = "Salir",
         ["Rate Us"] = "Valóranos",
+        ["Create"] = "Crear",
         ["Reduced motion"] = "Menos movimiento",
         ["Reset to defaults"] = "Restablecer",
         ["Restart level"] = "Reiniciar",
