@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarrowby;
-using Tarrowby.Playtest;
 
 namespace Tarrowby.Testing;
 

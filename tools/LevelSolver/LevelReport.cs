@@ -34,7 +34,7 @@ public static class LevelReport
         sb.AppendLine("  how many win with three stars.");
         sb.AppendLine("- **Played** and **Bottles only**: how often the human-like player wins, of its seeded attempts: it knows nothing of");
         sb.AppendLine(inv, $"  the solution, pulls until the dotted preview runs through a bottle or a prop with nothing in the way, lets go");
-        sb.AppendLine(inv, $"  with a hand's error (up to {Tarrowby.Playtest.HumanPlayer.PullError:P0} of the pull and {Tarrowby.Playtest.HumanPlayer.AngleError}°), aims the other way after a miss, and throws the level's");
+        sb.AppendLine(inv, $"  with a hand's error (up to {Tarrowby.Content.HumanPlayer.PullError:P0} of the pull and {Tarrowby.Content.HumanPlayer.AngleError}°), aims the other way after a miss, and throws the level's");
         sb.AppendLine("  balls against its clock. **Bottles only** never aims at a prop. `--play N` sets the attempts.");
         sb.AppendLine("- **Dead ends**: of all those attempts, how many pushed a bottle from its place to where no throw's path reaches");
         sb.AppendLine("  it (the dots followed on for six seconds of flight; loose pieces in the way do not count).");

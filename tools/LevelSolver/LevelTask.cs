@@ -1,5 +1,4 @@
 using Tarrowby;
-using Tarrowby.Playtest;
 using Tarrowby.Testing;
 
 namespace LevelSolver;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarrowby.Playtest;
 
 namespace Tarrowby.Tests.Levels;
 

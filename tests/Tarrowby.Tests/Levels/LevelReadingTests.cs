@@ -1,4 +1,3 @@
-using Tarrowby.Playtest;
 
 namespace Tarrowby.Tests.Levels;
 

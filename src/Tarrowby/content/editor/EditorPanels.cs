@@ -105,6 +105,14 @@ internal static class EditorPanels
             ui.problems[i] = PanelKit.Label("Text", rt.transform, Vector2.Zero, new Vector2(310, 56), "", 18, Color.white, outline: false);
             rt.gameObject.SetActive(false);
         }
+        var bar = PanelKit.Rect("CheckProgress", root, new Vector2(790, 150), new Vector2(320, 90));
+        UiBuild.Image(bar.transform, "Track", new Vector2(-50, 18), new Vector2(200, 22), null, Color.Hex("#2A1A10"));
+        ui.checkFill = UiBuild.Image(bar.transform, "Fill", new Vector2(-150, 18), new Vector2(0, 22), null, PanelKit.Gold).rectTransform;
+        ui.checkFill.pivot = new Vector2(0f, 0.5f);
+        ui.checkLabel = PanelKit.Label("Label", bar.transform, new Vector2(-50, -20), new Vector2(220, 34), "", 18, Color.white, outline: false);
+        UiBuild.Button("CancelCheck", bar.transform, new Vector2(105, 0), new Vector2(100, 50), "Cancel", Color.Hex("#8B2E1E"), editor.CancelCheck);
+        ui.checkProgress = bar.gameObject;
+        bar.gameObject.SetActive(false);
     }
 
     /// <summary>Breaks a line at spaces so that no line is longer than <paramref name="width"/> characters.</summary>

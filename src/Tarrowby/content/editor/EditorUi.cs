@@ -23,4 +23,8 @@ public sealed class EditorUi
     public Text?[] problems = Array.Empty<Text?>();
     public Button?[] problemButtons = Array.Empty<Button?>();
     public Text? placing;
+    /// <summary>Check's progress while the player plays in the background, and its Cancel.</summary>
+    public GameObject? checkProgress;
+    public RectTransform? checkFill;
+    public Text? checkLabel;
 }

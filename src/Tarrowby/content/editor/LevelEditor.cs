@@ -40,6 +40,9 @@ public sealed partial class LevelEditor : MonoBehaviour
     private bool _dragChanged;
     private int _dragPiece = -1;
     private List<EditorProblem> _problems = new();
+    private LevelCheck? _check;
+    private CancellationTokenSource? _checkCancel;
+    private int _shownDone = -1;
     // What Ctrl+C took stays for the run, across trying the level and back.
     private sealed class RunSlots { public readonly List<JsonObject> copied = new(); }
     private static List<JsonObject> Copied => EngineHost.Current.Run.Get<RunSlots>().copied;
@@ -71,6 +74,7 @@ public sealed partial class LevelEditor : MonoBehaviour
         // The editor holds the world still; whatever comes next runs at its own pace.
         Time.timeScale = 1f;
         if (DroppedFiles.handler == ImportFiles) DroppedFiles.handler = null;
+        _checkCancel?.Cancel();
         if (cam != null)
         {
             session.view = cam.transform.position;
@@ -83,6 +87,7 @@ public sealed partial class LevelEditor : MonoBehaviour
     protected override void Update()
     {
         if (cam == null) return;
+        ShowCheckProgress();
         // Every key is the editor's, also the Enter that ends typing a title: none may press a focused button.
         Input.ClaimKeys();
         if (list != null && list.gameObject.activeSelf) { list.Tick(); return; }

@@ -55,15 +55,91 @@ public sealed partial class LevelEditor
         SceneChange.ThroughLoading(GameScenes.Game);
     }
 
+    /// <summary>
+    /// The static rules at once, then the human-like player on a worker thread; the editor keeps running
+    /// and the report comes back on the main thread.
+    /// </summary>
     public void Check()
     {
         _problems = EditorRules.Check(doc);
         ShowProblems();
         ShowOverlay();
-        bool proven = IsProven(out var win);
-        string verdict = _problems.Count == 0 ? "No rule broken" : $"{_problems.Count} rule{(_problems.Count == 1 ? "" : "s")} broken; click one to see the piece";
-        Status(verdict + (proven ? $". Won with {win.throws} throws, {win.stars} stars." : ". Win it in Try to prove it can be won."));
+        if (_check != null) { Status("Check is already playing the level"); return; }
+        if (EditorRules.BuildProblem(doc) is { } b) { Status("It cannot be checked yet: " + b.message); ShowProof(); return; }
+        if (doc.bottleCount == 0) { Status("Place a bottle first: a level is won by breaking every bottle"); ShowProof(); return; }
+        var level = doc.Clone();
+        var check = new LevelCheck(level.ToLevelFile(), level.solution.ToArray());
+        var print = OwnLevelStore.Fingerprint(level);
+        var statics = _problems;
+        var cancel = new CancellationTokenSource();
+        _check = check;
+        _checkCancel = cancel;
+        Status("Checking: the player tries the level " + check.attempts + " times");
+        Log.Info($"Checking own level '{level.title}'");
+        MainThread.Attach();
+        Task.Run(() => check.Run(cancel.Token), CancellationToken.None).ContinueWith(t => MainThread.Post(() =>
+        {
+            if (!this || _check != check) return;
+            _check = null;
+            _checkCancel = null;
+            if (t.IsCanceled || (t.Exception?.InnerException is OperationCanceledException)) { Status("Check cancelled"); return; }
+            if (t.Exception is { } e) { Log.Error("Check failed: " + e.InnerException?.Message); Status("Check failed: " + e.InnerException?.Message); return; }
+            Checked(t.Result, print, statics);
+        }), TaskScheduler.Default);
+        ShowCheckProgress();
+    }
+
+    public void CancelCheck()
+    {
+        if (_checkCancel == null) return;
+        _checkCancel.Cancel();
+        Status("Cancelling the check...");
+    }
+
+    /// <summary>Check's running player, null when none runs.</summary>
+    public LevelCheck? runningCheck => _check;
+    /// <summary>The last report Check brought back.</summary>
+    public LevelCheckReport? lastCheck { get; private set; }
+
+    private void Checked(LevelCheckReport report, string print, List<EditorProblem> statics)
+    {
+        lastCheck = report;
+        var all = new List<EditorProblem>(statics);
+        all.AddRange(report.problems);
+        _problems = all;
+        // The player's win proves the layout it played, not one edited since.
+        if (report.winnable && (session.win is not { } w || w.print != print || w.stars < report.stars))
+            session.win = (print, report.stars, report.balls);
+        if (report.winnable && session.id != null && OwnLevelStore.Fingerprint(doc) == print)
+        {
+            try { OwnLevelStore.ForGame().RecordWin(session.id, doc, report.stars, report.balls); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"The proof of '{doc.title}' could not be kept: {e.Message}"); }
+        }
+        string verdict = report.winnable
+            ? FormattableString.Invariant($"Winnable: the player won {report.won} of {report.attempts} ({report.share:P0}), with {report.balls} ball{(report.balls == 1 ? "" : "s")} at best, {report.stars} star{(report.stars == 1 ? "" : "s")}")
+            : $"Not won in {report.attempts} tries: the player found no way through";
+        string rules = all.Count == 0 ? "; no rule broken" : $"; {all.Count} rule{(all.Count == 1 ? "" : "s")} broken, click one to see the piece";
+        Log.Info($"Check of '{doc.title}': {verdict}{rules}");
+        Status(verdict + rules);
+        ShowProblems();
+        ShowOverlay();
         ShowProof();
+    }
+
+    private void ShowCheckProgress()
+    {
+        if (ui.checkProgress == null) return;
+        var check = _check;
+        bool running = check != null;
+        if (ui.checkProgress.activeSelf != running) ui.checkProgress.SetActive(running);
+        if (check == null || ui.checkFill == null) return;
+        int done = check.done;
+        ui.checkFill.sizeDelta = new Vector2(200f * done / check.steps, 22f);
+        if (done != _shownDone && ui.checkLabel != null)
+        {
+            _shownDone = done;
+            ui.checkLabel.text = $"Playing {Math.Min(done + 1, check.steps)} of {check.steps}";
+        }
     }
 
     public void Save()
@@ -86,7 +162,7 @@ public sealed partial class LevelEditor
 
     public void ShareCodeToClipboard()
     {
-        if (!IsProven(out _)) { Status("Win it in Try first: only a level shown to be winnable can be shared"); return; }
+        if (!IsProven(out _)) { Status("Win it in Try first, or let Check win it: only a level shown to be winnable can be shared"); return; }
         var code = ShareCode.Encode(doc.title, doc.ToJson());
         Log.Info("Level code: " + code);
         var clipboard = GamePlatform.clipboard;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby.Playtest;
+namespace Tarrowby.Content;
 
 /// <summary>Follows a thrown ball: where it is at every physics step, and what it touches first and when.</summary>
 public sealed class FlightWatch : MonoBehaviour

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby.Playtest;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Aiming as a player does it: pull until the dotted preview runs through the target, and see from the dots

@@ -1,6 +1,10 @@
+using System.Collections.Frozen;
 using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby.Playtest;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// Plays a level as a person would who has never seen its solution: looks at the bottles and the props,
@@ -20,11 +24,11 @@ public sealed class HumanPlayer
     /// <summary>Dots followed when asking whether any throw reaches a bottle: six seconds of flight.</summary>
     private const int DeadEndDots = 120;
 
-    private static readonly HashSet<string> PropTypes = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> PropTypes = new[]
     {
         "Bomb", "Key", "ButtonPress", "ButtonPressChain", "ButtonPressRotate", "Balance", "Baloon", "StoneFall",
         "FallingPlatform", "TypeChanger", "WoodBreak", "PortalThrowBall", "Block", "Hudle", "Stone",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     private readonly bool _bottlesOnly;
     private readonly Random _random;
@@ -44,6 +48,10 @@ public sealed class HumanPlayer
     /// something else knocks it out, the level can no longer be won. Null when none did.
     /// </summary>
     public string? deadEnd { get; private set; }
+    /// <summary>The layout entry of the bottle in <see cref="deadEnd"/>, -1 when none.</summary>
+    public int deadEndEntry { get; private set; } = -1;
+    /// <summary>Balls thrown in the last play.</summary>
+    public int thrown { get; private set; }
 
     /// <summary>Plays the level in the world once; true when every bottle broke in time.</summary>
     public bool Play(IPlayWorld world)
@@ -61,7 +69,7 @@ public sealed class HumanPlayer
             if (world.time >= file.countdownTime) return false;
             var waiting = world.Spawn();
             world.Frame();
-            deadEnd ??= DeadEnd(reach, targets, ball);
+            if (deadEnd == null && DeadEnd(reach, targets, ball, out int entry) is { } end) { deadEnd = end; deadEndEntry = entry; }
             var (target, pull) = Choose(aim, targets, last, world);
             var thrown = Hand(pull);
             float wait = 0.3f + (float)_random.NextDouble() * 1.2f;
@@ -70,6 +78,7 @@ public sealed class HumanPlayer
             var watch = waiting.AddComponent<FlightWatch>();
             int brokenBefore = world.broken;
             world.Release(waiting, thrown);
+            this.thrown = ball + 1;
             ready = world.time + world.nextBallAfterThrow;
             bool lastBall = ball == file.currentLevelballs - 1;
             bool open = RunUntil(world, lastBall ? world.time + GiveUpAfterLastThrow : ready);
@@ -155,8 +164,9 @@ public sealed class HumanPlayer
         return (end.t, end.hits[_random.Next(end.hits.Count)]);
     }
 
-    private static string? DeadEnd(PreviewAim aim, List<PlayTarget> targets, int ball)
+    private static string? DeadEnd(PreviewAim aim, List<PlayTarget> targets, int ball, out int entry)
     {
+        entry = -1;
         foreach (var t in targets)
         {
             if (!t.bottle || t.gone || Vector2.Distance(t.obj.transform.position, t.placed) < 0.3f) continue;
@@ -165,6 +175,7 @@ public sealed class HumanPlayer
             // Loose pieces in the way are no wall: a throw knocks them aside with the bottle.
             if (aim.Through(t.AimPoint(), t.obj, out _, out _, pastLoose: true).Count > 0) continue;
             var at = t.obj.transform.position;
+            entry = t.entry;
             return FormattableString.Invariant($"bottle {t.entry} out of reach at ({at.X:0.0}, {at.Y:0.0}) before ball {ball + 1}");
         }
         return null;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby.Playtest;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// A level built and running in a physics world of its own, on the game's timetable: whoever runs the

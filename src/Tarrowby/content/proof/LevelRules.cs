@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby.Playtest;
+namespace Tarrowby.Content;
 
 /// <summary>
 /// What every level must keep so a person can read it: each recorded throw can be seen and aimed, and the
@@ -56,7 +59,8 @@ public static class LevelRules
     }
 
     /// <summary>The loose pieces that move by more than a settle between the level's opening and its first ball.</summary>
-    public static List<string> StandingStill(IPlayWorld world)
+    /// <param name="moved">When given, gets the piece of the layout each fault is about (its entry's number), in step with the faults.</param>
+    public static List<string> StandingStill(IPlayWorld world, List<int>? moved = null)
     {
         var faults = new List<string>();
         // A bottle set down a hair above its shelf drops onto it as the level opens: that is not creeping.
@@ -67,13 +71,27 @@ public static class LevelRules
         RunUntil(world, world.firstBallReady + 2f);
         foreach (var (rb, at, angle) in bodies)
         {
-            if (rb.destroyed) { faults.Add($"{rb.gameObject.name} is gone before the first throw"); continue; }
-            float moved = Vector2.Distance(rb.transform.position, at);
+            if (rb.destroyed) { faults.Add($"{rb.gameObject.name} is gone before the first throw"); moved?.Add(EntryOf(world, rb.transform)); continue; }
+            float distance = Vector2.Distance(rb.transform.position, at);
             float turned = MathF.Abs(Wrap(rb.transform.rotation - angle));
-            if (moved > StillDistance || turned > StillDegrees)
-                faults.Add(FormattableString.Invariant($"{Name(rb)} creeps {moved:0.00} and turns {turned:0.0}° before the first throw"));
+            if (distance > StillDistance || turned > StillDegrees)
+            {
+                faults.Add(FormattableString.Invariant($"{Name(rb)} creeps {distance:0.00} and turns {turned:0.0}° before the first throw"));
+                moved?.Add(EntryOf(world, rb.transform));
+            }
         }
         return faults;
+    }
+
+    /// <summary>The number of the layout's entry a body belongs to, or -1.</summary>
+    public static int EntryOf(IPlayWorld world, Transform t)
+    {
+        var root = world.root.transform;
+        for (Transform? p = t; p != null; p = p.parent)
+            if (p.parent == root)
+                for (int i = 0; i < root.childCount; i++)
+                    if (root.GetChild(i) == p) return i;
+        return -1;
     }
 
     // A shuttling stone is meant to move; a portal's idle ball too.

@@ -1,4 +1,8 @@
-namespace Tarrowby.Playtest;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
+
+namespace Tarrowby.Content;
 
 /// <summary>How often the human-like player wins a level: many seeded attempts, each in a fresh world.</summary>
 public static class PlayShare

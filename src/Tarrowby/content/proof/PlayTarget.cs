@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tarrowby.Engine;
+using Tarrowby.LevelPlay;
+using Tarrowby.Props;
 
-namespace Tarrowby.Playtest;
+namespace Tarrowby.Content;
 
 /// <summary>Something on screen a player may aim at: a bottle, or a prop that may set something going.</summary>
 public sealed class PlayTarget
