@@ -48,7 +48,7 @@ public sealed partial class EditorWindowTests : IDisposable
             Tap(window, Screen(EditorLayout.Share));
             Expect(game, "Editor: Win it in Try first");
             Tap(window, Screen(EditorLayout.Check));
-            Expect(game, "Editor: Winnable: the player won");
+            Expect(game, "Editor: Winnable: won");
 
             Tap(window, Screen(EditorLayout.Try));
             Expect(game, "'GameScene' (3) loaded");

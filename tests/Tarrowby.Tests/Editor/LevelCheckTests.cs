@@ -54,7 +54,7 @@ public class LevelCheckTests
         Assert.True(report.share > 0f && report.balls >= 1 && report.stars is >= 1 and <= 3, report.ToString());
         Assert.True(editor.IsProven(out var win), "a level the player won is proven");
         Assert.Equal(report.stars, win.stars);
-        Assert.Contains(e.LogLines, l => l.message.Contains("Winnable: the player won", StringComparison.Ordinal));
+        Assert.Contains(e.LogLines, l => l.message.Contains("Winnable: won", StringComparison.Ordinal));
 
         // The trial's hosts were its own: this run's host, record, preferences and log are the same ones, unchanged.
         Assert.Same(host, Engine.EngineHost.Current);

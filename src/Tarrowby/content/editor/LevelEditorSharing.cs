@@ -116,9 +116,9 @@ public sealed partial class LevelEditor
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"The proof of '{doc.title}' could not be kept: {e.Message}"); }
         }
         string verdict = report.winnable
-            ? FormattableString.Invariant($"Winnable: the player won {report.won} of {report.attempts} ({report.share:P0}), with {report.balls} ball{(report.balls == 1 ? "" : "s")} at best, {report.stars} star{(report.stars == 1 ? "" : "s")}")
-            : $"Not won in {report.attempts} tries: the player found no way through";
-        string rules = all.Count == 0 ? "; no rule broken" : $"; {all.Count} rule{(all.Count == 1 ? "" : "s")} broken, click one to see the piece";
+            ? FormattableString.Invariant($"Winnable: won {report.won} of {report.attempts} ({report.share:P0}), {(report.balls == 0 ? "without a throw" : $"with {report.balls} ball{(report.balls == 1 ? "" : "s")} at best")}, {report.stars} star{(report.stars == 1 ? "" : "s")}")
+            : $"Not winnable: no way through in {report.attempts} tries";
+        string rules = all.Count == 0 ? "; no rule broken" : $"; {all.Count} rule{(all.Count == 1 ? "" : "s")} broken";
         Log.Info($"Check of '{doc.title}': {verdict}{rules}");
         Status(verdict + rules);
         ShowProblems();
@@ -138,7 +138,7 @@ public sealed partial class LevelEditor
         if (done != _shownDone && ui.checkLabel != null)
         {
             _shownDone = done;
-            ui.checkLabel.text = $"Playing {Math.Min(done + 1, check.steps)} of {check.steps}";
+            ui.checkLabel.text = done < check.attempts ? $"Attempt {done + 1} of {check.attempts}" : "Checking the rules";
         }
     }
 

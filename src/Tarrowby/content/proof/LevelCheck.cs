@@ -55,6 +55,7 @@ public sealed class LevelCheck
             Interlocked.Increment(ref _done);
         }
         cancel.ThrowIfCancellationRequested();
+        if (won > 0 && fewest == 0) problems.Add(new EditorProblem(-1, "It wins itself before the first throw: the bottles break on their own"));
         using (var world = new ProofWorld(file, 0))
         {
             var pieces = new List<int>();
