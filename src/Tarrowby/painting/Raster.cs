@@ -22,6 +22,7 @@ public sealed class Raster
     private Raster(int width, int height, float scale)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A raster needs a positive size");
+        unitWidth = width; unitHeight = height;
         if (scale != 1f) { width = Math.Max(1, (int)MathF.Round(width * scale)); height = Math.Max(1, (int)MathF.Round(height * scale)); }
         this.width = width; this.height = height;
         this.scale = scale;
@@ -48,8 +49,12 @@ public sealed class Raster
 
     internal static void RestorePaintScale(float scale) => t_paintScale = scale;
 
+    /// <summary>Pixels; more than the picture's units inside <see cref="PaintingAt"/>.</summary>
     public int width { get; }
     public int height { get; }
+    /// <summary>The picture's size in the units shapes are given in, whatever it is painted at.</summary>
+    public int unitWidth { get; }
+    public int unitHeight { get; }
 
     /// <summary>When on, paint only tints what is already there and never widens the picture's outline.</summary>
     public bool lockAlpha { get; set; }

@@ -61,17 +61,21 @@ public class SharpPicturesTests
                 wrong.Add($"{picture.key}: {sharp.width}x{sharp.height} for {reference.width}x{reference.height}");
                 continue;
             }
-            // Each reference pixel against the mean of the four it became.
-            double diff = 0;
+            // Each reference pixel against the mean of the four it became, outline and (where seen) colour.
+            double alphaDiff = 0, colourDiff = 0;
             for (int y = 0; y < reference.height; y++)
                 for (int x = 0; x < reference.width; x++)
                 {
-                    int a = 0;
-                    for (int k = 0; k < 4; k++) a += sharp.pixels[((2 * y + k / 2) * sharp.width + 2 * x + k % 2) * 4 + 3];
-                    diff += Math.Abs(a / 4.0 - reference.pixels[(y * reference.width + x) * 4 + 3]);
+                    var sum = new double[4];
+                    for (int k = 0; k < 4; k++)
+                        for (int ch = 0; ch < 4; ch++) sum[ch] += sharp.pixels[((2 * y + k / 2) * sharp.width + 2 * x + k % 2) * 4 + ch];
+                    int at = (y * reference.width + x) * 4;
+                    double shown = reference.pixels[at + 3] / 255.0;
+                    alphaDiff += Math.Abs(sum[3] / 4 - reference.pixels[at + 3]);
+                    for (int ch = 0; ch < 3; ch++) colourDiff += shown * Math.Abs(sum[ch] / 4 - reference.pixels[at + ch]) / 3;
                 }
-            double mean = diff / (reference.width * reference.height);
-            if (mean > 6) wrong.Add($"{picture.key}: outline differs by {mean:0.0} of 255 a pixel");
+            double outline = alphaDiff / (reference.width * reference.height), colour = colourDiff / (reference.width * reference.height);
+            if (outline > 6 || colour > 6) wrong.Add($"{picture.key}: outline differs by {outline:0.0}, colour by {colour:0.0} of 255 a pixel");
         }
         Assert.True(seen > 40, $"only {seen} pictures are kept sharp");
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));

@@ -32,7 +32,7 @@ public static class Art
     /// <summary>A prop the player must find: with the colour-blind looks on, drawn with its rim.</summary>
     private static Sprite Prop(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f) => Platform.AccessSettings.colourBlind
         ? Make(key + "_cb", () => ColourBlindArt.Outlined(paint()), px, py)
-        : Make(key, paint, px, py);
+        : Sharp(key, paint, px, py);
 
     internal static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
         Get(key, () =>
@@ -108,13 +108,13 @@ public static class Art
         Make("ground/" + mode, () => WorldArt.Ground(mode), 0.5f, 1f - WorldArt.GroundSurface / (float)WorldArt.GroundH);
 
     /// <summary>1 x 1 unit.</summary>
-    public static Sprite StoneBlock => Make("stone/block", WorldArt.StoneBlock);
+    public static Sprite StoneBlock => Sharp("stone/block", WorldArt.StoneBlock);
     /// <summary>2.56 x 0.4 units.</summary>
-    public static Sprite WoodPlatform => Make("platform/wood", WorldArt.WoodPlatform);
+    public static Sprite WoodPlatform => Sharp("platform/wood", WorldArt.WoodPlatform);
     /// <summary>2.56 x 0.48 units.</summary>
-    public static Sprite StoneSlab => Make("platform/stone", WorldArt.StoneSlab);
+    public static Sprite StoneSlab => Sharp("platform/stone", WorldArt.StoneSlab);
     /// <summary>2.56 x 0.4 units, with warning stripes.</summary>
-    public static Sprite FallingPlatform => Make("platform/falling", WorldArt.FallingPlatform);
+    public static Sprite FallingPlatform => Sharp("platform/falling", WorldArt.FallingPlatform);
 
     /// <summary>
     /// A structural piece in the material of the mode, painted at its own size (100 pixels a unit) so nothing is
@@ -150,16 +150,16 @@ public static class Art
     public static Sprite RopeKnot(LevelCategory mode) => Sharp("rope/knot/" + mode, () => RopeArt.Knot(mode, "rope/knot/" + mode));
 
     /// <summary>Trunk and back prong, drawn behind the ball: 1.2 x 2.2 units, pivot at the foot.</summary>
-    public static Sprite SlingshotBack => Make("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
+    public static Sprite SlingshotBack => Sharp("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
     /// <summary>Front prong, drawn over the ball; same size and pivot as the back, so both share one position.</summary>
-    public static Sprite SlingshotFront => Make("slingshot/front", WorldArt.SlingshotFront, 0.5f, 0f);
+    public static Sprite SlingshotFront => Sharp("slingshot/front", WorldArt.SlingshotFront, 0.5f, 0f);
     /// <summary>Where the back band ties on, in world units from the slingshot's foot.</summary>
     public static Vector2 SlingshotBackTip => TipOffset(WorldArt.BackTip);
     public static Vector2 SlingshotFrontTip => TipOffset(WorldArt.FrontTip);
     /// <summary>0.32 x 0.12 units; stretch along x between a tip and the pouch. Pivot at its left end.</summary>
-    public static Sprite SlingshotBand => Make("slingshot/band", WorldArt.Band, 0f, 0.5f);
+    public static Sprite SlingshotBand => Sharp("slingshot/band", WorldArt.Band, 0f, 0.5f);
     /// <summary>0.44 x 0.3 units.</summary>
-    public static Sprite SlingshotPouch => Make("slingshot/pouch", WorldArt.Pouch);
+    public static Sprite SlingshotPouch => Sharp("slingshot/pouch", WorldArt.Pouch);
 
     private static Vector2 TipOffset(Vector2 px) =>
         new((px.X - WorldArt.SlingW / 2f) / PixelsPerUnit, (WorldArt.SlingH - px.Y) / PixelsPerUnit);
@@ -236,8 +236,8 @@ public static class Art
     // Props
 
     /// <summary>Kind 0 pine, 1 oak, 2 bamboo, 3 crate: 2 x 0.36 units.</summary>
-    public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
-    public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
+    public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Sharp("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
+    public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Sharp("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
     /// <summary>0.28 x 0.12 units, three per kind.</summary>
     public static Sprite Splinter(int kind, int index)
     {
@@ -245,9 +245,9 @@ public static class Art
         return Sharp($"fx/splinter{kind}_{index}", () => EffectArt.Splinter(kind, index));
     }
     /// <summary>0.96 x 1.04 units, pivot at the centre of the ball (the fuse sticks out above).</summary>
-    public static Sprite Bomb => Make("prop/bomb", PropArt.Bomb, 46f / 96f, 1f - 60f / 104f);
+    public static Sprite Bomb => Sharp("prop/bomb", PropArt.Bomb, 46f / 96f, 1f - 60f / 104f);
     /// <summary>1.92 units across; frame 0 is the flash, later frames grow and fade.</summary>
-    public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Make("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
+    public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Sharp("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
     /// <summary>1.04 x 0.52 units.</summary>
     public static Sprite Key => Prop("prop/key", PropArt.Key);
     /// <summary>Top, floor and posts of the cage: 2 x 2.4 units.</summary>
@@ -261,19 +261,19 @@ public static class Art
         ? Prop("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
         : Prop("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
     /// <summary>3.2 x 0.28 units.</summary>
-    public static Sprite BalanceBeam => Make("prop/balance_beam", PropArt.BalanceBeam);
+    public static Sprite BalanceBeam => Sharp("prop/balance_beam", PropArt.BalanceBeam);
     /// <summary>0.8 x 0.9 units, pivot at the hinge on top.</summary>
-    public static Sprite BalancePivot => Make("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
+    public static Sprite BalancePivot => Sharp("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
     /// <summary>0.84 x 1.5 units, pivot at the string's end.</summary>
     public static Sprite Balloon(BalloonColor color) => Platform.AccessSettings.colourBlind
         ? Make("prop/balloon_" + color + "_cb", () => ColourBlindArt.Balloon(PropArt.Balloon(color), color), 0.5f, 10f / 150f)
-        : Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
+        : Sharp("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
     /// <summary>0.84 x 0.6 units of shreds.</summary>
     public static Sprite BalloonPopped(BalloonColor color) => Prop("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
     /// <summary>1.6 units across; the frames turn the swirl a third of the way between repeats.</summary>
-    public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Make("prop/portal" + frame, () => PropArt.Portal(frame)); }
+    public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Sharp("prop/portal" + frame, () => PropArt.Portal(frame)); }
     /// <summary>0.84 units across, a round boulder.</summary>
-    public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
+    public static Sprite FallingStone => Sharp("prop/falling_stone", PropArt.FallingStone);
 
     /// <summary>
     /// Paints pictures a screen may soon show on a worker, so the frame that first shows them only finds them
