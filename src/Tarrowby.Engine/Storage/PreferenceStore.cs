@@ -12,6 +12,7 @@ public sealed class PreferenceStore
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _refusalLogged;
 
     public PreferenceStore(string? filePath)
     {
@@ -115,7 +116,9 @@ public sealed class PreferenceStore
         if (filePath == null || !_dirty) return;
         if (unreadInTime)
         {
-            Log.Error($"Settings not saved to {filePath}: it could not be read at start, so it is not written over");
+            // Said once: a slider dragged about must not fill the log.
+            if (!_refusalLogged) Log.Error($"Settings not saved to {filePath}: it could not be read at start, so it is not written over");
+            _refusalLogged = true;
             _dirty = false;
             return;
         }
