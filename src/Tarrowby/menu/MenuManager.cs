@@ -112,6 +112,13 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     public void CloseBallSelection() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideBallSelect(); }
     public void OpenLevels() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowLevels(); }
     public void CloseLevels() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideLevels(); }
+    /// <summary>The level editor and the player's own levels, a scene of their own.</summary>
+    public void OpenEditor()
+    {
+        MenuSounds.Sfx(Sfx.ButtonOpen);
+        SceneChange.ThroughLoading(GameScenes.Editor);
+    }
+
     public void OpenShop() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowShop(); }
     public void CloseShop() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideShop(); }
     public void OpenDailyReward() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowDailyReward(); }
