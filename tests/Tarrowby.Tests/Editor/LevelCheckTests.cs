@@ -52,6 +52,8 @@ public class LevelCheckTests
         var report = editor.lastCheck ?? throw new Xunit.Sdk.XunitException("no report came back; log:\n" + string.Join("\n", e.LogLines.Select(l => l.message)));
         Assert.True(report.winnable, $"won {report.won} of {report.attempts}");
         Assert.True(report.share > 0f && report.balls >= 1 && report.stars is >= 1 and <= 3, report.ToString());
+        // The player's own winning throws are replayed for the rules a reader needs: in view, within the dots.
+        Assert.Empty(report.problems);
         Assert.True(editor.IsProven(out var win), "a level the player won is proven");
         Assert.Equal(report.stars, win.stars);
         Assert.Contains(e.LogLines, l => l.message.Contains("Winnable: won", StringComparison.Ordinal));

@@ -50,6 +50,8 @@ public sealed class HumanPlayer
     public string? deadEnd { get; private set; }
     /// <summary>The layout entry of the bottle in <see cref="deadEnd"/>, -1 when none.</summary>
     public int deadEndEntry { get; private set; } = -1;
+    /// <summary>The last play's throws as the game's timetable records them: its winning throws when it won.</summary>
+    public readonly List<SolutionThrow> throws = new();
     /// <summary>Balls thrown in the last play.</summary>
     public int thrown { get; private set; }
 
@@ -63,11 +65,13 @@ public sealed class HumanPlayer
         var targets = Targets(world);
         float ready = world.firstBallReady;
         PlayTarget? last = null;
+        throws.Clear();
         for (int ball = 0; ball < file.currentLevelballs; ball++)
         {
             if (!RunUntil(world, ready)) return true;
             if (world.time >= file.countdownTime) return false;
             var waiting = world.Spawn();
+            float spawned = world.time;
             world.Frame();
             if (deadEnd == null && DeadEnd(reach, targets, ball, out int entry) is { } end) { deadEnd = end; deadEndEntry = entry; }
             var (target, pull) = Choose(aim, targets, last, world);
@@ -79,6 +83,7 @@ public sealed class HumanPlayer
             int brokenBefore = world.broken;
             world.Release(waiting, thrown);
             this.thrown = ball + 1;
+            throws.Add(new SolutionThrow(thrown, world.time - spawned - world.pullSeconds));
             ready = world.time + world.nextBallAfterThrow;
             bool lastBall = ball == file.currentLevelballs - 1;
             bool open = RunUntil(world, lastBall ? world.time + GiveUpAfterLastThrow : ready);

@@ -33,6 +33,7 @@ public sealed class LevelCheck
         int won = 0, fewest = int.MaxValue, best = 0;
         var problems = new List<EditorProblem>();
         string? deadEnd = null;
+        (int phase, SolutionThrow[] throws)? found = null;
         for (int i = 0; i < attempts; i++)
         {
             cancel.ThrowIfCancellationRequested();
@@ -42,6 +43,7 @@ public sealed class LevelCheck
                 if (player.Play(world))
                 {
                     won++;
+                    found ??= (i % 6, player.throws.ToArray());
                     fewest = Math.Min(fewest, player.thrown);
                     float timeLeft = file.countdownTime - world.time;
                     best = Math.Max(best, GameManager.StarRule(file.id, file.currentLevelballs - player.thrown, timeLeft));
@@ -62,10 +64,12 @@ public sealed class LevelCheck
             var faults = LevelRules.StandingStill(world, pieces);
             for (int i = 0; i < faults.Count; i++) problems.Add(new EditorProblem(i < pieces.Count ? pieces[i] : -1, faults[i]));
         }
-        if (recorded.Count > 0)
+        // The throws a reader must be able to see: the level's recorded solution, else the player's first win.
+        var sight = recorded.Count > 0 ? (0, recorded.ToArray()) : found;
+        if (sight is { } s)
         {
-            using var world = new ProofWorld(file, 0);
-            foreach (var f in LevelRules.ThrowSight(world, recorded)) problems.Add(new EditorProblem(-1, "The winning throw: " + f));
+            using var world = new ProofWorld(file, s.phase);
+            foreach (var f in LevelRules.ThrowSight(world, s.throws)) problems.Add(new EditorProblem(-1, "The winning throws: " + f));
         }
         Interlocked.Increment(ref _done);
         return new LevelCheckReport(won, attempts, won > 0 ? fewest : 0, best, problems);
