@@ -275,7 +275,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private bool ShouldDraw(DrawList list, Letterbox box, double now)
     {
         if (Raylib.IsWindowMinimized()) return false;
-        if (now - _drawnAt >= RedrawStillAfter) return true;
+        if (now - _drawnAt >= RedrawStillAfter || _renderer is { sharperWaiting: true }) return true;
         return !_still.Same(list, box);
     }
 

@@ -42,7 +42,11 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     public bool _showAdDialogue;
     public Coroutine? timerCoroutine;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        RewardScreens.Register(this);
+    }
 
     protected override void OnEnable() => Instance = this;
 
@@ -267,5 +271,6 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         // No tween of a finished level may call into the next scene.
         DOTween.KillAll();
         if (Instance == this) Instance = null;
+        RewardScreens.Unregister(this);
     }
 }

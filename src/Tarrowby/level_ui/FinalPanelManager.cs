@@ -29,11 +29,16 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     private bool _resultDone;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        RewardScreens.Register(this);
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        RewardScreens.Unregister(this);
     }
 
     protected override void Start()

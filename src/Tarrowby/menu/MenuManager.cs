@@ -43,6 +43,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     protected override void Awake()
     {
         Instance = this;
+        RewardScreens.Register(this);
         MenuSounds.Music(MusicTrack.Menu);
         if (AdsManager.Instance is { IsInternetConnection: true }) Invoke(nameof(ShowBanner), 0.5f);
     }
@@ -91,6 +92,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
         // No tween of the menu may call into the next scene.
         DOTween.KillAll();
         if (Instance == this) Instance = null;
+        RewardScreens.Unregister(this);
     }
 
     // ---- the main path ----
