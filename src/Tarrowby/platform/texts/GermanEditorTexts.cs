@@ -5,7 +5,7 @@ namespace Tarrowby.Platform;
 /// <summary>The level editor's and "My levels"' texts in German, by their English wording.</summary>
 internal static class GermanEditorTexts
 {
-    private static readonly Dictionary<string, string> Pieces = new()
+    private static readonly FrozenDictionary<string, string> Pieces = new Dictionary<string, string>
     {
         ["Ground"] = "Boden", ["Platform"] = "Plattform", ["Post"] = "Pfosten", ["Rock"] = "Fels", ["Ledge"] = "Sims",
         ["Block"] = "Klotz", ["Stone"] = "Stein", ["Loose stone"] = "Loser Stein", ["Plank"] = "Brett", ["Bottle"] = "Flasche",
@@ -13,7 +13,7 @@ internal static class GermanEditorTexts
         ["Chain"] = "Kette", ["Turn button"] = "Drehknopf", ["Turning shelf"] = "Drehbrett", ["Balance"] = "Waage", ["Balloon"] = "Ballon",
         ["Portal"] = "Portal", ["Portal exit"] = "Portalausgang", ["Portal ball"] = "Portalball", ["Falling shelf"] = "Fallbrett",
         ["Falling stones"] = "Steinschlag", ["Drifting stone"] = "Treibstein", ["Boulder"] = "Brocken", ["Rope"] = "Seil",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static readonly FrozenDictionary<string, string> Table = Build(new Dictionary<string, string>
     {

@@ -5,7 +5,7 @@ namespace Tarrowby.Platform;
 /// <summary>The level editor's and "My levels"' texts in Spanish, by their English wording.</summary>
 internal static class SpanishEditorTexts
 {
-    private static readonly Dictionary<string, string> Pieces = new()
+    private static readonly FrozenDictionary<string, string> Pieces = new Dictionary<string, string>
     {
         ["Ground"] = "Suelo", ["Platform"] = "Plataforma", ["Post"] = "Poste", ["Rock"] = "Roca", ["Ledge"] = "Saliente",
         ["Block"] = "Bloque", ["Stone"] = "Piedra", ["Loose stone"] = "Piedra suelta", ["Plank"] = "Tablón", ["Bottle"] = "Botella",
@@ -13,7 +13,7 @@ internal static class SpanishEditorTexts
         ["Chain"] = "Cadena", ["Turn button"] = "Botón giro", ["Turning shelf"] = "Repisa giro", ["Balance"] = "Balanza", ["Balloon"] = "Globo",
         ["Portal"] = "Portal", ["Portal exit"] = "Salida portal", ["Portal ball"] = "Bola portal", ["Falling shelf"] = "Repisa caída",
         ["Falling stones"] = "Lluvia piedras", ["Drifting stone"] = "Piedra móvil", ["Boulder"] = "Pedrusco", ["Rope"] = "Cuerda",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static readonly FrozenDictionary<string, string> Table = Build(new Dictionary<string, string>
     {
