@@ -10,7 +10,7 @@ public sealed class EditorScreenTests
 {
     private static readonly string[] States =
     [
-        "editor", "editor, placing", "editor, checked", "editor, keys", "editor, a bad code pasted",
+        "editor", "editor, placing", "editor, checked", "editor, a shelf at the sling checked", "editor, keys", "editor, a bad code pasted",
         "my levels, empty", "my levels, one level", "my levels, delete asked",
     ];
 
@@ -32,6 +32,13 @@ public sealed class EditorScreenTests
         Text.translate = GameTexts.Translate;
         Text.translation++;
         if (screen.Contains("one") || screen.Contains("delete")) OwnLevelStore.ForGame().Save(null, EditorLevels.Small());
+        if (screen.Contains("sling"))
+        {
+            // The longest finding: a piece by its name, too close to the sling.
+            var doc = EditorLevels.Small();
+            EditorLevels.Add(doc, "Turning shelf", new System.Numerics.Vector2(SlingshotGeometry.MiddleX(doc.sling), SlingshotGeometry.MiddleY));
+            EditorSession.Current = new EditorSession { doc = doc };
+        }
         p.e.host.Scenes.Register(GameScenes.Editor, EditorScene.SceneName, EditorScene.Build);
         p.e.LoadScene(GameScenes.Editor);
         p.Step(1f);
@@ -39,7 +46,7 @@ public sealed class EditorScreenTests
         switch (screen)
         {
             case "editor, placing": editor.BeginPlacing(EditorPalette.Find("Turning shelf")!); break;
-            case "editor, checked": editor.Check(); break;
+            case "editor, checked" or "editor, a shelf at the sling checked": editor.Check(); break;
             case "editor, keys": editor.ToggleHelp(); break;
             case "editor, a bad code pasted": editor.ImportCode("not a level code"); break;
             case var s when s.StartsWith("my levels"):

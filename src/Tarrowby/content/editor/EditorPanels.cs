@@ -92,6 +92,7 @@ internal static class EditorPanels
         ui.findings = Strip(root, "FindingsStrip", new Vector2(790, 205), new Vector2(340, 350)).rectTransform;
         PanelKit.Label("FindingsTitle", root, new Vector2(790, 355), new Vector2(320, 40), "Check", 30, PanelKit.Gold);
         ui.proof = PanelKit.Label("Proof", root, new Vector2(790, 308), new Vector2(320, 56), "", 20, Color.white);
+        ui.proof.wrapAt = 30; // the other languages run a little wider than the English
         ui.problems = new Text?[4];
         ui.problemButtons = new Button?[4];
         for (int i = 0; i < ui.problems.Length; i++)
@@ -105,6 +106,7 @@ internal static class EditorPanels
             button.onClick.AddListener(() => editor.PointAtProblem(n));
             ui.problemButtons[i] = button;
             ui.problems[i] = PanelKit.Label("Text", rt.transform, Vector2.Zero, new Vector2(310, 56), "", 18, Color.white, outline: false);
+            ui.problems[i]!.wrapAt = 34; // the other languages' words are broken as the English are
             rt.gameObject.SetActive(false);
         }
     }
