@@ -15,6 +15,8 @@ public sealed class Text : Graphic
     /// and are shown as they came (a notification, already sent in the player's language).
     /// </summary>
     public bool fromTable { get; set; } = true;
+    /// <summary>When above 0, a translated text is broken at spaces into lines of at most this many characters, as its English was.</summary>
+    public int wrapAt { get; set; }
 
     public Text() { raycastTarget = false; }
 
@@ -49,9 +51,24 @@ public sealed class Text : Graphic
                 _source = text;
                 _translation = run.version;
                 _shown = run.translate(text);
+                if (wrapAt > 0 && !string.Equals(_shown, text, StringComparison.Ordinal)) _shown = Wrap(_shown, wrapAt);
             }
             return _shown;
         }
+    }
+
+    private static string Wrap(string text, int width)
+    {
+        var sb = new System.Text.StringBuilder(text.Length + 4);
+        int line = 0;
+        foreach (var word in text.Replace('\n', ' ').Split(' '))
+        {
+            if (line > 0 && line + 1 + word.Length > width) { sb.Append('\n'); line = 0; }
+            else if (line > 0) { sb.Append(' '); line++; }
+            sb.Append(word);
+            line += word.Length;
+        }
+        return sb.ToString();
     }
 
     internal override void Emit(DrawList list, in UIEntry entry)

@@ -18,8 +18,8 @@ public static class GameTexts
     // Looked up by their words: a text shown wrapped onto lines is the same text.
     private static readonly FrozenSet<string> Fixed = EnglishTexts.All.Where(t => !t.Contains('{')).Select(Normal).ToFrozenSet(StringComparer.Ordinal);
     private static readonly ImmutableArray<(string template, Regex pattern)> Templates = EnglishTexts.All.Where(t => t.Contains('{')).Select(t => (t, Pattern(t))).ToImmutableArray();
-    private static readonly FrozenDictionary<string, string> German = ByWords(GermanTexts.Table, GermanLevelPhrases.Table),
-        Spanish = ByWords(SpanishTexts.Table, SpanishLevelPhrases.Table);
+    private static readonly FrozenDictionary<string, string> German = ByWords(GermanTexts.Table, GermanLevelPhrases.Table, GermanEditorTexts.Table),
+        Spanish = ByWords(SpanishTexts.Table, SpanishLevelPhrases.Table, SpanishEditorTexts.Table);
 
     public static Language current
     {
@@ -79,8 +79,8 @@ public static class GameTexts
             var parts = new object[m.Groups.Count - 1];
             for (int i = 1; i < m.Groups.Count; i++)
             {
-                string part = m.Groups[i].Value, translated = Translate(part, language);
-                if (ReferenceEquals(translated, part) && !IsPlain(part) && !IsName(part)) return english;
+                string part = m.Groups[i].Value, translated = Quoted(template, i - 1) ? part : Translate(part, language);
+                if (ReferenceEquals(translated, part) && !IsPlain(part) && !IsName(part) && !Quoted(template, i - 1)) return english;
                 parts[i - 1] = translated;
             }
             return string.Format(System.Globalization.CultureInfo.InvariantCulture, form, parts);
@@ -88,8 +88,22 @@ public static class GameTexts
         return english;
     }
 
-    // A key's letter, and an address, are the same in every language.
-    private static bool IsName(string part) => part.Length == 1 || part.Contains("://", StringComparison.Ordinal);
+    // A key's letter, an address and a piece's own name ("Bottle2", "ButtonPress") are the same in every language.
+    private static bool IsName(string part) => part.Length == 1 || part.Contains("://", StringComparison.Ordinal) || IsIdentifier(part);
+
+    private static bool IsIdentifier(string part)
+    {
+        bool inner = false;
+        for (int i = 0; i < part.Length; i++)
+        {
+            if (char.IsWhiteSpace(part[i])) return false;
+            if (char.IsDigit(part[i]) || (i > 0 && char.IsUpper(part[i]))) inner = true;
+        }
+        return inner;
+    }
+
+    // What a pattern puts in quotes is a title the player gave: shown as written.
+    private static bool Quoted(string template, int index) => template.Contains("\"{" + index + "}\"", StringComparison.Ordinal);
 
     /// <summary>The German and Spanish texts the tables still lack, for the tests and the log.</summary>
     public static IEnumerable<string> Missing(Language language)

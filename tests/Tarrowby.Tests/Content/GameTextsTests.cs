@@ -24,6 +24,15 @@ public class GameTextsTests
     [InlineData("Break Time:", Language.German, "Pausenzeit:")] // a notification's title
     [InlineData("Could not open https://example.org/page", Language.German, "https://example.org/page konnte nicht geöffnet werden")]
     [InlineData(" Thirsty? Smash bottles in the Desert! 🏜️", Language.Spanish, " ¿Sed? ¡Destroza botellas en el desierto! 🏜️")]
+    // The editor's: a quoted title is the player's own, even when it is a word the table knows; a piece's name is kept.
+    [InlineData("Saved \"Check\"", Language.German, "\"Check\" gesichert")]
+    [InlineData("Editing \"Mi nivel\"", Language.Spanish, "Editando \"Mi nivel\"")]
+    [InlineData("Placed Bottle2", Language.German, "Bottle2 gesetzt")]
+    [InlineData("A ButtonPress cannot act on a Bottle", Language.German, "ButtonPress kann nicht auf Flasche wirken")]
+    [InlineData("Deleted 3 pieces", Language.Spanish, "Borrado: 3 piezas")]
+    [InlineData("Click in the level to place a turning shelf", Language.German, "Klicke ins Level, um es zu setzen: Drehbrett")]
+    [InlineData("Jungle · 2 bottles · unproven · not won yet · imported", Language.Spanish, "Selva · 2 botellas · sin probar · sin ganar · importado")]
+    [InlineData("Proven: won with 1 of 5 balls, 3\nstars", Language.German, "Bewiesen: gewonnen mit 1 von\n5 Bällen, 3 Sterne")]
     public void Texts_come_in_the_language_and_what_a_table_lacks_stays_english(string english, Language language, string expected)
         => Assert.Equal(expected, GameTexts.Translate(english, language));
 
@@ -42,6 +51,11 @@ public class GameTextsTests
     [InlineData(Tarrowby.Platform.Share.ClipboardShareSheet.NotCopied)]
     [InlineData(Tarrowby.Menu.ModesManager.DesertLockMessage)]
     [InlineData(Tarrowby.Menu.ModesManager.SnowLockMessage)]
+    [InlineData("Won with 2 throws and 3 stars: the level is proven")]
+    [InlineData("Imported \"Shelf of two\" from a file; win it to prove it")]
+    [InlineData("The code of \"Shelf of two\" is on the clipboard (312 letters)")]
+    [InlineData("Bomb3 is within 1.5 of the sling, where the waiting ball is caught")]
+    [InlineData("\"Shelf of two\" was damaged and was put aside")]
     public void Messages_shown_outside_the_screen_walk_are_in_the_english_table(string message) => Assert.True(GameTexts.IsKnown(message));
 
     [Fact]

@@ -121,6 +121,27 @@ public class PanelLayoutTests
         AssertClearOfTopBanner(panel, screen);
     }
 
+    public static TheoryData<string> EditorScreens => new() { "EditorCanvas", "EditorHelp", "MyLevels" };
+
+    // The editor is worked with the mouse: its controls may be smaller than a menu's, down to a bar's button.
+    [Theory]
+    [MemberData(nameof(EditorScreens))]
+    public void Every_control_of_the_editors_screens_is_on_screen_apart_from_the_others_and_every_text_is_in_the_table(string canvas)
+    {
+        using var p = new MenuPlay();
+        OwnLevelStore.ForGame().Save(null, EditorLevels.Small());
+        p.e.host.Scenes.Register(GameScenes.Editor, EditorScene.SceneName, EditorScene.Build);
+        p.e.LoadScene(GameScenes.Editor);
+        p.Step(1f);
+        var editor = Engine.Object.FindObjectOfType<LevelEditor>()!;
+        if (canvas == "EditorHelp") editor.ToggleHelp();
+        if (canvas == "MyLevels") editor.ShowList();
+        p.Step(0.5f);
+        var panel = canvas == "EditorHelp" ? editor.help! : canvas == "MyLevels" ? editor.list!.gameObject : editor.ui.root!;
+        Assert.NotEmpty(panel.GetComponentsInChildren<Selectable>());
+        AssertLayout(p.e, panel, canvas, maxHeight: 120f, minHeight: 52f, smallestFont: 18);
+    }
+
     // The menu shows the small banner at the top centre; a title or a button under it could not be read or tapped.
     private static void AssertClearOfTopBanner(GameObject panel, string what)
     {
@@ -140,14 +161,14 @@ public class PanelLayoutTests
     /// from each other, reached by a tap at their centre; a cover laid on a button (a lock) may take its
     /// taps. No text smaller than a 1280x720 window can show.
     /// </summary>
-    private static void AssertLayout(HeadlessEngine e, GameObject panel, string what, float maxHeight)
+    private static void AssertLayout(HeadlessEngine e, GameObject panel, string what, float maxHeight, float minHeight = 90f, int smallestFont = SmallestFont)
     {
         var buttons = panel.GetComponentsInChildren<Selectable>().Where(b => !ScrolledAway(b)).ToArray();
         foreach (var b in buttons)
         {
             var r = b.rectTransform.GetScreenRect();
             Assert.True(Screen.Contains(r.min) && Screen.Contains(r.max), $"{b.name} of {what} is off screen at {r}");
-            Assert.InRange(r.height, 90f, maxHeight);
+            Assert.InRange(r.height, minHeight, maxHeight);
             foreach (var other in buttons)
                 if (other != b && !Nested(b, other))
                     Assert.False(Overlap(r, other.rectTransform.GetScreenRect()), $"{b.name} and {other.name} of {what} overlap");
@@ -155,7 +176,7 @@ public class PanelLayoutTests
             Assert.True(hit == b || (hit != null && Nested(b, hit)), $"a tap at the centre of {b.name} of {what} reaches {hit?.name ?? "nothing"}");
         }
         foreach (var t in panel.GetComponentsInChildren<Text>())
-            Assert.True(t.fontSize >= SmallestFont, $"'{t.text}' in {t.name} of {what} is set at {t.fontSize}");
+            Assert.True(t.fontSize >= smallestFont, $"'{t.text}' in {t.name} of {what} is set at {t.fontSize}");
         AssertEveryDrawnTextIsInTheTable(e, what);
     }
 
@@ -163,8 +184,9 @@ public class PanelLayoutTests
     private static void AssertEveryDrawnTextIsInTheTable(HeadlessEngine e, string what)
     {
         e.Frame();
-        var missing = e.DrawList.Items.ToArray().Where(d => d.kind == DrawKind.Text && d.text != null && !Tarrowby.Platform.GameTexts.IsKnown(d.text))
-            .Select(d => d.text!).Distinct().ToList();
+        // What the player typed (a level's title) is theirs, not the table's; the rest is looked up by its English.
+        var missing = e.DrawList.Items.ToArray().Where(d => d.kind == DrawKind.Text && d.text != null && d.source is not Text { fromTable: false })
+            .Select(d => (d.source as Text)?.text ?? d.text!).Where(t => !Tarrowby.Platform.GameTexts.IsKnown(t)).Distinct().ToList();
         Assert.True(missing.Count == 0, $"texts of {what} not in the English table:\n" + string.Join("\n", missing.Select(m => "\"" + m.Replace("\n", "\\n") + "\",")));
     }
 

@@ -52,7 +52,9 @@ internal static class EditorPanels
             var item = items[i];
             MenuKit.Wide("Palette_" + item.caption.Replace(" ", ""), root, EditorLayout.PaletteButton(i), new Vector2(158, 52), item.caption,
                 item.type is "Bottle" ? ButtonColor.Green : item.type is "Ground" or "Platform" or "Post" or "Rock" or "Ledge" ? ButtonColor.Orange : ButtonColor.Blue,
-                () => editor.BeginPlacing(item), 22);
+                () => editor.BeginPlacing(item), 20, out var caption);
+            // The longer names take the button's face, not only the kit's inner box.
+            caption.rectTransform.sizeDelta = new Vector2(146, 32);
         }
         ui.placing = PanelKit.Label("Placing", root, new Vector2(-790, 372 - rows * 56 + 8), new Vector2(320, 40), "", 24, PanelKit.Gold);
     }
@@ -78,8 +80,8 @@ internal static class EditorPanels
         Small(root, "CopyButton", new Vector2(-530, y2), 120, "Copy", ButtonColor.Blue, editor.Copy);
         Small(root, "PasteButton", new Vector2(-405, y2), 120, "Paste", ButtonColor.Blue, editor.Paste);
         Small(root, "DeleteButton", new Vector2(-280, y2), 120, "Delete", ButtonColor.Red, editor.DeleteSelection);
-        ui.sentenceLead = PanelKit.Label("SentenceLead", root, new Vector2(-105, y2), new Vector2(220, 48), "", 26, Color.white, TextAnchor.MiddleRight);
-        ui.sentence = Field(root, "SentenceField", new Vector2(250, y2), new Vector2(480, 52), 60, 26);
+        ui.sentenceLead = PanelKit.Label("SentenceLead", root, new Vector2(-80, y2), new Vector2(270, 48), "", 26, Color.white, TextAnchor.MiddleRight);
+        ui.sentence = Field(root, "SentenceField", new Vector2(280, y2), new Vector2(430, 52), 60, 26);
         ui.sentence.onEndEdit.AddListener(editor.SentenceEdited);
         ui.sentenceTail = PanelKit.Label("SentenceTail", root, new Vector2(660, y2), new Vector2(320, 48), "", 26, Color.white, TextAnchor.MiddleLeft);
     }
@@ -90,6 +92,7 @@ internal static class EditorPanels
         ui.findings = Strip(root, "FindingsStrip", new Vector2(790, 205), new Vector2(340, 350)).rectTransform;
         PanelKit.Label("FindingsTitle", root, new Vector2(790, 355), new Vector2(320, 40), "Check", 30, PanelKit.Gold);
         ui.proof = PanelKit.Label("Proof", root, new Vector2(790, 308), new Vector2(320, 56), "", 20, Color.white);
+        ui.proof.wrapAt = 30; // the other languages run a little wider than the English
         ui.problems = new Text?[4];
         ui.problemButtons = new Button?[4];
         for (int i = 0; i < ui.problems.Length; i++)
@@ -103,6 +106,7 @@ internal static class EditorPanels
             button.onClick.AddListener(() => editor.PointAtProblem(n));
             ui.problemButtons[i] = button;
             ui.problems[i] = PanelKit.Label("Text", rt.transform, Vector2.Zero, new Vector2(310, 56), "", 18, Color.white, outline: false);
+            ui.problems[i]!.wrapAt = 34; // the other languages' words are broken as the English are
             rt.gameObject.SetActive(false);
         }
         var bar = PanelKit.Rect("CheckProgress", root, new Vector2(790, 150), new Vector2(320, 90));
@@ -174,11 +178,20 @@ internal static class EditorPanels
     }
 
     internal static Button Wide(Transform root, string name, Vector2 at, float width, string caption, ButtonColor color, Action click) =>
-        MenuKit.Wide(name, root, at, new Vector2(width, 92), caption, color, click, 36);
+        Faced(MenuKit.Wide(name, root, at, new Vector2(width, 92), caption, color, click, 28), width - 38f);
+
+    private static Button Faced(Button button, float width)
+    {
+        var caption = button.GetComponentInChildren<Text>()!.rectTransform;
+        caption.sizeDelta = new Vector2(width, caption.sizeDelta.Y);
+        return button;
+    }
 
     internal static Text Small(Transform root, string name, Vector2 at, float width, string caption, ButtonColor color, Action click)
     {
-        MenuKit.Wide(name, root, at, new Vector2(width, 54), caption, color, click, 24, out var text);
+        MenuKit.Wide(name, root, at, new Vector2(width, 54), caption, color, click, 22, out var text);
+        // The caption has the button's whole face, so the longer languages' words fit too.
+        text.rectTransform.sizeDelta = new Vector2(width - 22f, text.rectTransform.sizeDelta.Y);
         return text;
     }
 
@@ -187,6 +200,7 @@ internal static class EditorPanels
         var box = UiBuild.Image(root, name, at, size, null, PanelKit.Cream);
         box.raycastTarget = true;
         var text = UiBuild.Text(box.transform, "Text", Vector2.Zero, size - new Vector2(20, 6), "", fontSize, PanelKit.Ink);
+        text.fromTable = false; // what the player typed is shown as typed
         var field = box.gameObject.AddComponent<InputField>();
         field.targetGraphic = box;
         field.textComponent = text;

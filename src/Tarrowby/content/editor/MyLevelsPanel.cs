@@ -70,7 +70,8 @@ public sealed class MyLevelsPanel : MonoBehaviour
             row.dots[k] = dot;
         }
         row.title = PanelKit.Label("Title", rt.transform, new Vector2(-300, 20), new Vector2(400, 50), "", 34, PanelKit.Ink, TextAnchor.MiddleLeft, outline: false);
-        row.info = PanelKit.Label("Info", rt.transform, new Vector2(-300, -26), new Vector2(400, 40), "", 22, PanelKit.Ink, TextAnchor.MiddleLeft, outline: false);
+        row.title.fromTable = false; // the player's own title
+        row.info = PanelKit.Label("Info", rt.transform, new Vector2(-230, -26), new Vector2(540, 40), "", 22, PanelKit.Ink, TextAnchor.MiddleLeft, outline: false);
         int n = i;
         Small(rt.transform, "Play", new Vector2(130, 0), ButtonColor.Green, () => panel.Act(n, Action.Play));
         Small(rt.transform, "Edit", new Vector2(290, 0), ButtonColor.Orange, () => panel.Act(n, Action.Edit));
@@ -81,7 +82,8 @@ public sealed class MyLevelsPanel : MonoBehaviour
 
     private static Text Small(Transform parent, string caption, Vector2 at, ButtonColor color, System.Action click)
     {
-        MenuKit.Wide(caption + "Button", parent, at, new Vector2(150, 80), caption, color, click, 30, out var text);
+        MenuKit.Wide(caption + "Button", parent, at, new Vector2(150, 80), caption, color, click, 26, out var text);
+        text.rectTransform.sizeDelta = new Vector2(118, text.rectTransform.sizeDelta.Y); // the face, for longer words
         return text;
     }
 

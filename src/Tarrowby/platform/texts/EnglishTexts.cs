@@ -284,6 +284,7 @@ internal static class EnglishTexts
         .. Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()),
         .. Enumerable.Range(0, 10).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         .. LevelPhrases,
+        .. EnglishEditorTexts.All,
         .. NotificationTitles.Distinct(),
         .. NotificationDescriptions,
     ];
