@@ -109,12 +109,16 @@ internal static class EditorPanels
             ui.problems[i]!.wrapAt = 34; // the other languages' words are broken as the English are
             rt.gameObject.SetActive(false);
         }
-        var bar = PanelKit.Rect("CheckProgress", root, new Vector2(790, 150), new Vector2(320, 90));
-        UiBuild.Image(bar.transform, "Track", new Vector2(-50, 18), new Vector2(200, 22), null, Color.Hex("#2A1A10"));
+        var bar = PanelKit.Rect("CheckProgress", root, new Vector2(790, 150), new Vector2(340, 90));
+        // Its own dark backing: the sky behind it would swallow the label.
+        var back = bar.gameObject.AddComponent<Image>();
+        back.color = Color.Hex("#2A1A10").WithAlpha(0.85f);
+        back.raycastTarget = false;
+        UiBuild.Image(bar.transform, "Track", new Vector2(-65, 18), new Vector2(170, 22), null, Color.Hex("#120A05"));
         ui.checkFill = UiBuild.Image(bar.transform, "Fill", new Vector2(-150, 18), new Vector2(0, 22), null, PanelKit.Gold).rectTransform;
         ui.checkFill.pivot = new Vector2(0f, 0.5f);
-        ui.checkLabel = PanelKit.Label("Label", bar.transform, new Vector2(-50, -20), new Vector2(220, 34), "", 18, Color.white, outline: false);
-        UiBuild.Button("CancelCheck", bar.transform, new Vector2(105, 0), new Vector2(100, 50), "Cancel", Color.Hex("#8B2E1E"), editor.CancelCheck);
+        ui.checkLabel = PanelKit.Label("Label", bar.transform, new Vector2(-65, -20), new Vector2(190, 34), "", 18, Color.white, outline: false);
+        UiBuild.Button("CancelCheck", bar.transform, new Vector2(95, 0), new Vector2(135, 50), "Cancel", Color.Hex("#8B2E1E"), editor.CancelCheck);
         ui.checkProgress = bar.gameObject;
         bar.gameObject.SetActive(false);
     }

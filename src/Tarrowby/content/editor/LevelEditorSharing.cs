@@ -115,12 +115,12 @@ public sealed partial class LevelEditor
             try { OwnLevelStore.ForGame().RecordWin(session.id, doc, report.stars, report.balls); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"The proof of '{doc.title}' could not be kept: {e.Message}"); }
         }
-        string verdict = report.winnable
-            ? FormattableString.Invariant($"Winnable: won {report.won} of {report.attempts} ({report.share:P0}), {(report.balls == 0 ? "without a throw" : $"with {report.balls} ball{(report.balls == 1 ? "" : "s")} at best")}, {report.stars} star{(report.stars == 1 ? "" : "s")}")
-            : $"Not winnable: no way through in {report.attempts} tries";
-        string rules = all.Count == 0 ? "; no rule broken" : $"; {all.Count} rule{(all.Count == 1 ? "" : "s")} broken";
+        string verdict = !report.winnable ? $"Not winnable: no way through in {report.attempts} tries"
+            : report.balls == 0 ? $"Winnable: won {report.won} of {report.attempts} without a throw, {report.stars} stars"
+            : $"Winnable: won {report.won} of {report.attempts}, best {report.balls} balls and {report.stars} stars";
+        string rules = all.Count == 0 ? "" : $"; {all.Count} rules broken";
         Log.Info($"Check of '{doc.title}': {verdict}{rules}");
-        Status(verdict + rules);
+        Status(verdict);
         ShowProblems();
         ShowOverlay();
         ShowProof();
@@ -134,7 +134,7 @@ public sealed partial class LevelEditor
         if (ui.checkProgress.activeSelf != running) ui.checkProgress.SetActive(running);
         if (check == null || ui.checkFill == null) return;
         int done = check.done;
-        ui.checkFill.sizeDelta = new Vector2(200f * done / check.steps, 22f);
+        ui.checkFill.sizeDelta = new Vector2(170f * done / check.steps, 22f);
         if (done != _shownDone && ui.checkLabel != null)
         {
             _shownDone = done;
@@ -162,7 +162,7 @@ public sealed partial class LevelEditor
 
     public void ShareCodeToClipboard()
     {
-        if (!IsProven(out _)) { Status("Win it in Try first, or let Check win it: only a level shown to be winnable can be shared"); return; }
+        if (!IsProven(out _)) { Status("Win it in Try first: only a level shown to be winnable can be shared"); return; }
         var code = ShareCode.Encode(doc.title, doc.ToJson());
         Log.Info("Level code: " + code);
         var clipboard = GamePlatform.clipboard;

@@ -134,7 +134,7 @@ public sealed partial class LevelEditor
         if (ui.proof == null) return;
         ui.proof.text = IsProven(out var win)
             ? EditorPanels.Wrap($"Proven: won with {win.throws} of {doc.balls} balls, {win.stars} star{(win.stars == 1 ? "" : "s")}", 34)
-            : EditorPanels.Wrap("Not proven yet: win it in Try or let Check win it", 34);
+            : "Not proven yet: win it in Try";
     }
 
     /// <summary>The level as it stands was won from here, or its saved record says this very layout was won.</summary>

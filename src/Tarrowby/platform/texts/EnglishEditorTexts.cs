@@ -20,6 +20,7 @@ internal static class EnglishEditorTexts
         "Sling: {0}", "{0} balls", "{0} s", "Grid: on", "Grid: off", "Link: on", "Link: off", "Placing: {0}",
         "Break {0} bottles", "in {0} Seconds",
         "Proven: won with {0} of {1} balls, {2} star", "Proven: won with {0} of {1} balls, {2} stars", "Not proven yet: win it in Try",
+        "Checking: the player tries the level {0} times", "Attempt {0} of {1}", "Checking the rules", "Cancel", "Check is already playing the level", "Cancelling the check...", "Check cancelled", "Not winnable: no way through in {0} tries", "Winnable: won {0} of {1} without a throw, {2} stars", "Winnable: won {0} of {1}, best {2} balls and {3} stars",
         // The keys
         "Editor keys", "Close",
         "Click a palette button, then the level", "place a piece (Shift: place several)",
