@@ -164,6 +164,17 @@ internal sealed unsafe class DesktopApp : IDisposable
         return list;
     }
 
+    /// <summary>Files dropped on the window go to the game's screen that takes them (the editor's level import).</summary>
+    private static void TakeDroppedFiles()
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var list = Raylib.LoadDroppedFiles();
+        var paths = new string[list.Count];
+        for (int i = 0; i < paths.Length; i++) paths[i] = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[i]) ?? "";
+        Raylib.UnloadDroppedFiles(list);
+        Tarrowby.Platform.DroppedFiles.Deliver(paths);
+    }
+
     /// <summary>The plain window's size and place, followed while it is neither full screen nor maximised.</summary>
     private void TrackPlacement()
     {
@@ -224,6 +235,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(host.Input, box);
         if (_input.FullscreenToggleRequested()) GameApp.ToggleFullScreen();
+        TakeDroppedFiles();
         TrackPlacement();
 
         if (_firstUpdateDone) _firstUpdateDone = false;
@@ -263,7 +275,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private bool ShouldDraw(DrawList list, Letterbox box, double now)
     {
         if (Raylib.IsWindowMinimized()) return false;
-        if (now - _drawnAt >= RedrawStillAfter) return true;
+        if (now - _drawnAt >= RedrawStillAfter || _renderer is { sharperWaiting: true }) return true;
         return !_still.Same(list, box);
     }
 

@@ -58,6 +58,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         _frame++;
         textureChanges = 0;
+        _sharperUploads = 0;
+        sharperWaiting = false;
         _lastTexture = uint.MaxValue;
         float size = list.camera.orthographicSize > 0 ? list.camera.orthographicSize : 5f;
         _ppu = H / (size * 2f);
@@ -68,6 +70,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         float pixels = box.scale * MathF.Max(1f, Raylib.GetWindowScaleDPI().X);
         _regular.DrawFor(pixels);
         _bold.DrawFor(pixels);
+        Tarrowby.Content.SharpPictures.PaintFor(pixels);
         Raylib.ClearBackground(RlColor.Black);
         // Anything reaching past the game's area (world sprites beyond the view) is cut at the bars, and never filled.
         Raylib.BeginScissorMode(_view.x, _view.y, _view.width, _view.height);
@@ -187,15 +190,18 @@ internal sealed unsafe class FrameRenderer : IDisposable
         uint texId;
         if (sprite != null)
         {
-            var gpu = Upload(sprite.texture);
+            var look = Look(sprite);
+            var gpu = Upload(look);
             texId = gpu.texture.Id;
             if (!gpu.owned) _lastPage = gpu.texture;
             var r = sprite.rect;
             var g = gpu.region;
             float tw = gpu.texture.Width, th = gpu.texture.Height;
+            // The rect is in the picture's own pixels; a sharper copy has more of them.
+            float kx = look.width / (float)sprite.texture.width, ky = look.height / (float)sprite.texture.height;
             // Rects count rows from the top, like the pixels.
-            uv0 = new Vector2((g.x + r.x) / tw, (g.y + r.y + r.height) / th);
-            uv1 = new Vector2((g.x + r.x + r.width) / tw, (g.y + r.y) / th);
+            uv0 = new Vector2((g.x + r.x * kx) / tw, (g.y + (r.y + r.height) * ky) / th);
+            uv1 = new Vector2((g.x + (r.x + r.width) * kx) / tw, (g.y + r.y * ky) / th);
             if (item.flipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
         }
         else
@@ -289,6 +295,24 @@ internal sealed unsafe class FrameRenderer : IDisposable
     }
 
     // ---- textures ----
+
+    // Sharper copies arrive from a worker, many at once when the window's scale changes; a few go up a frame,
+    // the picture in hand standing in for the rest, so no frame waits on the uploads.
+    private const int SharperUploadsPerFrame = 6;
+    private int _sharperUploads;
+
+    /// <summary>True when the last frame left a sharper picture waiting for its upload, so the next one must draw.</summary>
+    internal bool sharperWaiting { get; private set; }
+
+    private EngineTexture Look(Sprite sprite)
+    {
+        var sharper = sprite.sharper;
+        if (sharper == null) return sprite.texture;
+        if (sharper.backendHandle != null) return sharper;
+        if (_sharperUploads >= SharperUploadsPerFrame) { sharperWaiting = true; return sprite.texture; }
+        _sharperUploads++;
+        return sharper;
+    }
 
     private GpuTexture Upload(EngineTexture t)
     {

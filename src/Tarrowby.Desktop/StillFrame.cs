@@ -25,10 +25,13 @@ internal sealed class StillFrame
         for (int i = 0; i < items.Length; i++)
         {
             if (!Same(in items[i], in _items[i])) return false;
-            if (items[i].sprite is { } s && s.texture.version != _versions[i]) return false;
+            if (items[i].sprite is { } s && Version(s) != _versions[i]) return false;
         }
         return true;
     }
+
+    // A sharper copy swapped in changes the frame as much as new pixels do.
+    private static int Version(Sprite s) => s.sharper is { } sharp ? unchecked(s.texture.version * 31 + sharp.version + 1 + (sharp.backendHandle != null ? 1 << 20 : 0)) : s.texture.version;
 
     /// <summary>Takes <paramref name="list"/> as the frame now on screen.</summary>
     public void Remember(DrawList list, Letterbox box)
@@ -40,7 +43,7 @@ internal sealed class StillFrame
             _versions = new int[items.Length * 2];
         }
         items.CopyTo(_items);
-        for (int i = 0; i < items.Length; i++) _versions[i] = items[i].sprite?.texture.version ?? 0;
+        for (int i = 0; i < items.Length; i++) _versions[i] = items[i].sprite is { } s ? Version(s) : 0;
         // Let go of what the tail held, so an old frame does not keep a scene's objects alive.
         Array.Clear(_items, items.Length, Math.Max(0, _count - items.Length));
         _count = items.Length;

@@ -8,4 +8,7 @@ internal sealed class TextCopyClipboard : IClipboard
     // TextCopy waits for its helper program; that wait belongs off the main thread.
     public Task SetTextAsync(string text, CancellationToken cancel) =>
         Task.Run(() => TextCopy.ClipboardService.SetTextAsync(text, cancel), cancel);
+
+    public Task<string?> GetTextAsync(CancellationToken cancel) =>
+        Task.Run(() => TextCopy.ClipboardService.GetTextAsync(cancel), cancel);
 }

@@ -14,4 +14,10 @@ public sealed class RecordingClipboard : IClipboard
         text = value;
         return Task.CompletedTask;
     }
+
+    /// <summary>A test puts text here as the player's other program would.</summary>
+    public void Put(string? value) => text = value;
+
+    public Task<string?> GetTextAsync(CancellationToken cancel) =>
+        failWith != null ? Task.FromException<string?>(new InvalidOperationException(failWith)) : Task.FromResult(text);
 }

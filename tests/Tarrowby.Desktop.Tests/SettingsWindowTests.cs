@@ -44,7 +44,7 @@ public class SettingsWindowTests : IDisposable
         var level = X11.WaitForWindow(game.Id, Startup);
         Assert.True(level != 0, "the window never appeared again. Output:\n" + game.Output);
         Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'GameScene' (3) loaded"), Startup), "the level never opened. Output:\n" + game.Output);
-        Thread.Sleep(7500); // the task panel, the fake ball's flight, the camera settling
+        Assert.True(game.WaitForLine(GameProcess.BallReady, Startup), "no ball came to the sling. Output:\n" + game.Output);
         X11.Keys(level, FirstLevel.WinningKeys());
         X11.Keys(level, "space");
         Thread.Sleep(3000);
@@ -71,5 +71,6 @@ public class SettingsWindowTests : IDisposable
         _display.Dispose();
         try { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
         catch (IOException) { /* a killed game may still hold the log for a moment */ }
+        _display.Dispose();
     }
 }

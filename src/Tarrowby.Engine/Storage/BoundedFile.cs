@@ -51,6 +51,35 @@ public static class BoundedFile
         return reader.ReadToEnd();
     }
 
+    /// <summary>
+    /// The text of a file in the data folder, or null when there is none, read off the calling thread and waited
+    /// for at most the run's <see cref="DataFileReads.timeout"/>: a drive that hangs stalls the open itself (no
+    /// read timeout reaches that), and the game must start all the same. Leftovers of a save cut short are
+    /// cleared in the same wait. A read that takes too long is a <see cref="FileReadTimeoutException"/>.
+    /// </summary>
+    public static string? ReadDataFile(string path)
+    {
+        var reads = EngineHost.CurrentOrNull?.Run.Get<DataFileReads>() ?? new DataFileReads();
+        var beforeOpen = reads.beforeOpen;
+        // A thread of its own, so a busy pool never makes a healthy read late.
+        var read = Task.Factory.StartNew(() =>
+        {
+            beforeOpen?.Invoke(path);
+            AtomicFile.RemoveLeftover(path);
+            if (!File.Exists(path) && !Directory.Exists(path)) return null;
+            return ReadAllText(path, DataFileMaxBytes);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            if (!read.Wait(reads.timeout)) throw new FileReadTimeoutException(path, reads.timeout);
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        return read.Result;
+    }
+
     public static string Describe(FileKind kind) => kind switch
     {
         FileKind.Directory => "a folder",

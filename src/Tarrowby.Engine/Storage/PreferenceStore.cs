@@ -12,6 +12,7 @@ public sealed class PreferenceStore
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private readonly Dictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _refusalLogged;
 
     public PreferenceStore(string? filePath)
     {
@@ -21,14 +22,22 @@ public sealed class PreferenceStore
 
     public string? filePath { get; }
 
+    /// <summary>The file did not answer in time at start; nothing is written to it this run.</summary>
+    public bool unreadInTime { get; private set; }
+
     private void Load()
     {
         if (filePath == null) return;
-        AtomicFile.RemoveLeftover(filePath);
-        if (!File.Exists(filePath) && !Directory.Exists(filePath)) return;
         try
         {
-            Read(BoundedFile.ReadAllText(filePath, BoundedFile.DataFileMaxBytes));
+            if (BoundedFile.ReadDataFile(filePath) is { } text) Read(text);
+        }
+        catch (FileReadTimeoutException e)
+        {
+            // The file may be whole on a drive that is only slow: it is left exactly as it is.
+            unreadInTime = true;
+            _values.Clear();
+            Log.Error($"Settings file could not be read: {e.Message}; using defaults for this run, and the file is left as it is");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -105,6 +114,14 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (filePath == null || !_dirty) return;
+        if (unreadInTime)
+        {
+            // Said once: a slider dragged about must not fill the log.
+            if (!_refusalLogged) Log.Error($"Settings not saved to {filePath}: it could not be read at start, so it is not written over");
+            _refusalLogged = true;
+            _dirty = false;
+            return;
+        }
         var keys = new List<string>(_values.Keys);
         keys.Sort(StringComparer.Ordinal);
         var obj = new JsonObject();

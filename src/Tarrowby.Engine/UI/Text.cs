@@ -10,8 +10,49 @@ public sealed class Text : Graphic
     public int fontSize { get; set; } = 32;
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool outline { get; set; }
+    /// <summary>
+    /// One of the game's own texts, drawn in the player's language; false for words that come from outside
+    /// and are shown as they came (a notification, already sent in the player's language).
+    /// </summary>
+    public bool fromTable { get; set; } = true;
 
     public Text() { raycastTarget = false; }
+
+    /// <summary>What a text is drawn as (its wording in the player's language); the game sets it for its run.</summary>
+    public static Func<string, string>? translate
+    {
+        get => EngineHost.CurrentOrNull?.Run.Get<TextTranslation>().translate;
+        set => EngineHost.Current.Run.Get<TextTranslation>().translate = value;
+    }
+
+    /// <summary>Raised when the language changes, so every text is looked up again.</summary>
+    public static int translation
+    {
+        get => EngineHost.CurrentOrNull?.Run.Get<TextTranslation>().version ?? 0;
+        set => EngineHost.Current.Run.Get<TextTranslation>().version = value;
+    }
+
+    // Looked up only when the text or the language changes: drawing asks every frame.
+    private string? _source;
+    private string _shown = "";
+    private int _translation = -1;
+
+    /// <summary>The text as it is drawn.</summary>
+    public string shownText
+    {
+        get
+        {
+            var run = EngineHost.CurrentOrNull?.Run.Get<TextTranslation>();
+            if (run?.translate == null || !fromTable) return text;
+            if (!string.Equals(_source, text, StringComparison.Ordinal) || _translation != run.version)
+            {
+                _source = text;
+                _translation = run.version;
+                _shown = run.translate(text);
+            }
+            return _shown;
+        }
+    }
 
     internal override void Emit(DrawList list, in UIEntry entry)
     {
@@ -32,7 +73,7 @@ public sealed class Text : Graphic
         item.pivot = new Vector2(hx, vy);
         item.size = r.size * scale;
         item.rotation = rotation;
-        item.text = text;
+        item.text = shownText;
         item.fontSize = fontSize * scale.Y;
         item.align = hx == 0f ? TextAlign.Left : hx == 1f ? TextAlign.Right : TextAlign.Center;
         item.color = c;

@@ -25,5 +25,6 @@ internal static class DesktopLayers
         GamePlatform.review = new InGameReviewPrompt();
         GamePlatform.share = new ClipboardShareSheet(bridges.clipboard, () => GamePlatform.toast);
         GamePlatform.webPages = new BrowserWebPages(bridges.browser, () => GamePlatform.toast);
+        GamePlatform.clipboard = bridges.clipboard;
     }
 }

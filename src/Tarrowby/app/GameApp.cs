@@ -14,6 +14,8 @@ public static class GameApp
         GameState.options = options;
         FullScreenPreference.Apply(options);
         KeyBindings.Check();
+        GameTexts.ChooseOnFirstStart(Environment.GetEnvironmentVariable);
+        Text.translate = GameTexts.Translate;
         DesktopLayers.Install(options, bridges ?? DesktopBridges.None);
         ContentTable.Register(host);
         host.LoadSceneNow(0);

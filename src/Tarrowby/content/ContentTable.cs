@@ -14,6 +14,7 @@ public static class ContentTable
     {
         host.Scenes.Register(GameScenes.Splash, "SplashScene", StartupScenes.BuildSplash);
         host.Scenes.Register(GameScenes.LoadingIndex, GameScenes.Loading, StartupScenes.BuildLoading);
+        host.Scenes.Register(GameScenes.Editor, EditorScene.SceneName, EditorScene.Build);
         LevelFiles.Register(host.Resources);
         BottleAssets.Register(host.Resources);
         PropTemplates.Register(host.Resources);

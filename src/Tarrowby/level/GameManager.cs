@@ -42,7 +42,11 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     public bool _showAdDialogue;
     public Coroutine? timerCoroutine;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        RewardScreens.Register(this);
+    }
 
     protected override void OnEnable() => Instance = this;
 
@@ -52,13 +56,15 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         AudioManager.Instance?.PlayMusic(MusicTrack.Level);
         Banners.ShowLarge();
         var data = DataManager.Instance;
-        var mode = data != null ? data.currentLevelCategory : LevelCategory.Jungle;
+        var own = OwnLevelPlay.Current;
+        var mode = own != null ? own.mode : data != null ? data.currentLevelCategory : LevelCategory.Jungle;
         int levelId = data != null ? data.currentLevelId : 1;
 
         string backdrop = ResourcePaths.Backdrop(mode);
         if (TryCreate(backdrop) == null) Debug.LogError("Backdrop '" + backdrop + "' is missing; the level goes on without it");
-        string levelPath = ResourcePaths.Level(mode, levelId);
-        currentLevel = TryCreate(levelPath)?.GetComponent<Level>();
+        string levelPath = own != null ? own.title : ResourcePaths.Level(mode, levelId);
+        if (own != null) own.throws.Clear();
+        currentLevel = (own != null ? BuildOwn(own) : TryCreate(levelPath))?.GetComponent<Level>();
         if (currentLevel == null)
         {
             LevelMissing(levelPath);
@@ -76,7 +82,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
             slingshot.ShowStock();
         }
         cameraFollow?.UpdateCameraMinMax();
-        if (uiManager?.LevelNo != null) uiManager.LevelNo.text = levelId.ToString();
+        if (uiManager?.LevelNo != null) uiManager.LevelNo.text = own != null ? "—" : levelId.ToString();
         AnalyticsManager.Instance?.LevelStartEvent(currentLevel.id, currentLevel.levelCategory.ToString());
 
         bool tutorialDone = data?.playerData?.checkTutorial ?? true;
@@ -94,6 +100,16 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         return Resources.Exists(path) ? Instantiate(Resources.LoadPrefab(path)) : null;
     }
 
+    private static GameObject? BuildOwn(OwnLevel own)
+    {
+        try { return own.build(); }
+        catch (Exception e) when (ErrorBoundary.Contains(e))
+        {
+            Debug.LogError("Level '" + own.title + "' could not be built: " + e.Message);
+            return null;
+        }
+    }
+
     private static BrokenBottles? LoadBottleSkin(int skin)
     {
         string path = ResourcePaths.BottleLook(skin);
@@ -108,7 +124,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         Debug.LogError("Level '" + path + "' could not be loaded");
         isCountingDown = false;
         DataManager.Instance?.ShowPopUp("This level is missing");
-        SceneChange.ThroughLoading(GameScenes.Menu);
+        SceneChange.ThroughLoading(OwnLevelPlay.Current?.returnScene ?? GameScenes.Menu);
     }
 
     protected override void Update()
@@ -207,7 +223,7 @@ public class GameManager : MonoBehaviour, IRewardedLevel
     public void UpdateAndSaveData()
     {
         var data = DataManager.Instance;
-        if (data?.playerData == null || currentLevel == null) return;
+        if (data?.playerData == null || currentLevel == null || OwnLevelPlay.Active) return;
         var (done, total) = currentLevel.levelCategory switch
         {
             LevelCategory.Desert => (data.playerData.unlocked_Desert_Levels, data.totalDesertLevels),
@@ -255,5 +271,6 @@ public class GameManager : MonoBehaviour, IRewardedLevel
         // No tween of a finished level may call into the next scene.
         DOTween.KillAll();
         if (Instance == this) Instance = null;
+        RewardScreens.Unregister(this);
     }
 }

@@ -146,6 +146,7 @@ public class Slingshot : MonoBehaviour
         _ballCollider = Ball.GetComponent<CircleCollider2D>();
         _ballBody = Ball.GetComponent<Rigidbody2D>();
         _tied = false;
+        _readyAt = Time.time;
         var follow = GameManager.Instance?.cameraFollow;
         if (follow != null) follow.ballToFollow = Ball;
         slingShotState = SlingShotState.Idle;
@@ -257,6 +258,7 @@ public class Slingshot : MonoBehaviour
         AudioManager.Instance?.PlaySfx(Sfx.SlingStretch);
         slingShotState = SlingShotState.Pulling;
         _pull = Ball!.transform.position - SlingshotMiddleVector;
+        _pullStartAt = Time.time;
     }
 
     private void Aim()
@@ -321,6 +323,7 @@ public class Slingshot : MonoBehaviour
         }
     }
 
+    private float _readyAt, _pullStartAt;
     private void Release()
     {
         SetTrajectoryActive(false);
@@ -329,6 +332,8 @@ public class Slingshot : MonoBehaviour
         if (d <= PlayTuning.MinThrowPull) return;
         SetSlingshotRubbersActive(false);
         slingShotState = SlingShotState.Flying;
+        // An own level keeps the throws that won it, so its maker can see how it was done.
+        OwnLevelPlay.RecordThrow(pull, MathF.Max(0f, _pullStartAt - _readyAt));
         ThrowBall(d);
         MoveSlingBackToPos = true;
         Invoke(nameof(AnimateBall), 3f);

@@ -8,15 +8,22 @@ namespace Tarrowby.LevelScreens;
 public class FailPanelManager : MonoBehaviour
 {
     public Canvas? canvas;
+    /// <summary>Hidden while an own level is played: there is no next level to skip to.</summary>
+    public GameObject? skipButton;
+
+    protected override void OnEnable() => skipButton?.SetActive(!OwnLevelPlay.Active);
 
     protected override void Start()
     {
+        skipButton?.SetActive(!OwnLevelPlay.Active);
         if (canvas != null) canvas.worldCamera = GameManager.Instance?.mainCamera;
     }
 
     public void SkipLevel()
     {
         ScreenServices.Sfx(Sfx.ButtonClose);
+        // There is no next level to skip to from an own level.
+        if (OwnLevelPlay.Active) { ScreenServices.PopUp("Your own levels cannot be skipped"); return; }
         ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 

@@ -23,15 +23,22 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
     public GameObject? NotClickable;
     public Transform? Timetext, BallsText, TotalScoreText;
     public Transform? AllBtns;
+    /// <summary>Hidden for a level that pays nothing, which has nothing to double.</summary>
+    public GameObject? doubleCoinsButton;
     public bool oneIsShow;
 
     private bool _resultDone;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        RewardScreens.Register(this);
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        RewardScreens.Unregister(this);
     }
 
     protected override void Start()
@@ -52,8 +59,22 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
         int won = gm.GetStars();
         gm.isCountingDown = false;
         for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(i < won);
-        rewardAmount = gm.currentLevel.GetReward();
-        GiveReward(rewardAmount);
+        var own = OwnLevelPlay.Current;
+        if (own != null)
+        {
+            // Own levels pay nothing: a level anyone can make would be a coin press.
+            rewardAmount = 0;
+            if (reward != null) reward.text = "0";
+            // Nothing to double: the ad offer goes.
+            doubleCoinsButton?.SetActive(false);
+            try { own.won(won, own.throws.ToArray()); }
+            catch (Exception e) when (ErrorBoundary.Contains(e)) { Debug.LogError("The result of '" + own.title + "' could not be kept: " + e.Message); }
+        }
+        else
+        {
+            rewardAmount = gm.currentLevel.GetReward();
+            GiveReward(rewardAmount);
+        }
         Invoke(nameof(TimerSwipe), 1.2f);
         SlideIn();
     }
@@ -94,6 +115,7 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     public void Give2xReward()
     {
+        if (OwnLevelPlay.Active) return;
         // The blocker is the guard: once shown, the doubled reward cannot be asked for again.
         if (NotClickable != null && NotClickable.activeSelf) return;
         NotClickable?.SetActive(true);
@@ -122,6 +144,13 @@ public class FinalPanelManager : MonoBehaviour, IRewardedDoubleCoins
 
     public void GamePlayNext()
     {
+        if (OwnLevelPlay.Current is { } own)
+        {
+            ScreenServices.Sfx(Sfx.ButtonClose);
+            Banners.HideLarge();
+            SceneChange.ThroughLoading(own.returnScene);
+            return;
+        }
         LevelIncrement();
         SceneChange.ThroughLoading(GameScenes.Game);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarrowby.Engine;
+using Tarrowby.Platform;
 using Tarrowby.LevelPlay;
 using Tarrowby.Services;
 
@@ -26,7 +27,8 @@ public class InfoManager : MonoBehaviour
         if (level != null)
         {
             if (level_no_text != null) level_no_text.text = "LeveL " + level.id;
-            if (level_des_text != null) level_des_text.text = Wrap(level.description, LineLength);
+            // Translated whole before it is wrapped: the lines break where the player's language puts the words.
+            if (level_des_text != null) level_des_text.text = Wrap(GameTexts.Translate(level.description), LineLength);
         }
         else Debug.LogError("The info panel opened without a level to describe");
         circle?.DOFillAmount(0f, Seconds).SetEase(Ease.Linear);

@@ -10,6 +10,12 @@ public class PausePanelManager : MonoBehaviour
 {
     private static GameManager? Game => GameManager.Instance;
     private static UIManager? Screens => UIManager.Current;
+    /// <summary>Hidden while an own level is played: there is no next level to skip to.</summary>
+    public GameObject? skipButton;
+
+    protected override void OnEnable() => skipButton?.SetActive(!OwnLevelPlay.Active);
+
+    protected override void Start() => skipButton?.SetActive(!OwnLevelPlay.Active);
 
     public void ResumeGame()
     {
@@ -51,7 +57,7 @@ public class PausePanelManager : MonoBehaviour
     {
         AudioListener.pause = false;
         var data = DataManager.Instance;
-        if (data) data.ShowLevel = true;
+        if (data && !OwnLevelPlay.Active) data.ShowLevel = true;
         if (Game != null) Game.isCountingDown = true;
         var ui = Screens;
         ui?.HomeScene();
@@ -76,6 +82,8 @@ public class PausePanelManager : MonoBehaviour
     {
         AudioListener.pause = false;
         ScreenServices.Sfx(Sfx.ButtonClose);
+        // There is no next level to skip to from an own level.
+        if (OwnLevelPlay.Active) { ScreenServices.PopUp("Your own levels cannot be skipped"); return; }
         ScreenServices.Rewarded(Rewards.SkipLevel);
     }
 

@@ -1,3 +1,5 @@
+using Tarrowby.Platform;
+
 namespace Tarrowby.LevelScreens;
 
 /// <summary>
@@ -21,7 +23,8 @@ public static class ThrowHintRule
 
     public static string Line(ThrowHintDevice device) => device switch
     {
-        ThrowHintDevice.Keys => "Arrow keys pull the ball back, Space lets it go",
+        // The release key the player chose, Space until then.
+        ThrowHintDevice.Keys => $"Arrow keys pull the ball back, {KeyBindings.KeyName(KeyBindings.Get(GameAction.Release))} lets it go",
         ThrowHintDevice.Pad => "Left stick pulls the ball back, right trigger lets it go",
         _ => "Drag the ball back with the mouse, then let go to throw",
     };

@@ -268,7 +268,8 @@ public class UIManager : MonoBehaviour, ILevelScreens
     private static void CountLevelCompleted()
     {
         var data = DataManager.Instance;
-        if (!data) return;
+        // An own level is no step of the campaign.
+        if (!data || OwnLevelPlay.Active) return;
         var mode = Game?.currentLevel?.levelCategory ?? data.currentLevelCategory;
         var p = data.playerData;
         int id = data.currentLevelId;
@@ -304,7 +305,7 @@ public class UIManager : MonoBehaviour, ILevelScreens
 
     public void ReplayLevel() => Leave(GameScenes.Game);
 
-    public void HomeScene() => Leave(GameScenes.Menu);
+    public void HomeScene() => Leave(OwnLevelPlay.Current?.returnScene ?? GameScenes.Menu);
 
     private void Leave(int buildIndex)
     {

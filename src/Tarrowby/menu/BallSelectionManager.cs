@@ -40,7 +40,13 @@ public class BallSelectionManager : MonoBehaviour, IRewardedBallSelection, IRewa
 
     public int ballOnView => Ballno;
 
-    protected override void Awake() => Invoke(nameof(SettingBtn), 0.6f);
+    protected override void Awake()
+    {
+        RewardScreens.Register(this);
+        Invoke(nameof(SettingBtn), 0.6f);
+    }
+
+    protected override void OnDestroy() => RewardScreens.Unregister(this);
 
     protected override void Start()
     {

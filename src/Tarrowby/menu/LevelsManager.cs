@@ -27,7 +27,13 @@ public class LevelsManager : MonoBehaviour, IRewardedCashDisplay
     public int currentLevel;
     public bool firsttime;
 
-    protected override void Awake() => Invoke(nameof(SettingBtn), 0.6f);
+    protected override void Awake()
+    {
+        RewardScreens.Register(this);
+        Invoke(nameof(SettingBtn), 0.6f);
+    }
+
+    protected override void OnDestroy() => RewardScreens.Unregister(this);
 
     protected override void OnEnable()
     {

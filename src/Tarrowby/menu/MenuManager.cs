@@ -43,6 +43,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     protected override void Awake()
     {
         Instance = this;
+        RewardScreens.Register(this);
         MenuSounds.Music(MusicTrack.Menu);
         if (AdsManager.Instance is { IsInternetConnection: true }) Invoke(nameof(ShowBanner), 0.5f);
     }
@@ -91,6 +92,7 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
         // No tween of the menu may call into the next scene.
         DOTween.KillAll();
         if (Instance == this) Instance = null;
+        RewardScreens.Unregister(this);
     }
 
     // ---- the main path ----
@@ -110,6 +112,13 @@ public class MenuManager : MonoBehaviour, IRewardPopUp
     public void CloseBallSelection() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideBallSelect(); }
     public void OpenLevels() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowLevels(); }
     public void CloseLevels() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideLevels(); }
+    /// <summary>The level editor and the player's own levels, a scene of their own.</summary>
+    public void OpenEditor()
+    {
+        MenuSounds.Sfx(Sfx.ButtonOpen);
+        SceneChange.ThroughLoading(GameScenes.Editor);
+    }
+
     public void OpenShop() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowShop(); }
     public void CloseShop() { MenuSounds.Sfx(Sfx.ButtonClose); uiManager?.HideShop(); }
     public void OpenDailyReward() { MenuSounds.Sfx(Sfx.ButtonOpen); uiManager?.ShowDailyReward(); }

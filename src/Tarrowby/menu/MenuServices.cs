@@ -25,7 +25,7 @@ internal static class MenuServices
     /// <summary>Every coin count on screen, after coins were spent or paid.</summary>
     public static void RefreshCash()
     {
-        foreach (var display in Engine.Object.FindObjectsOfType<IRewardedCashDisplay>(true)) display.UpdateCash();
+        foreach (var display in RewardScreens.All<IRewardedCashDisplay>()) display.UpdateCash();
     }
 
     /// <summary>A panel's canvases draw for the menu's camera.</summary>

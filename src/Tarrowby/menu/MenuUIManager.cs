@@ -36,6 +36,10 @@ public class MenuUIManager : MonoBehaviour, ITutorialMenu, IRewardedCashDisplay
     GameObject? ITutorialMenu.play_btn => play_btn;
     GameObject? ITutorialMenu.play_btn_arrow => play_btn_arrow;
 
+    protected override void Awake() => RewardScreens.Register(this);
+
+    protected override void OnDestroy() => RewardScreens.Unregister(this);
+
     protected override void Start()
     {
         if (!Online)

@@ -35,6 +35,10 @@ public class ModesManager : MonoBehaviour, IRewardedCashDisplay
     public GameObject? imagearrow;
     public Image? popUpPanel;
 
+    protected override void Awake() => RewardScreens.Register(this);
+
+    protected override void OnDestroy() => RewardScreens.Unregister(this);
+
     protected override void Start()
     {
         var menu = MenuManager.Instance;

@@ -28,6 +28,7 @@ public class SettingPanelManager : MonoBehaviour
     public GameObject[] pages = Array.Empty<GameObject>();
     public Sprite? tabOpen, tabShut;
     public Text? versionText;
+    public Text? languageText;
     public Text? frameCapText;
     public Toggle? vSyncToggle;
     /// <summary>One caption per rebindable action, in the order of <see cref="KeyBindings.all"/>.</summary>
@@ -63,6 +64,7 @@ public class SettingPanelManager : MonoBehaviour
         StopListening("");
         ShowFrameCap();
         ShowBindings();
+        ShowLanguage();
     }
 
     protected override void Update()
@@ -110,6 +112,20 @@ public class SettingPanelManager : MonoBehaviour
     public void SetNotifications()
     {
         if (notificationsToggle != null) NotificationPermission.Set(notificationsToggle.isOn);
+    }
+
+    /// <summary>The next language round; every text on screen is drawn in it from the next frame.</summary>
+    public void StepLanguage(int step)
+    {
+        int n = Enum.GetValues<Language>().Length;
+        GameTexts.Set((Language)((((int)GameTexts.current + step) % n + n) % n));
+        Text.translation++;
+        ShowLanguage();
+    }
+
+    private void ShowLanguage()
+    {
+        if (languageText != null) languageText.text = GameTexts.NameOf(GameTexts.current);
     }
 
     // ---- display ----

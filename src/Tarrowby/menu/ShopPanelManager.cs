@@ -18,6 +18,10 @@ public class ShopPanelManager : MonoBehaviour, IRewardedCashDisplay
     public Text? cointext;
     public Color White = Color.white;
 
+    protected override void Awake() => RewardScreens.Register(this);
+
+    protected override void OnDestroy() => RewardScreens.Unregister(this);
+
     protected override void Start()
     {
         var menu = MenuManager.Instance;

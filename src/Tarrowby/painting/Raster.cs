@@ -13,15 +13,48 @@ public sealed class Raster
 {
     private readonly float[] _px;
 
-    public Raster(int width, int height)
+    /// <summary>
+    /// A surface of <paramref name="width"/> x <paramref name="height"/> picture units; inside
+    /// <see cref="PaintingAt"/> it holds that many screen pixels a unit, and shapes are given in units as ever.
+    /// </summary>
+    public Raster(int width, int height) : this(width, height, CurrentPaintScale) { }
+
+    private Raster(int width, int height, float scale)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A raster needs a positive size");
+        unitWidth = width; unitHeight = height;
+        if (scale != 1f) { width = Math.Max(1, (int)MathF.Round(width * scale)); height = Math.Max(1, (int)MathF.Round(height * scale)); }
         this.width = width; this.height = height;
+        this.scale = scale;
         _px = new float[width * height * 4];
     }
 
+    [ThreadStatic] private static float t_paintScale;
+
+    /// <summary>
+    /// Until disposed, rasters made on this thread hold <paramref name="scale"/> pixels a picture unit, so a
+    /// picture drawn only through shapes comes out sharp at that size. Only for pictures that never address
+    /// pixels themselves.
+    /// </summary>
+    public static PaintScope PaintingAt(float scale)
+    {
+        if (!(scale >= 1f && scale <= 4f)) throw new ArgumentOutOfRangeException(nameof(scale), $"Pictures are painted at 1 to 4 times their size, not {scale}");
+        var scope = new PaintScope(CurrentPaintScale);
+        t_paintScale = scale;
+        return scope;
+    }
+
+    /// <summary>Pixels a picture unit for rasters made now on this thread.</summary>
+    public static float CurrentPaintScale => t_paintScale == 0f ? 1f : t_paintScale;
+
+    internal static void RestorePaintScale(float scale) => t_paintScale = scale;
+
+    /// <summary>Pixels; more than the picture's units inside <see cref="PaintingAt"/>.</summary>
     public int width { get; }
     public int height { get; }
+    /// <summary>The picture's size in the units shapes are given in, whatever it is painted at.</summary>
+    public int unitWidth { get; }
+    public int unitHeight { get; }
 
     /// <summary>When on, paint only tints what is already there and never widens the picture's outline.</summary>
     public bool lockAlpha { get; set; }
@@ -207,7 +240,7 @@ public sealed class Raster
 
     public Raster Copy()
     {
-        var c = new Raster(width, height);
+        var c = new Raster(width, height, 1f);
         Array.Copy(_px, c._px, _px.Length);
         return c;
     }
@@ -215,7 +248,7 @@ public sealed class Raster
     /// <summary>A part of this raster as a new one.</summary>
     public Raster Crop(int x, int y, int w, int h)
     {
-        var c = new Raster(w, h);
+        var c = new Raster(w, h, 1f);
         for (int yy = 0; yy < h; yy++)
             for (int xx = 0; xx < w; xx++)
             {

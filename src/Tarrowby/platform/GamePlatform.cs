@@ -28,6 +28,8 @@ public static class GamePlatform
     public static IToast toast { get => Run.toast; set => Run.toast = value; }
     public static IShareSheet share { get => Run.share; set => Run.share = value; }
     public static IWebPages webPages { get => Run.webPages; set => Run.webPages = value; }
+    /// <summary>The desktop's clipboard when it has one: the editor copies and pastes level codes through it.</summary>
+    public static IClipboard? clipboard { get => Run.clipboard; set => Run.clipboard = value; }
 
     /// <summary>
     /// The full-screen ad over the game, while one is shown: the game's own keys (Esc, R, aiming) wait, and

@@ -20,5 +20,6 @@ public sealed class PlatformLayers
     public IToast toast = new LogToast();
     public IShareSheet share = new LogShareSheet();
     public IWebPages webPages = new LogWebPages();
+    public IClipboard? clipboard;
     public FullScreenAdSession? coveringAd;
 }

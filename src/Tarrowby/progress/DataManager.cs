@@ -66,6 +66,7 @@ public sealed class DataManager : MonoBehaviour
 
     // A save file that could not be read and could not be copied aside either: nothing may overwrite it.
     private bool _damagedFileNotKept;
+    private bool _unreadInTime;
     // The record as last written (or read), to see at the end of a frame whether anything changed.
     private readonly PlayerData _lastWritten = new();
 
@@ -117,29 +118,48 @@ public sealed class DataManager : MonoBehaviour
     /// <summary>Reads the save file if there is one. A damaged file is kept aside and the record in memory stays.</summary>
     public void LoadPlayerData()
     {
-        AtomicFile.RemoveLeftover(_saveFilePlayer);
-        if (File.Exists(_saveFilePlayer) || Directory.Exists(_saveFilePlayer))
+        ShowIfSettingsUnread();
+        try
         {
-            try
+            if (BoundedFile.ReadDataFile(_saveFilePlayer) is { } text)
             {
-                var text = BoundedFile.ReadAllText(_saveFilePlayer, BoundedFile.DataFileMaxBytes);
                 var read = JsonSerializer.Deserialize<PlayerData>(text, FileFormat)
                            ?? throw new JsonException("the file holds no player record");
                 playerData = Repaired(read, _saveFilePlayer);
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                KeepDamagedFile(e);
-                if (_damagedFileNotKept) return;
-            }
+        }
+        catch (FileReadTimeoutException e)
+        {
+            // The file may be whole on a drive that is only slow: it is neither set aside nor written over, so
+            // this run plays on a new record that is never saved.
+            _unreadInTime = true;
+            Log.Error($"Save file could not be read: {e.Message}. Playing on a new record this run; the file will not be overwritten.");
+            ShowPopUp("Saved progress could not be read in time; it is left as it is");
+            return;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            KeepDamagedFile(e);
+            if (_damagedFileNotKept) return;
         }
         playerData.CopyInto(_lastWritten);
         dataLoaded = true;
     }
 
+    // The settings are read before any screen can say so; the record's load is the first place that can.
+    private void ShowIfSettingsUnread()
+    {
+        if (Application.preferences.unreadInTime) ShowPopUp("Settings could not be read in time; defaults are used");
+    }
+
     /// <summary>Writes the whole record, through a temporary file so a crash mid-write leaves the old file whole.</summary>
     public void SavePlayerData()
     {
+        if (_unreadInTime)
+        {
+            Log.Error($"Progress not saved: the save file {_saveFilePlayer} could not be read at start, so it is not written over");
+            return;
+        }
         if (_damagedFileNotKept && !TrySetAside(out _))
         {
             Log.Error($"Progress not saved: the unreadable save file {_saveFilePlayer} could not be copied aside, so it is left as it is");

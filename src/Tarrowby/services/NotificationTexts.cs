@@ -1,98 +1,15 @@
 using System.Collections.Immutable;
+using Tarrowby.Platform;
+
 namespace Tarrowby.Services;
 
-/// <summary>The titles and bodies of the notifications, by notification id.</summary>
+/// <summary>
+/// The titles and bodies of the notifications, by notification id, in English; they live in the English table
+/// with every other text, and are sent in the player's language.
+/// </summary>
 internal static class NotificationTexts
 {
-    public static readonly ImmutableArray<string> Titles =
-    [
-        "Daily Reward:",
-        "Daily Surprise:",
-        "Daily Treasure:",
-        "Daily Gratitude Gift:",
-        "Daily Surprise:",
-        "Daily Gratitude:",
-        "Reward Time:",
-        "Daily Joyful Oasis:",
-        "Daily Rewards:",
-        "Daily Delight Awaits:",
-        "Daily Reward Awaits:",
-        "Today's Reward:",
-        "Daily Hopeful Horizon:",
-        "Treasure Time's:",
-        "Jungle Adventure:",
-        "Tarrowby:",
-        "Desert Smash 🏝:",
-        "Epic Quest:",
-        "Hit in Snow 🏹:",
-        "Slinging Time 🕹️:",
-        "Bottle Smiles 😀:",
-        "Desert Laughs 🏜️:",
-        "Tarrowby:",
-        "Jungle Smash 🎯:",
-        "Bottle Jokes 😜: ",
-        "Desert Madness 💥:",
-        "Slinging Fun 😆:",
-        "Stay Determined 🏆:",
-        "Tarrowby:",
-        "Need a breather?",
-        "Break Time:",
-        "Jungle Giggles:",
-        "Pro Master?",
-        "Tarrowby:",
-        "Adventure Awaits:",
-        "Focused:",
-        "Crying Bottles:",
-        "Tarrowby:",
-        "Tarrowby Discipline:",
-        "Tarrowby Soulful Quest:",
-        "Conqueror's Call:",
-        "Snow Laughter:",
-    ];
+    public static ImmutableArray<string> Titles => EnglishTexts.NotificationTitles;
 
-    public static readonly ImmutableArray<string> Descriptions =
-    [
-        "🏹 Tarrowby Alert! Your daily reward is waiting! 🎁",
-        "🎉 Daily Bonus Time! 🎉 Don't miss out, tap here! 💰",
-        "🏆 Victory Awaits! 🏆 Grab your daily treasure! 🗝️",
-        "🌠 Tarrowby Surprise! 🌠 Open your daily gift Now! 🎁",
-        "🎁 Special Delivery! 🎁 Collect your daily prize! 📦",
-        "🎉 Bonus Time! 🎉 Your daily reward is waiting in Tarrowby! 🎁",
-        "🎮 Game On! 🎮 Your daily reward is ready, Claim Now! 🎁",
-        "🎉 Celebrate Daily! 🎉 Tap to collect your prize! 🎁",
-        "🎮 Keep Playing! 🎮 Your daily reward is ready! 🎁",
-        "✨ Experience the joy of your daily reward in Tarrowby. 🎁",
-        "✨ Experience the hope in Tarrowby's daily delight.🎁",
-        "🎉 Dive into Tarrowby and bask in the warmth of rewards.",
-        "🌅 Log in to Tarrowby and discover the joy in today's daily reward.",
-        "🌟 Shine Every Day! 🌟 Get your daily treasure now! 🌠",
-        "🌴 Explore the Jungle! Play Tarrowby now!",
-        "🎯 Break bottles, win prizes! Play Tarrowby now!",
-        "💥 Smash targets in Desert mode 🏜! Play now!",
-        "🏹 Aim, sling, win! Be the Tarrowby!",
-        " Hit targets in Snow! Play Tarrowby Now!",
-        " ⚒ Break bottles like it’s your job – because it is!",
-        " What’s a bottle’s favorite vacation spot? Tarrowby’s battlefield🔫!",
-        " It’s so hot in the Desert, even bottles can’t stay whole! 🌞",
-        "💥 Sling, smash, score! Join & play Tarrowby!",
-        " Break bottles like Tarzan in the Jungle! 🦍",
-        " What’s a bottle’s favorite game 🎮? Tarrowby, of course!",
-        " Thirsty? Smash bottles in the Desert! 🏜️",
-        " Why don’t bottles tell jokes? They always crack up!",
-        "Determination is key 🔑! Keep slinging and breaking records🌟!",
-        "🍾 There are Bottles to break, come and play Tarrowby Now!",
-        "📯Let Tarrowby be your escape_Play Now! 🏇🏿",
-        "⌚ Need a break? How about breaking bottles instead?",
-        "🌴 Why did the bottle go to the Jungle? To get smashed!",
-        "🏹 Master slinger? Prove it in Tarrowby, Play Now!",
-        "😊 Keep smilling and playing Tarrowby! 😊",
-        "🏆 Show your skills! Rule Tarrowby, Play Now!",
-        "🎯 Precision needed! Be the Tarrowby!",
-        " Slinging Laughs 😂 Why did the bottle cry? It saw you coming!",
-        "🏆 Prove your skills! Rule Tarrowby, Play Now!",
-        "🚀 Discipline in every shot. Become a master in Tarrowby.",
-        "🔗 Connect with your emotions through Bottles smashing in Tarrowby.",
-        " Keep Going 🚀 Every bottle you break takes you closer to victory!",
-        " Snow mode: where bottles and jokes crack up! ❄",
-    ];
+    public static ImmutableArray<string> Descriptions => EnglishTexts.NotificationDescriptions;
 }

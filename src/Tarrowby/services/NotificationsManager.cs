@@ -305,7 +305,8 @@ public sealed class NotificationsManager : MonoBehaviour
         return PlayerPrefs.GetInt(key);
     }
 
-    private static string Text(string[] table, int id) => id >= 0 && id < table.Length ? table[id] : "";
+    // Sent in the player's language; what the notification server shows is never drawn by the game itself.
+    private static string Text(string[] table, int id) => id >= 0 && id < table.Length ? GameTexts.Translate(table[id]) : "";
     private static int Mod(int value, int size) => ((value % size) + size) % size;
     private static string FormatTime(DateTime t) => t.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
 

@@ -12,26 +12,26 @@ public static class RewardPayer
     public static void Pay(AdsManager ads, Rewards rew)
     {
         if (SceneManager.GetActiveScene().buildIndex == GameScenes.Game)
-            Engine.Object.FindObjectOfType<IRewardedLevel>(true)?.ResumeCountdown();
+            RewardScreens.First<IRewardedLevel>()?.ResumeCountdown();
         switch (rew)
         {
             case Rewards.SkipLevel: SkipLevel(); break;
-            case Rewards.Reward2X: Engine.Object.FindObjectOfType<IRewardedDoubleCoins>(true)?.Give2xReward(); break;
+            case Rewards.Reward2X: RewardScreens.First<IRewardedDoubleCoins>()?.Give2xReward(); break;
             case Rewards.UnlockBall: UnlockBall(); break;
             case Rewards.Cash: PayCash(); break;
         }
         if (rew is Rewards.UnlockBall or Rewards.Cash)
         {
-            Engine.Object.FindObjectOfType<IRewardPopUp>(true)?.OpenPopUp();
+            RewardScreens.First<IRewardPopUp>()?.OpenPopUp();
             ads.Invoke(nameof(AdsManager.HidePopUp), PopUpSeconds);
         }
     }
 
-    public static void HidePopUp() => Engine.Object.FindObjectOfType<IRewardPopUp>(true)?.ClosePopUp();
+    public static void HidePopUp() => RewardScreens.First<IRewardPopUp>()?.ClosePopUp();
 
     private static void SkipLevel()
     {
-        Engine.Object.FindObjectOfType<IRewardedLevel>(true)?.UpdateAndSaveData();
+        RewardScreens.First<IRewardedLevel>()?.UpdateAndSaveData();
         if (Record("a skipped level") is not { } data) return;
         data.CountCurrentLevelCompleted();
         data.currentLevelId = data.NextLevelId();
@@ -41,7 +41,7 @@ public static class RewardPayer
 
     private static void UnlockBall()
     {
-        var screen = Engine.Object.FindObjectOfType<IRewardedBallSelection>(true);
+        var screen = RewardScreens.First<IRewardedBallSelection>();
         if (screen == null)
         {
             Log.Error("A ball was won by an ad, but no ball selection screen is open to say which");
@@ -67,6 +67,6 @@ public static class RewardPayer
     {
         if (Record("coins") is not { } data) return;
         data.playerData.cash += CashReward;
-        foreach (var display in Engine.Object.FindObjectsOfType<IRewardedCashDisplay>(true)) display.UpdateCash();
+        foreach (var display in RewardScreens.All<IRewardedCashDisplay>()) display.UpdateCash();
     }
 }

@@ -156,6 +156,16 @@ public class PanelLayoutTests
         }
         foreach (var t in panel.GetComponentsInChildren<Text>())
             Assert.True(t.fontSize >= SmallestFont, $"'{t.text}' in {t.name} of {what} is set at {t.fontSize}");
+        AssertEveryDrawnTextIsInTheTable(e, what);
+    }
+
+    /// <summary>Every text drawn on the screen is one the English table holds, so every language can have it.</summary>
+    private static void AssertEveryDrawnTextIsInTheTable(HeadlessEngine e, string what)
+    {
+        e.Frame();
+        var missing = e.DrawList.Items.ToArray().Where(d => d.kind == DrawKind.Text && d.text != null && !Tarrowby.Platform.GameTexts.IsKnown(d.text))
+            .Select(d => d.text!).Distinct().ToList();
+        Assert.True(missing.Count == 0, $"texts of {what} not in the English table:\n" + string.Join("\n", missing.Select(m => "\"" + m.Replace("\n", "\\n") + "\",")));
     }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;

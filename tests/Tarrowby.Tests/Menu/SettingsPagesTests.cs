@@ -65,6 +65,17 @@ public sealed class SettingsPagesTests
                 w.Step(0.2f);
                 Assert.Equal(1f, board.localScale.X);
             }),
+        new("language", "Sound",
+            (w, p) => { Text.translate = GameTexts.Translate; w.Tap(PanelsWorld.Find(p, "LanguageUp")); },
+            (w, p) =>
+            {
+                Assert.Equal((Language.German, "Deutsch"), (GameTexts.current, Caption(p, "LanguageValue")));
+                w.Frame();
+                var drawn = w.e.DrawList.Items.ToArray().Where(d => d.kind == DrawKind.Text).Select(d => d.text).ToList();
+                Assert.Contains("Einstellungen", drawn);
+                Assert.DoesNotContain("Settings", drawn);
+            },
+            (w, p) => Assert.Equal((Language.German, "Deutsch"), (GameTexts.current, Caption(p, "LanguageValue")))),
         new("release key", "Controls",
             (w, p) => { w.Tap(PanelsWorld.Find(p, "KeyRelease")); w.Key(KeyCode.K); },
             (w, p) => Assert.Equal((KeyCode.K, "K"), (KeyBindings.Get(GameAction.Release), Caption(p, "KeyRelease"))),

@@ -12,7 +12,8 @@ public sealed class EveryScreenTests
     public static TheoryData<string> MenuScreens => new()
     {
         "main menu", "modes, all locked", "modes, Desert open", "modes, a locked mode pressed", "balls, owned", "balls, not owned",
-        "levels, new player", "levels, 40 won", "shop", "free coins", "settings", "quit", "reward pop-up",
+        "levels, new player", "levels, 40 won", "shop", "free coins", "settings", "settings, display", "settings, controls",
+        "settings, accessibility", "quit", "reward pop-up",
         "daily reward, day 1 to claim", "daily reward, claimed today", "daily reward, day 4 to claim", "daily reward, day 7 to claim",
         "main menu, first-run tutorial",
     };
@@ -40,7 +41,10 @@ public sealed class EveryScreenTests
                 break;
             case "shop": p.menu.OpenShop(); p.Step(1.5f); break;
             case "free coins": p.menu.OpenFreeCoins(); p.Step(1.5f); break;
-            case "settings": p.menu.OpenSettings(); p.Step(1.5f); break;
+            case var s when s.StartsWith("settings"):
+                p.menu.OpenSettings(); p.Step(1.5f);
+                if (s.Contains(", ")) { p.Tap(MenuPlay.Find(p.ui.settingCanvas, "Tab" + char.ToUpperInvariant(s[10]) + s[11..])); p.Step(0.5f); }
+                break;
             case "quit": p.menu.OpenQuitPanel(); p.Step(1.5f); break;
             case "reward pop-up": p.data.reward = "You Unlocked the Ball"; p.menu.OpenPopUp(); p.Step(1f); break;
             case var s when s.StartsWith("daily reward"):

@@ -32,6 +32,8 @@ internal static class ScreenCheck
         {
             ref readonly var t = ref items[i];
             if (t.kind != DrawKind.Text || t.space != DrawSpace.Screen || string.IsNullOrEmpty(t.text) || t.color.a < 0.05f || t.fontSize < 1f) continue;
+            // Every text drawn comes from the English table, so each language can have it.
+            if (t.source is not Text { fromTable: false } && !Tarrowby.Platform.GameTexts.IsKnown(t.text)) faults.Add($"'{t.text.Replace("\n", "\\n")}' is not in the English table");
             if (UnderShade(items, i)) continue; // behind an open panel's shade: not meant to be read now
             var inkNow = Ink(in t);
             if (HiddenUnder(items, i, inkNow)) continue; // wholly under a picture laid over it (a lock's cover)

@@ -166,5 +166,7 @@ public sealed class AdsManagerTests
         public void UpdateCash() => cashUpdates++;
         public void OpenPopUp() => popUpOpen = true;
         public void ClosePopUp() => popUpOpen = false;
+        protected override void Awake() => RewardScreens.Register(this);
+        protected override void OnDestroy() => RewardScreens.Unregister(this);
     }
 }

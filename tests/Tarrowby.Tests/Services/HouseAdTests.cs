@@ -229,6 +229,42 @@ public sealed class HouseAdTests
         Assert.Null(w.FullScreen);
     }
 
+    // The first of two screens is changed while the ad plays; a destroyed screen is never paid, a hidden one still is.
+    // reward, what happens to the first screen, then: paid to the first, paid to the second
+    [Theory]
+    [InlineData(Rewards.UnlockBall, "destroyed", 0, 1)]
+    [InlineData(Rewards.UnlockBall, "hidden", 1, 0)]
+    [InlineData(Rewards.UnlockBall, "kept", 1, 0)]
+    [InlineData(Rewards.Reward2X, "destroyed", 0, 1)]
+    [InlineData(Rewards.Reward2X, "hidden", 1, 0)]
+    [InlineData(Rewards.Cash, "destroyed", 0, 1)]
+    [InlineData(Rewards.Cash, "hidden", 1, 1)]
+    public void A_reward_goes_to_the_screens_still_there_when_it_is_earned(Rewards kind, string change, int toFirst, int toSecond)
+    {
+        var first = new RewardTargets { ballOnView = 3 };
+        var second = new RewardTargets { ballOnView = 4 };
+        using var w = new HouseAdWorld(buildExtra: () =>
+        {
+            new GameObject("First").AddComponent(first);
+            new GameObject("Second").AddComponent(second);
+        }).Ready();
+        w.ads.rew = kind;
+
+        w.ads.ShowAdmobRewardedAd();
+        w.engine.Step(1f);
+        if (change == "destroyed") Engine.Object.Destroy(first.gameObject);
+        if (change == "hidden") first.gameObject.SetActive(false);
+        w.engine.Step(w.network.timings.rewardSeconds);
+
+        static int Paid(RewardTargets t) => t.unlocks + t.doubled + t.cashShown;
+        Assert.Equal((toFirst, toSecond), (Paid(first), Paid(second)));
+        if (kind == Rewards.UnlockBall)
+        {
+            Assert.Equal(toFirst == 1, w.world.data.playerData.unlockeBalls[3]);
+            Assert.Equal(toSecond == 1, w.world.data.playerData.unlockeBalls[4]);
+        }
+    }
+
     // format, seconds watched, then: can close, earned
     [Theory]
     [InlineData(HouseAdFormat.Interstitial, 2.9f, false, false)]

@@ -61,6 +61,18 @@ public sealed class ReviewAndNotificationTests
     }
 
     [Fact]
+    public void Notifications_are_sent_in_the_players_language()
+    {
+        using var w = new ServiceWorld();
+        w.calendar.SetUtcNow(new DateTime(2030, 3, 10, 9, 0, 0, DateTimeKind.Utc));
+        w.Launch();
+        Tarrowby.Platform.GameTexts.Set(Tarrowby.Platform.Language.Spanish);
+        Running.Notifications.SendDailyRewardNotificationsOnRepeat();
+        var daily = w.platform.notifications.scheduled[0].notification;
+        Assert.Equal(("Premio diario:", "🏹 ¡Alerta Tarrowby! ¡Tu premio diario te espera! 🎁"), (daily.title, daily.text));
+    }
+
+    [Fact]
     public void Leaving_twice_moves_the_info_notification_and_after_it_fired_the_next_one_is_made()
     {
         using var w = new ServiceWorld();

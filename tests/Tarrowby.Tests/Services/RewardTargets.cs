@@ -14,4 +14,6 @@ public sealed class RewardTargets : MonoBehaviour, IRewardedLevel, IRewardedDoub
     public void UpdateCash() => cashShown++;
     public void OpenPopUp() => popUps++;
     public void ClosePopUp() { }
+    protected override void Awake() => RewardScreens.Register(this);
+    protected override void OnDestroy() => RewardScreens.Unregister(this);
 }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Tarrowby.Engine;
+using Tarrowby.Painting;
 using Tarrowby.Props.Build;
 
 namespace Tarrowby.Content;
@@ -31,10 +32,26 @@ public static class Art
     /// <summary>A prop the player must find: with the colour-blind looks on, drawn with its rim.</summary>
     private static Sprite Prop(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f) => Platform.AccessSettings.colourBlind
         ? Make(key + "_cb", () => ColourBlindArt.Outlined(paint()), px, py)
-        : Make(key, paint, px, py);
+        : Sharp(key, paint, px, py);
 
     internal static Sprite Make(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit) =>
-        Get(key, () => new Sprite(PictureCache.Load(key, paint), ppu, new Vector2(px, py)));
+        Get(key, () =>
+        {
+            // The reference picture is what the game measures: always at its own size, whoever asks for it.
+            using var _ = Raster.PaintingAt(1f);
+            return new Sprite(PictureCache.Load(key, paint), ppu, new Vector2(px, py));
+        });
+
+    /// <summary>
+    /// A picture drawn wholly through shapes, so it can be painted again with more pixels for a screen that
+    /// shows it larger (see <see cref="SharpPictures"/>).
+    /// </summary>
+    internal static Sprite Sharp(string key, Func<Texture2D> paint, float px = 0.5f, float py = 0.5f, float ppu = PixelsPerUnit)
+    {
+        var sprite = Make(key, paint, px, py, ppu);
+        SharpPictures.Track(sprite, key, paint);
+        return sprite;
+    }
 
     private static void Check(int value, int count, string what)
     {
@@ -91,13 +108,13 @@ public static class Art
         Make("ground/" + mode, () => WorldArt.Ground(mode), 0.5f, 1f - WorldArt.GroundSurface / (float)WorldArt.GroundH);
 
     /// <summary>1 x 1 unit.</summary>
-    public static Sprite StoneBlock => Make("stone/block", WorldArt.StoneBlock);
+    public static Sprite StoneBlock => Sharp("stone/block", WorldArt.StoneBlock);
     /// <summary>2.56 x 0.4 units.</summary>
-    public static Sprite WoodPlatform => Make("platform/wood", WorldArt.WoodPlatform);
+    public static Sprite WoodPlatform => Sharp("platform/wood", WorldArt.WoodPlatform);
     /// <summary>2.56 x 0.48 units.</summary>
-    public static Sprite StoneSlab => Make("platform/stone", WorldArt.StoneSlab);
+    public static Sprite StoneSlab => Sharp("platform/stone", WorldArt.StoneSlab);
     /// <summary>2.56 x 0.4 units, with warning stripes.</summary>
-    public static Sprite FallingPlatform => Make("platform/falling", WorldArt.FallingPlatform);
+    public static Sprite FallingPlatform => Sharp("platform/falling", WorldArt.FallingPlatform);
 
     /// <summary>
     /// A structural piece in the material of the mode, painted at its own size (100 pixels a unit) so nothing is
@@ -126,23 +143,23 @@ public static class Art
     }
 
     /// <summary>0.5 units of the mode's rope (vine, hemp or chain) along x; stretches join end to end without a seam.</summary>
-    public static Sprite RopeSegment(LevelCategory mode) => Make("rope/" + mode, () => RopeArt.Segment(mode, "rope/" + mode));
+    public static Sprite RopeSegment(LevelCategory mode) => Sharp("rope/" + mode, () => RopeArt.Segment(mode, "rope/" + mode));
     /// <summary>0.36 units, what a rope hangs from, centred on the anchor.</summary>
-    public static Sprite RopeHook(LevelCategory mode) => Make("rope/hook/" + mode, () => RopeArt.Hook(mode, "rope/hook/" + mode));
+    public static Sprite RopeHook(LevelCategory mode) => Sharp("rope/hook/" + mode, () => RopeArt.Hook(mode, "rope/hook/" + mode));
     /// <summary>0.24 x 0.14 units, the binding where a rope ends, drawn across the rope's line.</summary>
-    public static Sprite RopeKnot(LevelCategory mode) => Make("rope/knot/" + mode, () => RopeArt.Knot(mode, "rope/knot/" + mode));
+    public static Sprite RopeKnot(LevelCategory mode) => Sharp("rope/knot/" + mode, () => RopeArt.Knot(mode, "rope/knot/" + mode));
 
     /// <summary>Trunk and back prong, drawn behind the ball: 1.2 x 2.2 units, pivot at the foot.</summary>
-    public static Sprite SlingshotBack => Make("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
+    public static Sprite SlingshotBack => Sharp("slingshot/back", WorldArt.SlingshotBack, 0.5f, 0f);
     /// <summary>Front prong, drawn over the ball; same size and pivot as the back, so both share one position.</summary>
-    public static Sprite SlingshotFront => Make("slingshot/front", WorldArt.SlingshotFront, 0.5f, 0f);
+    public static Sprite SlingshotFront => Sharp("slingshot/front", WorldArt.SlingshotFront, 0.5f, 0f);
     /// <summary>Where the back band ties on, in world units from the slingshot's foot.</summary>
     public static Vector2 SlingshotBackTip => TipOffset(WorldArt.BackTip);
     public static Vector2 SlingshotFrontTip => TipOffset(WorldArt.FrontTip);
     /// <summary>0.32 x 0.12 units; stretch along x between a tip and the pouch. Pivot at its left end.</summary>
-    public static Sprite SlingshotBand => Make("slingshot/band", WorldArt.Band, 0f, 0.5f);
+    public static Sprite SlingshotBand => Sharp("slingshot/band", WorldArt.Band, 0f, 0.5f);
     /// <summary>0.44 x 0.3 units.</summary>
-    public static Sprite SlingshotPouch => Make("slingshot/pouch", WorldArt.Pouch);
+    public static Sprite SlingshotPouch => Sharp("slingshot/pouch", WorldArt.Pouch);
 
     private static Vector2 TipOffset(Vector2 px) =>
         new((px.X - WorldArt.SlingW / 2f) / PixelsPerUnit, (WorldArt.SlingH - px.Y) / PixelsPerUnit);
@@ -153,7 +170,7 @@ public static class Art
     public static Sprite Ball(int index)
     {
         Check(index, BallCount, "ball");
-        return Make("ball/" + index, () => BallArt.Draw(index));
+        return Sharp("ball/" + index, () => BallArt.Draw(index));
     }
 
     public static string BallName(int index) { Check(index, BallCount, "ball"); return BallArt.Names[index]; }
@@ -170,67 +187,67 @@ public static class Art
     // Effects and creatures
 
     /// <summary>0.24 units; white, tint with the effect's colour.</summary>
-    public static Sprite GlassShard => Make("fx/shard", EffectArt.Shard);
+    public static Sprite GlassShard => Sharp("fx/shard", EffectArt.Shard);
     /// <summary>0.64 units, soft-edged.</summary>
-    public static Sprite DustPuff => Make("fx/dust", EffectArt.Dust);
+    public static Sprite DustPuff => Sharp("fx/dust", EffectArt.Dust);
     /// <summary>0.32 units, a glowing four-point star.</summary>
-    public static Sprite Spark => Make("fx/spark", EffectArt.Spark);
+    public static Sprite Spark => Sharp("fx/spark", EffectArt.Spark);
     /// <summary>0.32 units, a blurred dot for generic particles.</summary>
-    public static Sprite SoftDot => Make("fx/dot", EffectArt.SoftDot);
+    public static Sprite SoftDot => Sharp("fx/dot", EffectArt.SoftDot);
     /// <summary>0.24 units.</summary>
-    public static Sprite Snowflake => Make("fx/snowflake", EffectArt.Snowflake);
+    public static Sprite Snowflake => Sharp("fx/snowflake", EffectArt.Snowflake);
     /// <summary>White bird facing right, 0.72 x 0.52 units; frame 0 wings up, 1 wings down.</summary>
-    public static Sprite Bird(int frame) { Check(frame, BirdFrames, "bird frame"); return Make("fx/bird" + frame, () => EffectArt.Bird(frame, false)); }
+    public static Sprite Bird(int frame) { Check(frame, BirdFrames, "bird frame"); return Sharp("fx/bird" + frame, () => EffectArt.Bird(frame, false)); }
     /// <summary>Dove facing right, same size and frames as the bird.</summary>
-    public static Sprite Dove(int frame) { Check(frame, BirdFrames, "dove frame"); return Make("fx/dove" + frame, () => EffectArt.Bird(frame, true)); }
+    public static Sprite Dove(int frame) { Check(frame, BirdFrames, "dove frame"); return Sharp("fx/dove" + frame, () => EffectArt.Bird(frame, true)); }
 
     // UI
 
     /// <summary>640 x 480 pixels: a wooden frame round a cream card.</summary>
-    public static Sprite Panel => Make("ui/panel", UiArt.Panel);
+    public static Sprite Panel => Sharp("ui/panel", UiArt.Panel);
     /// <summary>320 x 112 pixels, text goes on top.</summary>
-    public static Sprite Button(ButtonColor color) => Make("ui/button_" + color, () => UiArt.Button(color));
+    public static Sprite Button(ButtonColor color) => Sharp("ui/button_" + color, () => UiArt.Button(color));
     /// <summary>128 x 128 pixels, round.</summary>
-    public static Sprite IconButton(UiIcon icon) => Make("ui/icon_" + icon, () => UiArt.IconButton(icon));
+    public static Sprite IconButton(UiIcon icon) => Sharp("ui/icon_" + icon, () => UiArt.IconButton(icon));
     /// <summary>128 x 128 pixels.</summary>
-    public static Sprite Star => Make("ui/star", () => UiArt.Star(true));
-    public static Sprite StarEmpty => Make("ui/star_empty", () => UiArt.Star(false));
+    public static Sprite Star => Sharp("ui/star", () => UiArt.Star(true));
+    public static Sprite StarEmpty => Sharp("ui/star_empty", () => UiArt.Star(false));
     /// <summary>80 x 80 pixels.</summary>
-    public static Sprite Coin => Make("ui/coin", UiArt.Coin);
+    public static Sprite Coin => Sharp("ui/coin", UiArt.Coin);
     /// <summary>128 x 128 pixels; frame n lights n of the three arcs, for the "Wifi_Icon" animation.</summary>
-    public static Sprite Wifi(int frame) { Check(frame, WifiFrames, "wifi frame"); return Make("ui/wifi" + frame, () => UiArt.Wifi(frame)); }
+    public static Sprite Wifi(int frame) { Check(frame, WifiFrames, "wifi frame"); return Sharp("ui/wifi" + frame, () => UiArt.Wifi(frame)); }
     /// <summary>256 x 256 pixels, a white ring to fill radially for a countdown.</summary>
-    public static Sprite Ring => Make("ui/ring", UiArt.Ring);
+    public static Sprite Ring => Sharp("ui/ring", UiArt.Ring);
     /// <summary>96 x 96 pixels, a golden padlock for locked levels and balls.</summary>
-    public static Sprite LockIcon => Make("ui/lock", () => UiArt.Lock(false));
+    public static Sprite LockIcon => Sharp("ui/lock", () => UiArt.Lock(false));
     /// <summary>96 x 96 pixels.</summary>
-    public static Sprite Checkmark => Make("ui/check", UiArt.Checkmark);
+    public static Sprite Checkmark => Sharp("ui/check", UiArt.Checkmark);
 
     /// <summary>The throw hint's glove; its pivot is the fingertip.</summary>
-    public static Sprite Hand => Make("ui/hand", UiArt.Hand, 38f / 128f, 1f - 6f / 160f);
+    public static Sprite Hand => Sharp("ui/hand", UiArt.Hand, 38f / 128f, 1f - 6f / 160f);
     /// <summary>256 x 256 pixels: the window's and the desktop entry's icon.</summary>
-    public static Sprite AppIcon => Make("ui/app_icon", IconArt.AppIcon);
+    public static Sprite AppIcon => Sharp("ui/app_icon", IconArt.AppIcon);
 
     /// <summary>A plate of the level display, w x h reference pixels plus its shadow; text and icons go on top.</summary>
-    public static Sprite HudPlate(int w, int h) => Make($"ui/plate_{w}x{h}", () => HudArt.Plate(w, h, $"ui/plate_{w}x{h}"));
+    public static Sprite HudPlate(int w, int h) => Sharp($"ui/plate_{w}x{h}", () => HudArt.Plate(w, h, $"ui/plate_{w}x{h}"));
     /// <summary>72 x 72 pixels, the countdown's clock.</summary>
-    public static Sprite Clock => Make("ui/clock", HudArt.Clock);
+    public static Sprite Clock => Sharp("ui/clock", HudArt.Clock);
 
     // Props
 
     /// <summary>Kind 0 pine, 1 oak, 2 bamboo, 3 crate: 2 x 0.36 units.</summary>
-    public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
-    public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Make("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
+    public static Sprite Plank(int kind) { Check(kind, PlankKinds, "plank kind"); return Sharp("prop/plank" + kind, () => PropArt.Plank(kind, false)); }
+    public static Sprite PlankCracked(int kind) { Check(kind, PlankKinds, "plank kind"); return Sharp("prop/plank_crack" + kind, () => PropArt.Plank(kind, true)); }
     /// <summary>0.28 x 0.12 units, three per kind.</summary>
     public static Sprite Splinter(int kind, int index)
     {
         Check(kind, PlankKinds, "plank kind"); Check(index, SplintersPerKind, "splinter");
-        return Make($"fx/splinter{kind}_{index}", () => EffectArt.Splinter(kind, index));
+        return Sharp($"fx/splinter{kind}_{index}", () => EffectArt.Splinter(kind, index));
     }
     /// <summary>0.96 x 1.04 units, pivot at the centre of the ball (the fuse sticks out above).</summary>
-    public static Sprite Bomb => Make("prop/bomb", PropArt.Bomb, 46f / 96f, 1f - 60f / 104f);
+    public static Sprite Bomb => Sharp("prop/bomb", PropArt.Bomb, 46f / 96f, 1f - 60f / 104f);
     /// <summary>1.92 units across; frame 0 is the flash, later frames grow and fade.</summary>
-    public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Make("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
+    public static Sprite Explosion(int frame) { Check(frame, ExplosionFrames, "explosion frame"); return Sharp("fx/explosion" + frame, () => PropArt.Explosion(frame)); }
     /// <summary>1.04 x 0.52 units.</summary>
     public static Sprite Key => Prop("prop/key", PropArt.Key);
     /// <summary>Top, floor and posts of the cage: 2 x 2.4 units.</summary>
@@ -244,19 +261,19 @@ public static class Art
         ? Prop("prop/button_down", () => PropArt.PushButton(true), 0.5f, 0f)
         : Prop("prop/button_up", () => PropArt.PushButton(false), 0.5f, 0f);
     /// <summary>3.2 x 0.28 units.</summary>
-    public static Sprite BalanceBeam => Make("prop/balance_beam", PropArt.BalanceBeam);
+    public static Sprite BalanceBeam => Sharp("prop/balance_beam", PropArt.BalanceBeam);
     /// <summary>0.8 x 0.9 units, pivot at the hinge on top.</summary>
-    public static Sprite BalancePivot => Make("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
+    public static Sprite BalancePivot => Sharp("prop/balance_pivot", PropArt.BalancePivot, 0.5f, 1f - 16f / 90f);
     /// <summary>0.84 x 1.5 units, pivot at the string's end.</summary>
     public static Sprite Balloon(BalloonColor color) => Platform.AccessSettings.colourBlind
         ? Make("prop/balloon_" + color + "_cb", () => ColourBlindArt.Balloon(PropArt.Balloon(color), color), 0.5f, 10f / 150f)
-        : Make("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
+        : Sharp("prop/balloon_" + color, () => PropArt.Balloon(color), 0.5f, 10f / 150f);
     /// <summary>0.84 x 0.6 units of shreds.</summary>
     public static Sprite BalloonPopped(BalloonColor color) => Prop("prop/balloon_popped_" + color, () => PropArt.BalloonPopped(color));
     /// <summary>1.6 units across; the frames turn the swirl a third of the way between repeats.</summary>
-    public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Make("prop/portal" + frame, () => PropArt.Portal(frame)); }
+    public static Sprite Portal(int frame) { Check(frame, PortalFrames, "portal frame"); return Sharp("prop/portal" + frame, () => PropArt.Portal(frame)); }
     /// <summary>0.84 units across, a round boulder.</summary>
-    public static Sprite FallingStone => Make("prop/falling_stone", PropArt.FallingStone);
+    public static Sprite FallingStone => Sharp("prop/falling_stone", PropArt.FallingStone);
 
     /// <summary>
     /// Paints pictures a screen may soon show on a worker, so the frame that first shows them only finds them

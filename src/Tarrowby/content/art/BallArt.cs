@@ -19,7 +19,7 @@ internal static class BallArt
     /// <summary>The same skin <paramref name="scale"/> times as large, for the ball shown big in the catalogue.</summary>
     public static Texture2D Draw(int index, int scale)
     {
-        var c = new Raster(Size * scale, Size * scale) { scale = scale };
+        var c = new Raster(Size * scale, Size * scale) { scale = scale * Raster.CurrentPaintScale };
         var ball = Silhouette.Circle(C, C, R);
         Color ink;
         switch (index)

@@ -14,20 +14,20 @@ internal static class MenuPanelArt
     private static readonly Color Cream = Hex("#FFF4D6");
     private static readonly Color Leaf = Hex("#5CC93B");
 
-    public static Sprite SliderTrack => Art.Make("ui/slider_track", Track);
-    public static Sprite SliderFill => Art.Make("ui/slider_fill", Fill);
-    public static Sprite SliderKnob => Art.Make("ui/slider_knob", Knob);
-    public static Sprite SwitchOff => Art.Make("ui/switch_off", () => Switch(false));
-    public static Sprite SwitchOn => Art.Make("ui/switch_on", () => Switch(true));
-    public static Sprite TabActive => Art.Make("ui/tab_active", () => Tab(true));
-    public static Sprite TabIdle => Art.Make("ui/tab_idle", () => Tab(false));
-    public static Sprite DayCard => Art.Make("ui/day_card", () => Card(false));
-    public static Sprite BigDayCard => Art.Make("ui/day_card_big", () => Card(true));
-    public static Sprite YellowButton => Art.Make("ui/button_yellow", () => UiArt.GlossyButton(Hex("#FFC928"), "ui/button_yellow"));
+    public static Sprite SliderTrack => Art.Sharp("ui/slider_track", Track);
+    public static Sprite SliderFill => Art.Sharp("ui/slider_fill", Fill);
+    public static Sprite SliderKnob => Art.Sharp("ui/slider_knob", Knob);
+    public static Sprite SwitchOff => Art.Sharp("ui/switch_off", () => Switch(false));
+    public static Sprite SwitchOn => Art.Sharp("ui/switch_on", () => Switch(true));
+    public static Sprite TabActive => Art.Sharp("ui/tab_active", () => Tab(true));
+    public static Sprite TabIdle => Art.Sharp("ui/tab_idle", () => Tab(false));
+    public static Sprite DayCard => Art.Sharp("ui/day_card", () => Card(false));
+    public static Sprite BigDayCard => Art.Sharp("ui/day_card_big", () => Card(true));
+    public static Sprite YellowButton => Art.Sharp("ui/button_yellow", () => UiArt.GlossyButton(Hex("#FFC928"), "ui/button_yellow"));
     public static Sprite CoinPile => Art.Make("ui/coin_pile", Pile);
-    public static Sprite Gift => Art.Make("ui/gift", GiftBox);
+    public static Sprite Gift => Art.Sharp("ui/gift", GiftBox);
     /// <summary>A dark, see-through rounded plate: under the coin count, over a locked day's button.</summary>
-    public static Sprite Plate => Art.Make("ui/plate", DarkPlate);
+    public static Sprite Plate => Art.Sharp("ui/plate", DarkPlate);
 
     public static IEnumerable<KeyValuePair<string, Sprite>> All()
     {

@@ -88,7 +88,7 @@ internal static class MenuPiecesArt
         var c = new Raster(210, 280);
         var card = Silhouette.RoundRect(4, 4, 202, 272, 22);
         c.Fill(card, Hex("#141A26").WithAlpha(0.62f));
-        c.scale = 1.25f;
+        c.scale = 1.25f * Raster.CurrentPaintScale;
         Padlock(c, 84f, 65f);
         return c.ToTexture("menu/lock_cover");
     }

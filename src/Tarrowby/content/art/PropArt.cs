@@ -19,7 +19,7 @@ internal static class PropArt
         var c = new Raster(200, 36);
         var wood = PlankColors[kind];
         if (kind == BambooKind) Bamboo(c, wood);
-        else if (kind == CrateKind) MaterialKit.Crate(c, new PieceBox(2, 2, c.width - 4, c.height - 4), wood, 200 + kind);
+        else if (kind == CrateKind) MaterialKit.Crate(c, new PieceBox(2, 2, c.unitWidth - 4, c.unitHeight - 4), wood, 200 + kind);
         else WorldArt.Planks(c, wood, 200 + kind);
         if (cracked)
         {
@@ -36,16 +36,16 @@ internal static class PropArt
 
     private static void Bamboo(Raster c, Color wood)
     {
-        var body = Silhouette.RoundRect(2, 4, c.width - 4, c.height - 8, 12);
-        c.Fill(body, Paint.Vertical(4, Lighter(wood, 0.3f), c.height - 4, Darker(wood, 0.25f)));
+        var body = Silhouette.RoundRect(2, 4, c.unitWidth - 4, c.unitHeight - 8, 12);
+        c.Fill(body, Paint.Vertical(4, Lighter(wood, 0.3f), c.unitHeight - 4, Darker(wood, 0.25f)));
         c.lockAlpha = true;
         for (int i = 1; i < 4; i++)
         {
-            float x = i * c.width / 4f;
-            c.Fill(Silhouette.Rect(x - 2, 0, 4, c.height), Darker(wood, 0.35f));
-            c.Fill(Silhouette.Rect(x + 2, 0, 2, c.height), Lighter(wood, 0.4f));
+            float x = i * c.unitWidth / 4f;
+            c.Fill(Silhouette.Rect(x - 2, 0, 4, c.unitHeight), Darker(wood, 0.35f));
+            c.Fill(Silhouette.Rect(x + 2, 0, 2, c.unitHeight), Lighter(wood, 0.4f));
         }
-        c.Fill(Silhouette.Rect(0, 8, c.width, 4), Hex("#FFFFFF").WithAlpha(0.35f), 2);
+        c.Fill(Silhouette.Rect(0, 8, c.unitWidth, 4), Hex("#FFFFFF").WithAlpha(0.35f), 2);
         c.lockAlpha = false;
         c.Stroke(body, 2.5f, Ink(wood));
     }

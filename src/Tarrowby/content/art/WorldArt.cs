@@ -90,24 +90,24 @@ internal static class WorldArt
 
     internal static void Planks(Raster c, Color wood, int seed)
     {
-        var body = Silhouette.RoundRect(2, 3, c.width - 4, c.height - 6, 6);
-        c.Fill(body, Paint.Vertical(3, Lighter(wood, 0.15f), c.height - 3, Darker(wood, 0.2f)));
+        var body = Silhouette.RoundRect(2, 3, c.unitWidth - 4, c.unitHeight - 6, 6);
+        c.Fill(body, Paint.Vertical(3, Lighter(wood, 0.15f), c.unitHeight - 3, Darker(wood, 0.2f)));
         c.lockAlpha = true;
         var rng = new Random(seed);
         for (int i = 0; i < 5; i++)
         {
-            float y = 8 + (float)rng.NextDouble() * (c.height - 16), x0 = (float)rng.NextDouble() * c.width * 0.4f;
-            c.Fill(Silhouette.Capsule(x0, y, x0 + 40 + (float)rng.NextDouble() * c.width * 0.5f, y + (float)rng.NextDouble() * 2 - 1, 0.9f), Darker(wood, 0.3f).WithAlpha(0.6f));
+            float y = 8 + (float)rng.NextDouble() * (c.unitHeight - 16), x0 = (float)rng.NextDouble() * c.unitWidth * 0.4f;
+            c.Fill(Silhouette.Capsule(x0, y, x0 + 40 + (float)rng.NextDouble() * c.unitWidth * 0.5f, y + (float)rng.NextDouble() * 2 - 1, 0.9f), Darker(wood, 0.3f).WithAlpha(0.6f));
         }
-        float kx = 30 + (float)rng.NextDouble() * (c.width - 60), ky = c.height / 2f;
+        float kx = 30 + (float)rng.NextDouble() * (c.unitWidth - 60), ky = c.unitHeight / 2f;
         c.Fill(Silhouette.Ellipse(kx, ky, 6, 3.5f), Darker(wood, 0.35f));
-        c.Fill(Silhouette.Rect(0, 3, c.width, 4), Hex("#FFFFFF").WithAlpha(0.2f), 2);
+        c.Fill(Silhouette.Rect(0, 3, c.unitWidth, 4), Hex("#FFFFFF").WithAlpha(0.2f), 2);
         c.lockAlpha = false;
         for (int i = 0; i < 2; i++)
         {
-            float nx = i == 0 ? 12 : c.width - 12;
-            c.Fill(Silhouette.Circle(nx, c.height / 2f, 3.2f), Hex("#6C6F78"));
-            c.Fill(Silhouette.Circle(nx - 1, c.height / 2f - 1, 1.2f), Hex("#D0D4DC"));
+            float nx = i == 0 ? 12 : c.unitWidth - 12;
+            c.Fill(Silhouette.Circle(nx, c.unitHeight / 2f, 3.2f), Hex("#6C6F78"));
+            c.Fill(Silhouette.Circle(nx - 1, c.unitHeight / 2f - 1, 1.2f), Hex("#D0D4DC"));
         }
         c.Stroke(body, 2.5f, Ink(wood));
     }

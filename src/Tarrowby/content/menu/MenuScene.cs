@@ -58,6 +58,7 @@ internal static class MenuScene
         var free = MenuKit.Wide("FreeCoinsButton", root, new Vector2(560, -200), new Vector2(340, 124), "Free Coins", ButtonColor.Green, menu.OpenFreeCoins, 44);
         PanelKit.AdTag(free.transform, new Vector2(340, 124));
 
+        MenuKit.Wide("CreateButton", root, new Vector2(120, -390), new Vector2(300, 112), "Create", ButtonColor.Orange, menu.OpenEditor, 48);
         Door(root, "RateUs", new Vector2(380, -390), MenuIcon.Rate, "Rate Us", menu.RateUs);
         Door(root, "Share", new Vector2(580, -390), MenuIcon.Share, "Share", menu.ShareUS);
         Door(root, "MoreGames", new Vector2(780, -390), MenuIcon.More, "More Games", menu.MoreGames);

@@ -35,6 +35,8 @@ public sealed class NoticeCardView : MonoBehaviour
         view._picture = PanelKit.Picture("Picture", card.transform, new Vector2(-Size.X / 2f + 80, 0), new Vector2(110, 110), Art.Coin);
         view._title = PanelKit.Label("Title", card.transform, new Vector2(70, 44), new Vector2(580, 50), "", 36, PanelKit.Gold, TextAnchor.MiddleLeft);
         view._body = PanelKit.Label("Text", card.transform, new Vector2(70, -28), new Vector2(580, 90), "", 28, Color.white, TextAnchor.MiddleLeft, outline: false);
+        // A notification's words, sent in the player's language already.
+        view._title.fromTable = view._body.fromTable = false;
         card.gameObject.SetActive(false);
         return view;
     }

@@ -21,6 +21,7 @@ internal static class FailPanelTemplate
         var skipSize = new Vector2(480, 130);
         var skip = PanelKit.TextButton("SkipLevelButton", board, new Vector2(0, -90), skipSize, "Skip Level", ButtonColor.Orange, fail.SkipLevel);
         PanelKit.AdTag(skip.transform, skipSize);
+        fail.skipButton = skip.gameObject;
         PanelKit.IconButton("HomeButton", board, new Vector2(0, -240), 120, UiIcon.Home, fail.HomeScene);
         return root;
     }

@@ -75,6 +75,7 @@ internal static class FinalPanelTemplate
         var doubleSize = new Vector2(360, 130);
         var doubled = PanelKit.TextButton("DoubleCoinsButton", row.transform, new Vector2(-290, 0), doubleSize, "2x Coins", ButtonColor.Orange, final.Reward2X);
         final.DoubleAdTag = PanelKit.AdTag(doubled.transform, doubleSize);
+        final.doubleCoinsButton = doubled.gameObject;
         // The keys land on Next first: Enter after a win goes on, never into an ad.
         PanelKit.TextButton("NextButton", row.transform, new Vector2(90, 0), new Vector2(300, 130), "Next", ButtonColor.Green, final.NextButton).focusFirst = true;
         PanelKit.IconButton("ReplayButton", row.transform, new Vector2(340, 0), 130, UiIcon.Replay, final.ReplayLevel);

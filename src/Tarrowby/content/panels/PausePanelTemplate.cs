@@ -19,6 +19,7 @@ internal static class PausePanelTemplate
         var skipSize = new Vector2(480, 130);
         var skip = PanelKit.TextButton("SkipLevelButton", board, new Vector2(0, -5), skipSize, "Skip Level", ButtonColor.Orange, pause.SkipLevel);
         PanelKit.AdTag(skip.transform, skipSize);
+        pause.skipButton = skip.gameObject;
 
         PanelKit.IconButton("HomeButton", board, new Vector2(-250, -185), 130, UiIcon.Home, pause.HomeScene);
         PanelKit.TextButton("LevelsButton", board, new Vector2(0, -185), new Vector2(280, 110), "Levels", ButtonColor.Blue, pause.BacktoLevelScreen);

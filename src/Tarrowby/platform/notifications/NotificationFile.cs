@@ -31,17 +31,27 @@ public sealed class NotificationFile
     public static string PathIn(string dataDir) => Path.Combine(dataDir, FileName);
 
     /// <summary>The kept schedule; an empty one when there is none, and when it cannot be read (kept aside, and said).</summary>
-    public static NotificationFile Read(string path)
+    public static NotificationFile Read(string path) => Read(path, out _);
+
+    /// <summary>As <see cref="Read(string)"/>; <paramref name="unreadInTime"/> says the file did not answer in time and must not be written over.</summary>
+    public static NotificationFile Read(string path, out bool unreadInTime)
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return new NotificationFile();
+        unreadInTime = false;
         try
         {
-            var file = JsonSerializer.Deserialize<NotificationFile>(BoundedFile.ReadAllText(path, BoundedFile.DataFileMaxBytes), Format)
+            if (BoundedFile.ReadDataFile(path) is not { } text) return new NotificationFile();
+            var file = JsonSerializer.Deserialize<NotificationFile>(text, Format)
                        ?? throw new JsonException("the file holds no schedule");
             if (Problem(file) is { } problem) throw new JsonException(problem);
             file.channels.RemoveAll(c => c == null);
             file.notifications.RemoveAll(n => n?.notification == null || !Enum.IsDefined(n.status));
             return file;
+        }
+        catch (FileReadTimeoutException e)
+        {
+            unreadInTime = true;
+            Log.Error($"Notification schedule could not be read: {e.Message}; starting with none scheduled, and the file is left as it is");
+            return new NotificationFile();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -18,12 +18,14 @@ public sealed class StoredNotificationService : NotificationSchedule
     private readonly string _path;
     private readonly NoticeDelivery _delivery;
     private bool _writeFailed;
+    // The kept schedule did not answer in time at start; it may be whole, so this run never writes over it.
+    private readonly bool _unreadInTime;
 
     public StoredNotificationService(string path, NoticeDelivery delivery)
     {
         _path = path;
         _delivery = delivery;
-        var kept = NotificationFile.Read(path);
+        var kept = NotificationFile.Read(path, out _unreadInTime);
         var entries = new List<ScheduledNotification>();
         foreach (var e in kept.notifications) entries.Add(new ScheduledNotification(e.id, e.channelId, e.notification!, e.status));
         Restore(kept.channels, entries);
@@ -72,6 +74,12 @@ public sealed class StoredNotificationService : NotificationSchedule
 
     protected override void Changed()
     {
+        if (_unreadInTime)
+        {
+            if (!_writeFailed) Log.Error($"Notification schedule not saved to {_path}: it could not be read at start, so it is not written over");
+            _writeFailed = true;
+            return;
+        }
         var file = new NotificationFile { channels = new List<NotificationChannel>(channels) };
         foreach (var n in scheduled.Values)
             file.notifications.Add(new NotificationFile.Entry { id = n.id, channelId = n.channelId, status = n.status, notification = n.notification });

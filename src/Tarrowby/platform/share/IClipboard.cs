@@ -4,4 +4,7 @@ namespace Tarrowby.Platform.Share;
 public interface IClipboard
 {
     Task SetTextAsync(string text, CancellationToken cancel);
+
+    /// <summary>The clipboard's text, or null when it holds none; a clipboard that cannot be read answers null.</summary>
+    Task<string?> GetTextAsync(CancellationToken cancel) => Task.FromResult<string?>(null);
 }

@@ -84,7 +84,7 @@ internal static class MenuKit
     public static Button Wide(string name, Transform parent, Vector2 position, Vector2 size, string caption, ButtonColor color, Action onClick, int fontSize, out Text text)
     {
         var button = PanelKit.TextButton(name, parent, position, size, caption, color, onClick, out text);
-        text.fontSize = fontSize;
+        text.fontSize = Platform.AccessSettings.largeText ? PanelKit.Larger(fontSize, caption, text.rectTransform.sizeDelta) : fontSize;
         return button;
     }
 }

@@ -71,7 +71,12 @@ internal static class SettingPanelTemplate
         settings.SoundSlider = MenuControlKit.Slider(page, "SoundSlider", new Vector2(ControlX + 30, 70), 500, settings.SetSound);
         Row(page, "Notifications", -60, UiIcon.Bell);
         settings.notificationsToggle = MenuControlKit.Switch(page, "NotificationsToggle", new Vector2(ControlX + 180, -60), settings.SetNotifications);
-        settings.versionText = MenuControlKit.Ink("Version", page, new Vector2(0, -240), new Vector2(900, 50), "Version " + Application.version, 30);
+        Name(page, "LanguageName", -185, "Language");
+        var down = PanelKit.IconButton("LanguageDown", page, new Vector2(ControlX - 30, -185), 96, UiIcon.Play, () => settings.StepLanguage(-1));
+        down.transform.localRotation = 180f;
+        settings.languageText = MenuControlKit.Ink("LanguageValue", page, new Vector2(ControlX + 85, -185), new Vector2(134, 80), "", 32);
+        PanelKit.IconButton("LanguageUp", page, new Vector2(ControlX + 200, -185), 96, UiIcon.Play, () => settings.StepLanguage(1));
+        settings.versionText = MenuControlKit.Ink("Version", page, new Vector2(0, -280), new Vector2(900, 50), "Version " + Application.version, 30);
     }
 
     private static void DisplayPage(SettingPanelManager settings, Transform page)
@@ -98,7 +103,7 @@ internal static class SettingPanelTemplate
             bool left = i < 4;
             float nameX = left ? LeftEdge : 30f, keyX = left ? -100f : 375f, y = 240f - (left ? i : i - 4) * 98f;
             MenuControlKit.Ink("Name" + action, page, new Vector2(nameX + 130, y), new Vector2(260, 70), KeyBindings.ActionName(action), 34, TextAnchor.MiddleLeft);
-            MenuKit.Wide("Key" + action, page, new Vector2(keyX, y), new Vector2(170, 92), "", ButtonColor.Green, () => settings.Listen(action), 36, out var caption);
+            MenuKit.Wide("Key" + action, page, new Vector2(keyX, y), new Vector2(170, 92), "", ButtonColor.Green, () => settings.Listen(action), 30, out var caption);
             settings.bindingCaptions[i] = caption;
         }
         MenuKit.Wide("ResetKeys", page, new Vector2(245, 240 - 3 * 98), new Vector2(420, 92), "Reset to defaults", ButtonColor.Orange, settings.ResetKeys, 34);
