@@ -5,7 +5,6 @@ public class ClosedPanelWindowTests : IDisposable
 {
     // A screen of the test's own, so window tests run side by side.
     private readonly TestDisplay _display = new();
-    private static readonly TimeSpan Startup = TimeSpan.FromSeconds(40);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-closed-" + Guid.NewGuid().ToString("N"));
 
     // In the 1280x720 window: the main menu's Daily Reward button, day 1's Claim, and the reward pop-up's OK,
@@ -16,15 +15,7 @@ public class ClosedPanelWindowTests : IDisposable
     public void A_double_tap_on_the_pop_ups_button_closes_it_and_does_not_open_the_shop_beneath()
     {
         Skip.If(X11.SkipReason() != null, X11.SkipReason());
-        Directory.CreateDirectory(_dir);
-        // A returning player, so the first-run tutorial does not lie over the menu.
-        File.WriteAllText(Path.Combine(_dir, "player.json"), "{ \"cash\": 120, \"checkTutorial\": false }\n");
-        X11.ParkMouse();
-        using var game = new GameProcess(new[] { "--data-dir", _dir, "--mute", "--quit-after", "90" });
-        var window = X11.WaitForWindow(game.Id, Startup);
-        Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
-        Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'MenuScene' (1) loaded"), Startup), "the menu never opened. Output:\n" + game.Output);
-        Thread.Sleep(3000); // the menu's fade and the banner's load
+        using var game = ReturningPlayerMenu.Start(_dir, out var window);
         var menu = WindowShots.Take(window, _dir, "menu");
 
         X11.Click(window, DailyReward);

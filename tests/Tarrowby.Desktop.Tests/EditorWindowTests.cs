@@ -95,7 +95,8 @@ public sealed partial class EditorWindowTests : IDisposable
 
     private static void Win(ulong window, GameProcess game, int wins)
     {
-        Thread.Sleep(11000); // the task panel, the fake ball's flight, the camera settling
+        // The task panel, the fake ball's flight and the camera's glide home end with the ball at the sling.
+        Assert.True(WindowTests.WaitFor(() => Count(game, GameProcess.BallReady) >= wins, Startup), "no ball came to the sling. Output:\n" + game.Output);
         var middle = new Vector2(SlingshotGeometry.MiddleX(SlingShotPos.Left), SlingshotGeometry.MiddleY);
         X11.Drag(window, PlayPoint(middle), PlayPoint(middle + WinningPull));
         Assert.True(WindowTests.WaitFor(() => Count(game, $"Own level '{Title}' won") >= wins, TimeSpan.FromSeconds(15)),

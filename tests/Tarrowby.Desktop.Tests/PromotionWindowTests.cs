@@ -5,7 +5,6 @@ public class PromotionWindowTests : IDisposable
 {
     // A screen of the test's own, so window tests run side by side.
     private readonly TestDisplay _display = new();
-    private static readonly TimeSpan Startup = TimeSpan.FromSeconds(40);
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarrowby-promotion-" + Guid.NewGuid().ToString("N"));
 
     // The top banner's button: 480x75 reference pixels at the top centre, its button 64 from the right end.
@@ -15,15 +14,7 @@ public class PromotionWindowTests : IDisposable
     public void The_top_banners_button_opens_what_it_promotes()
     {
         Skip.If(X11.SkipReason() != null, X11.SkipReason());
-        Directory.CreateDirectory(_dir);
-        // A returning player, so the first-run tutorial does not lie over the menu.
-        File.WriteAllText(Path.Combine(_dir, "player.json"), "{ \"cash\": 120, \"checkTutorial\": false }\n");
-        X11.ParkMouse();
-        using var game = new GameProcess(new[] { "--data-dir", _dir, "--mute", "--quit-after", "90" });
-        var window = X11.WaitForWindow(game.Id, Startup);
-        Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
-        Assert.True(WindowTests.WaitFor(() => game.Output.Contains("'MenuScene' (1) loaded"), Startup), "the menu never opened. Output:\n" + game.Output);
-        Thread.Sleep(3000); // the menu's fade and the banner's load
+        using var game = ReturningPlayerMenu.Start(_dir, out var window);
         var before = WindowShots.Take(window, _dir, "menu");
 
         X11.Click(window, BannerButton);

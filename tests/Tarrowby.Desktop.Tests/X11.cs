@@ -80,25 +80,12 @@ internal static unsafe class X11
     /// A left click whose press and release reach the window together, with no time between them: a touchpad
     /// tap at its quickest, which falls between two of the game's frames.
     /// </summary>
-    public static void InstantClick(ulong window, (int x, int y) at)
-    {
-        Xdotool($"windowfocus --sync {window}");
-        Xdotool($"mousemove --window {window} {at.x} {at.y}");
-        Thread.Sleep(100);
-        nint display = XOpenDisplay(TestDisplay.Current);
-        Assert.NotEqual(0, display);
-        try
-        {
-            XTestFakeButtonEvent(display, 1, true, 0);
-            XTestFakeButtonEvent(display, 1, false, 0);
-            XFlush(display);
-        }
-        finally { XCloseDisplay(display); }
-        Thread.Sleep(200);
-    }
+    public static void InstantClick(ulong window, (int x, int y) at) => InstantClicks(window, at, 1, 0);
 
     /// <summary>Two instant left clicks at one point, <paramref name="gapMs"/> apart: a player tapping twice, quickly.</summary>
-    public static void QuickDoubleClick(ulong window, (int x, int y) at, int gapMs)
+    public static void QuickDoubleClick(ulong window, (int x, int y) at, int gapMs) => InstantClicks(window, at, 2, gapMs);
+
+    private static void InstantClicks(ulong window, (int x, int y) at, int clicks, int gapMs)
     {
         Xdotool($"windowfocus --sync {window}");
         Xdotool($"mousemove --window {window} {at.x} {at.y}");
@@ -107,13 +94,13 @@ internal static unsafe class X11
         Assert.NotEqual(0, display);
         try
         {
-            XTestFakeButtonEvent(display, 1, true, 0);
-            XTestFakeButtonEvent(display, 1, false, 0);
-            XFlush(display);
-            Thread.Sleep(gapMs);
-            XTestFakeButtonEvent(display, 1, true, 0);
-            XTestFakeButtonEvent(display, 1, false, 0);
-            XFlush(display);
+            for (int i = 0; i < clicks; i++)
+            {
+                if (i > 0) Thread.Sleep(gapMs);
+                XTestFakeButtonEvent(display, 1, true, 0);
+                XTestFakeButtonEvent(display, 1, false, 0);
+                XFlush(display);
+            }
         }
         finally { XCloseDisplay(display); }
         Thread.Sleep(200);

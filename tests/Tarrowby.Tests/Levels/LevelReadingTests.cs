@@ -13,8 +13,8 @@ public class LevelReadingTests
     private static readonly HashSet<string> OutOfSightToday = new(StringComparer.Ordinal)
     {
         "Jungle_2", "Jungle_32", "Jungle_34", "Jungle_36", "Jungle_37", "Jungle_38", "Jungle_45", "Jungle_52", "Jungle_53",
-        "Jungle_57", "Jungle_59", "Desert_7", "Desert_8", "Desert_11", "Desert_19", "Desert_27", "Desert_29", "Desert_36",
-        "Desert_39", "Desert_42", "Desert_44", "Desert_47", "Snow_4", "Snow_14", "Snow_21",
+        "Jungle_57", "Jungle_59", "Desert_27", "Desert_29",
+        "Desert_39", "Desert_44", "Desert_47", "Snow_4", "Snow_14", "Snow_21",
         "Snow_25", "Snow_26", "Snow_32",
     };
 
