@@ -70,6 +70,17 @@ public class EditorRulesTests
         Assert.False(EditorGeometry.Contains(platform, platform.position + new Vector2(1.4f, 0f)));
     }
 
+    // A value holding half a character once came in whole and then could never be written again.
+    [Fact]
+    public void A_level_whose_text_holds_half_a_character_is_refused_with_a_message()
+    {
+        var good = EditorLevels.Shelf().ToJson();
+        var bad = System.Text.RegularExpressions.Regex.Replace(good, "\"type\":\\s*\"Platform\"", "\"note\": \"a\\ud800b\", \"type\": \"Platform\"");
+        Assert.NotEqual(good, bad);
+        var e = Assert.Throws<ShareCodeException>(() => LevelImport.FromText(bad, "half"));
+        Assert.Contains("half a character", e.Message);
+    }
+
     [Fact]
     public void A_damaged_level_file_taken_in_fails_only_with_a_message_and_what_is_taken_in_builds() =>
         DamagedJson.OfAny(ReaderRules.Seeds.Levels()).Sample(text =>

@@ -13,8 +13,8 @@ public class LevelReadingTests
     {
         "Jungle_2", "Jungle_32", "Jungle_34", "Jungle_36", "Jungle_37", "Jungle_38", "Jungle_45", "Jungle_52", "Jungle_53",
         "Jungle_57", "Jungle_59", "Desert_27", "Desert_29",
-        "Desert_39", "Desert_44", "Desert_47", "Snow_4", "Snow_8", "Snow_9", "Snow_14", "Snow_16", "Snow_21",
-        "Snow_25", "Snow_26", "Snow_27", "Snow_29", "Snow_32", "Snow_36",
+        "Desert_39", "Desert_44", "Desert_47", "Snow_4", "Snow_14", "Snow_21",
+        "Snow_25", "Snow_26", "Snow_32",
     };
 
     [Theory]

@@ -116,6 +116,12 @@ public sealed class EditorDocument
         {
             throw new LevelFormatException(title, null, "has a value named twice (" + e.Message + ")", e);
         }
+        // A text holding half a character reads, but could never be written again, so the level could not be saved.
+        foreach (var piece in doc.pieces)
+        {
+            try { _ = piece.values.ToJsonString(); }
+            catch (InvalidOperationException e) { throw new LevelFormatException(title, piece.name, "holds a text with half a character in it", e); }
+        }
         doc.solution.AddRange(file.solution);
         if (file.bottleCount != doc.bottleCount)
             throw new LevelFormatException(title, null, $"says it has {file.bottleCount} bottles but places {doc.bottleCount}");
