@@ -14,7 +14,7 @@ public static class GameApp
         GameState.options = options;
         FullScreenPreference.Apply(options);
         KeyBindings.Check();
-        GameTexts.ChooseOnFirstStart(Environment.GetEnvironmentVariable);
+        GameTexts.ChooseOnFirstStart(Environment.GetEnvironmentVariable, SystemLocale.Name);
         Text.translate = GameTexts.Translate;
         DesktopLayers.Install(options, bridges ?? DesktopBridges.None);
         ContentTable.Register(host);

@@ -36,15 +36,17 @@ public static class GameTexts
     public static void Set(Language language) => PlayerPrefs.SetString(Key, Codes[(int)language]);
 
     /// <summary>
-    /// On the first start the language follows the system's (LC_ALL, LC_MESSAGES, LANG, as POSIX reads them);
-    /// anything but German or Spanish is English. Later starts keep the player's choice.
+    /// On the first start the language follows the system's (LC_ALL, LC_MESSAGES, LANG, as POSIX reads them,
+    /// then what the system itself says where none is set); anything but German or Spanish is English. Later
+    /// starts keep the player's choice.
     /// </summary>
-    public static void ChooseOnFirstStart(Func<string, string?> environment)
+    public static void ChooseOnFirstStart(Func<string, string?> environment, Func<string?>? system = null)
     {
         if (PlayerPrefs.HasKey(Key)) return;
         string locale = "";
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
             if (environment(name) is { Length: > 0 } v) { locale = v; break; }
+        if (locale.Length == 0 && system?.Invoke() is { Length: > 0 } own) locale = own;
         var language = locale.StartsWith("de", StringComparison.OrdinalIgnoreCase) ? Language.German
             : locale.StartsWith("es", StringComparison.OrdinalIgnoreCase) ? Language.Spanish : Language.English;
         Set(language);

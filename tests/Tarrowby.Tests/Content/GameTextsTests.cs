@@ -72,14 +72,18 @@ public class GameTextsTests
     [InlineData(null, null, "C.UTF-8", Language.English)]
     [InlineData(null, null, null, Language.English)]
     [InlineData(null, null, "fr_FR.UTF-8", Language.English)]
-    public void The_first_start_takes_the_systems_language_and_later_starts_keep_the_choice(string? all, string? messages, string? lang, Language expected)
+    // No POSIX variable (a Windows or macOS desktop start): what the system itself says, e.g. "de-DE", "es-419".
+    [InlineData(null, null, null, Language.German, "de-DE")]
+    [InlineData(null, null, null, Language.Spanish, "es-419")]
+    [InlineData(null, null, "en_US.UTF-8", Language.English, "de-DE")] // a set variable still comes first
+    public void The_first_start_takes_the_systems_language_and_later_starts_keep_the_choice(string? all, string? messages, string? lang, Language expected, string? system = null)
     {
         using var e = new HeadlessEngine();
         string? Env(string name) => name switch { "LC_ALL" => all, "LC_MESSAGES" => messages, "LANG" => lang, _ => null };
-        GameTexts.ChooseOnFirstStart(Env);
+        GameTexts.ChooseOnFirstStart(Env, () => system);
         Assert.Equal(expected, GameTexts.current);
         GameTexts.Set(Language.German);
-        GameTexts.ChooseOnFirstStart(Env);
+        GameTexts.ChooseOnFirstStart(Env, () => system);
         Assert.Equal(Language.German, GameTexts.current);
     }
 }
