@@ -114,34 +114,10 @@ public sealed class LevelPhysicsTrial : IDisposable
     public void Step(float seconds) => _engine.Step(seconds);
 
     /// <summary>The game's own ball from its template, waiting in the sling as a wide grab area.</summary>
-    public GameObject Spawn()
-    {
-        var host = _engine.host;
-        host.BeginBatch();
-        GameObject ball;
-        try { ball = LevelPlayContent.BuildBall(); }
-        finally { host.EndBatch(); }
-        ball.transform.position = middle;
-        var col = ball.GetComponent<CircleCollider2D>()!;
-        col.radius = PlayTuning.GrabRadius;
-        col.isTrigger = true;
-        return ball;
-    }
+    public GameObject Spawn() => TrialBall.Spawn(_engine.host, middle);
 
-    /// <summary>
-    /// Lets a waiting ball go as the sling does: held where the sling lets the hand put it, shrunk to its
-    /// size, set free, given the sling's speed.
-    /// </summary>
-    public void Release(GameObject ball, Vector2 pull)
-    {
-        pull = Slingshot.ClampPull(middle, middle + pull) - middle;
-        ball.transform.position = Slingshot.HeldAt(middle + pull);
-        ball.GetComponent<Ball>()!.OnThrow();
-        var col = ball.GetComponent<CircleCollider2D>()!;
-        col.radius = PlayTuning.BallRadius;
-        col.isTrigger = false;
-        ball.GetComponent<Rigidbody2D>()!.velocity = PlayTuning.LaunchVelocity(pull, throwSpeed);
-    }
+    /// <summary>Lets a waiting ball go as the sling does.</summary>
+    public void Release(GameObject ball, Vector2 pull) => TrialBall.Release(ball, middle, pull, throwSpeed);
 
     /// <summary>A ball made, left a frame to settle into the sling, and thrown.</summary>
     public void Throw(Vector2 pull)

@@ -59,29 +59,9 @@ public sealed class ProofWorld : IPlayWorld
         _host.RunFrame(dt);
     }
 
-    public GameObject Spawn()
-    {
-        _host.BeginBatch();
-        GameObject ball;
-        try { ball = LevelPlayContent.BuildBall(); }
-        finally { _host.EndBatch(); }
-        ball.transform.position = middle;
-        var col = ball.GetComponent<CircleCollider2D>()!;
-        col.radius = PlayTuning.GrabRadius;
-        col.isTrigger = true;
-        return ball;
-    }
+    public GameObject Spawn() => TrialBall.Spawn(_host, middle);
 
-    public void Release(GameObject ball, Vector2 pull)
-    {
-        pull = Slingshot.ClampPull(middle, middle + pull) - middle;
-        ball.transform.position = Slingshot.HeldAt(middle + pull);
-        ball.GetComponent<Ball>()!.OnThrow();
-        var col = ball.GetComponent<CircleCollider2D>()!;
-        col.radius = PlayTuning.BallRadius;
-        col.isTrigger = false;
-        ball.GetComponent<Rigidbody2D>()!.velocity = PlayTuning.LaunchVelocity(pull, PlayTuning.ThrowSpeed);
-    }
+    public void Release(GameObject ball, Vector2 pull) => TrialBall.Release(ball, middle, pull, PlayTuning.ThrowSpeed);
 
     public void Dispose()
     {
