@@ -8,21 +8,21 @@ namespace Tarrowby.Desktop.Tests;
 
 /// <summary>
 /// The level editor driven with the real pointer and keys: a level built from nothing, tried and won, checked,
-/// saved and shared as a code; the code pasted into a game with a fresh data folder and the level won there.
+/// saved and shared as a code. EditorImportWindowTests pastes such a code into a game with a fresh data folder.
 /// </summary>
 public sealed partial class EditorWindowTests : IDisposable
 {
     // A screen of the test's own: window tests run side by side, each window alone on its display.
     private readonly TestDisplay _display = new();
-    private static readonly TimeSpan Startup = TimeSpan.FromSeconds(40);
+    internal static readonly TimeSpan Startup = TimeSpan.FromSeconds(40);
     private const float Width = 1280f, Height = 720f;
-    private const string Title = "Shelf of two";
+    internal const string Title = "Shelf of two";
     // The one throw the level solver finds for this layout (a 15-of-15 neighbourhood win): it sets the bomb off.
-    private static readonly Vector2 WinningPull = new(-1.212f, -2.328f);
-    private readonly string _maker = Dir("maker"), _friend = Dir("friend");
+    internal static readonly Vector2 WinningPull = new(-1.212f, -2.328f);
+    private readonly string _maker = Dir("maker");
 
     [SkippableFact]
-    public void A_level_is_built_from_nothing_won_saved_shared_and_won_again_from_its_code_elsewhere()
+    public void A_level_is_built_from_nothing_won_checked_saved_and_shared_as_a_code()
     {
         Skip.If(X11.SkipReason() != null, X11.SkipReason());
         Skip.If(!X11.HasTool("xsel"), "xsel is not installed; the code goes through the clipboard");
@@ -75,25 +75,9 @@ public sealed partial class EditorWindowTests : IDisposable
         var (title, level) = ShareCode.Decode(code);
         Assert.Equal(Title, title);
         Assert.Equal(file.entries.Count, level.pieces.Count);
-
-        using (var game = Start(_friend))
-        {
-            var window = OpenEditor(game);
-            PutOnClipboard(code);
-            Tap(window, Screen(EditorLayout.Paste));
-            Expect(game, $"Editor: Imported \"{Title}\" from a code");
-            Tap(window, Screen(EditorLayout.Try));
-            Expect(game, "'GameScene' (3) loaded");
-            Win(window, game, 1);
-            X11.RequestClose(window);
-            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
-        }
-        var imported = Assert.Single(Directory.GetFiles(Path.Combine(_friend, "levels"), "level-*.json"), f => !f.EndsWith(".record.json"));
-        // What it said of its own win did not come with it.
-        Assert.DoesNotContain("solution", File.ReadAllText(imported));
     }
 
-    private static void Win(ulong window, GameProcess game, int wins)
+    internal static void Win(ulong window, GameProcess game, int wins)
     {
         // The task panel, the fake ball's flight and the camera's glide home end with the ball at the sling.
         Assert.True(WindowTests.WaitFor(() => Count(game, GameProcess.BallReady) >= wins, Startup), "no ball came to the sling. Output:\n" + game.Output);
@@ -103,7 +87,7 @@ public sealed partial class EditorWindowTests : IDisposable
             "the throw did not win the level. Output:\n" + game.Output);
     }
 
-    private ulong OpenEditor(GameProcess game)
+    internal static ulong OpenEditor(GameProcess game)
     {
         var window = X11.WaitForWindow(game.Id, Startup);
         Assert.True(window != 0, "the window never appeared. Output:\n" + game.Output);
@@ -123,12 +107,12 @@ public sealed partial class EditorWindowTests : IDisposable
         Assert.True(WindowTests.WaitFor(() => Count(game, "Editor: Placed ") > before, TimeSpan.FromSeconds(5)), $"the {caption} was not placed. Output:\n" + game.Output);
     }
 
-    private static void Expect(GameProcess game, string text) =>
+    internal static void Expect(GameProcess game, string text) =>
         Assert.True(WindowTests.WaitFor(() => game.Output.Contains(text), Startup), $"never saw \"{text}\". Output:\n" + game.Output);
 
     private static int Count(GameProcess game, string text) => Regex.Matches(game.Output, Regex.Escape(text)).Count;
 
-    private static void Tap(ulong window, (int x, int y) at) { X11.Click(window, at); Thread.Sleep(300); }
+    internal static void Tap(ulong window, (int x, int y) at) { X11.Click(window, at); Thread.Sleep(300); }
 
     private static void Type(ulong window, string text)
     {
@@ -139,7 +123,7 @@ public sealed partial class EditorWindowTests : IDisposable
         Thread.Sleep(300);
     }
 
-    private static void PutOnClipboard(string text)
+    internal static void PutOnClipboard(string text)
     {
         var psi = new ProcessStartInfo("xsel", "--clipboard --input") { RedirectStandardInput = true, UseShellExecute = false };
         psi.Environment["DISPLAY"] = TestDisplay.Current;
@@ -150,7 +134,7 @@ public sealed partial class EditorWindowTests : IDisposable
     }
 
     /// <summary>A point of the 1920x1080 layout, from its centre with y up, in the window.</summary>
-    private static (int x, int y) Screen(Vector2 layout) =>
+    internal static (int x, int y) Screen(Vector2 layout) =>
         ((int)MathF.Round((960f + layout.X) * Width / 1920f), (int)MathF.Round((540f - layout.Y) * Height / 1080f));
 
     /// <summary>A world point as the editor shows it when it opens.</summary>
@@ -168,11 +152,11 @@ public sealed partial class EditorWindowTests : IDisposable
         return Screen(new Vector2((world.X - LevelFraming.HomeX(SlingShotPos.Left)) * ppu, (world.Y - PlayTuning.CameraY) * ppu));
     }
 
-    private GameProcess Start(string dir) =>
+    internal static GameProcess Start(string dir) =>
         new(new[] { "--data-dir", dir, "--mute", "--quit-after", "240" });
 
     /// <summary>A data folder with a player past the tutorial and no house ads, so nothing covers the menu.</summary>
-    private static string Dir(string who)
+    internal static string Dir(string who)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"tarrowby-editor-{who}-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "config"));
@@ -189,10 +173,7 @@ public sealed partial class EditorWindowTests : IDisposable
     public void Dispose()
     {
         _display.Dispose();
-        foreach (var dir in new[] { _maker, _friend })
-        {
-            try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
-            catch (IOException) { /* a killed game may still hold the log for a moment */ }
-        }
+        try { if (Directory.Exists(_maker)) Directory.Delete(_maker, true); }
+        catch (IOException) { /* a killed game may still hold the log for a moment */ }
     }
 }
